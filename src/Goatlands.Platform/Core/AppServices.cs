@@ -1,0 +1,27 @@
+namespace Goatlands.Platform.Core;
+
+/// <summary>What the game asks of the application around it: quitting and opening external links.</summary>
+public sealed class AppServices(Log log, IUrlOpener opener)
+{
+    public IUrlOpener Opener { get; } = opener;
+
+    /// <summary>Set once the game asked to quit; the host ends the loop after the frame.</summary>
+    public bool QuitRequested { get; private set; }
+
+    public void Quit() => QuitRequested = true;
+
+    /// <summary>Opens an external web link (http or https); anything else is refused with a log line.</summary>
+    public void OpenUrl(string url)
+    {
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttps && uri.Scheme != Uri.UriSchemeHttp))
+        {
+            log.Warn($"not opening '{url}': only http and https links are opened");
+            return;
+        }
+        try { Opener.Open(uri); }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
+        {
+            log.Warn($"could not open '{uri.AbsoluteUri}': {e.Message}");
+        }
+    }
+}

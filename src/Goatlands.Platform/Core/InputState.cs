@@ -1,0 +1,60 @@
+using System.Numerics;
+
+namespace Goatlands.Platform.Core;
+
+/// <summary>What the player is doing this frame: named axes, keys held and pressed, button 0 and the pointer, filled by a host or a script.</summary>
+public sealed class InputState
+{
+    static readonly int KeyCount = Enum.GetValues<Key>().Length;
+
+    readonly Dictionary<string, float> axes = new(StringComparer.Ordinal);
+    readonly bool[] held = new bool[KeyCount];
+    readonly bool[] down = new bool[KeyCount];
+
+    /// <summary>The current value of a named axis ("Horizontal", "Vertical", "Mouse X"), 0 when nothing feeds it.</summary>
+    public float GetAxis(string name) => axes.TryGetValue(name, out var v) ? v : 0f;
+
+    public void SetAxis(string name, float value) => axes[name] = float.IsFinite(value) ? value : 0f;
+
+    /// <summary>Whether a key is held down.</summary>
+    public bool GetKey(Key key) => held[(int)key];
+
+    /// <summary>Whether a key went down this frame.</summary>
+    public bool GetKeyDown(Key key) => down[(int)key];
+
+    /// <summary>Marks a key held or released; holding a key that was up also makes it go down this frame.</summary>
+    public void SetKey(Key key, bool isHeld)
+    {
+        if (isHeld && !held[(int)key]) down[(int)key] = true;
+        held[(int)key] = isHeld;
+    }
+
+    /// <summary>Marks a key as gone down this frame without holding it (a tap).</summary>
+    public void TapKey(Key key) => down[(int)key] = true;
+
+    /// <summary>Drag button 0 held (a touch or mouse drag outside the on-screen controls).</summary>
+    public bool MouseButton0 { get; set; }
+
+    /// <summary>Whether the given mouse button is held; only button 0 exists.</summary>
+    public bool GetMouseButton(int button) => button == 0 && MouseButton0;
+
+    /// <summary>The pointer in window pixels.</summary>
+    public Vector2 PointerPosition { get; set; }
+
+    /// <summary>The pointer (mouse or touch) is down.</summary>
+    public bool PointerHeld { get; set; }
+
+    /// <summary>The pointer went down this frame.</summary>
+    public bool PointerPressed { get; set; }
+
+    /// <summary>The pointer went up this frame.</summary>
+    public bool PointerReleased { get; set; }
+
+    /// <summary>Clears what lasts one frame only: keys gone down, pointer press and release.</summary>
+    public void EndFrame()
+    {
+        Array.Clear(down);
+        PointerPressed = false;
+        PointerReleased = false;
+    }
+}

@@ -1,0 +1,172 @@
+using System.Numerics;
+
+namespace Goatlands.Platform.Core;
+
+/// <summary>The pose of a scene object: local position, rotation and scale under its parent, and the world pose they give.</summary>
+/// <remarks>
+/// Axes follow the game's convention: +X right, +Y up, +Z forward; a positive yaw turns to the right.
+/// World values are cached and recomputed only after this object or an ancestor moved.
+/// </remarks>
+public sealed class Transform
+{
+    Vector3 localPosition;
+    Quaternion localRotation = Quaternion.Identity;
+    Vector3 localScale = Vector3.One;
+    Matrix4x4 worldMatrix = Matrix4x4.Identity;
+    Quaternion worldRotation = Quaternion.Identity;
+    bool worldDirty = true;
+
+    internal Transform(SceneObject owner) => Owner = owner;
+
+    /// <summary>The scene object this pose belongs to.</summary>
+    public SceneObject Owner { get; }
+
+    /// <summary>Grows every time the world pose of this object changes, so that followers (physics bodies) can tell.</summary>
+    public int WorldVersion { get; private set; }
+
+    Transform? ParentTransform => Owner.Parent?.Transform;
+
+    public Vector3 LocalPosition
+    {
+        get => localPosition;
+        set { localPosition = value; MarkDirty(); }
+    }
+
+    public Quaternion LocalRotation
+    {
+        get => localRotation;
+        set { localRotation = Quaternion.Normalize(value); MarkDirty(); }
+    }
+
+    public Vector3 LocalScale
+    {
+        get => localScale;
+        set { localScale = value; MarkDirty(); }
+    }
+
+    /// <summary>Local rotation as Euler angles in degrees (pitch about X, yaw about Y, roll about Z).</summary>
+    public Vector3 LocalEulerAngles
+    {
+        get => Angles.ToEuler(localRotation);
+        set => LocalRotation = Angles.FromEuler(value);
+    }
+
+    /// <summary>World rotation as Euler angles in degrees.</summary>
+    public Vector3 EulerAngles
+    {
+        get => Angles.ToEuler(Rotation);
+        set => Rotation = Angles.FromEuler(value);
+    }
+
+    /// <summary>Object-to-world matrix (row-vector convention: world = local * matrix).</summary>
+    public Matrix4x4 WorldMatrix
+    {
+        get { Refresh(); return worldMatrix; }
+    }
+
+    public Vector3 Position
+    {
+        get { Refresh(); return worldMatrix.Translation; }
+        set
+        {
+            var parent = ParentTransform;
+            if (parent == null) { LocalPosition = value; return; }
+            Matrix4x4.Invert(parent.WorldMatrix, out var inverse);
+            LocalPosition = Vector3.Transform(value, inverse);
+        }
+    }
+
+    public Quaternion Rotation
+    {
+        get { Refresh(); return worldRotation; }
+        set
+        {
+            var parent = ParentTransform;
+            LocalRotation = parent == null ? value : Quaternion.Inverse(parent.Rotation) * value;
+        }
+    }
+
+    /// <summary>Scale of the object in the world, ignoring any skew from rotated, non-uniformly scaled parents.</summary>
+    public Vector3 LossyScale => ParentTransform is { } p ? p.LossyScale * localScale : localScale;
+
+    public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
+    public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
+    public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
+
+    /// <summary>Sets the world position and rotation at once.</summary>
+    public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
+    {
+        Rotation = rotation;
+        Position = position;
+    }
+
+    /// <summary>Moves by an offset along the object's own axes (or the world's when <paramref name="inWorld"/>).</summary>
+    public void Translate(Vector3 offset, bool inWorld = false) =>
+        Position += inWorld ? offset : Vector3.Transform(offset, Rotation);
+
+    /// <summary>Rotates by Euler angles in degrees about the object's own axes.</summary>
+    public void Rotate(Vector3 eulerDegrees) => LocalRotation = localRotation * Angles.FromEuler(eulerDegrees);
+
+    /// <summary>Rotates by an angle in degrees about an axis given in the object's own space.</summary>
+    public void Rotate(Vector3 axis, float degrees) =>
+        LocalRotation = localRotation * Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), Angles.ToRadians(degrees));
+
+    /// <summary>Rotates about a world axis through a world point, moving and turning the object.</summary>
+    public void RotateAround(Vector3 point, Vector3 axis, float degrees)
+    {
+        var turn = Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), Angles.ToRadians(degrees));
+        var position = point + Vector3.Transform(Position - point, turn);
+        Rotation = Quaternion.Normalize(turn * Rotation);
+        Position = position;
+    }
+
+    /// <summary>Turns the object so that its forward axis points at a world point, keeping the world's up as close to up as possible.</summary>
+    public void LookAt(Vector3 target) => LookAt(target, Vector3.UnitY);
+
+    public void LookAt(Vector3 target, Vector3 worldUp)
+    {
+        var direction = target - Position;
+        if (direction.LengthSquared() < 1e-12f) return;
+        Rotation = Angles.LookRotation(direction, worldUp);
+    }
+
+    /// <summary>Converts a point from this object's space to world space.</summary>
+    public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, WorldMatrix);
+
+    /// <summary>Converts a direction from this object's space to world space (no scale).</summary>
+    public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
+
+    /// <summary>Converts a world point into this object's space.</summary>
+    public Vector3 InverseTransformPoint(Vector3 world)
+    {
+        Matrix4x4.Invert(WorldMatrix, out var inverse);
+        return Vector3.Transform(world, inverse);
+    }
+
+    internal void MarkDirty()
+    {
+        worldDirty = true;
+        WorldVersion++;
+        var children = Owner.ChildList;
+        for (int i = 0; i < children.Count; i++) children[i].Transform.MarkDirty();
+    }
+
+    void Refresh()
+    {
+        if (!worldDirty) return;
+        var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) *
+                    Matrix4x4.CreateTranslation(localPosition);
+        var parent = ParentTransform;
+        if (parent == null)
+        {
+            worldMatrix = local;
+            worldRotation = localRotation;
+        }
+        else
+        {
+            worldMatrix = local * parent.WorldMatrix;
+            worldRotation = Quaternion.Normalize(parent.Rotation * localRotation);
+        }
+        worldDirty = false;
+    }
+}

@@ -1,0 +1,214 @@
+using System.Globalization;
+using Goatlands.Platform.Core;
+
+namespace Goatlands.Platform.Storage;
+
+/// <summary>The game's preference store: one small JSON file, <c>prefs.json</c>, replaced atomically on every change.</summary>
+/// <remarks>
+/// <para>The file may be written by hand before the game starts:</para>
+/// <code>{"version": 1, "ints": {"Level": 3}, "texts": {"GameOver": "LevelComplete"}}</code>
+/// <para>
+/// "version" is required and must be 1. "ints" maps keys to whole numbers that fit in 32 bits, "texts" maps keys
+/// to strings; either may be left out. Keys are exact and case-sensitive, and an absent key reads as 0 or "".
+/// Nothing else may appear at the top level. A UTF-8 byte order mark is accepted.
+/// </para>
+/// <para>
+/// The file is read once, when the store is made; reads come from memory. Each change rewrites the whole file
+/// through <c>prefs.json.tmp</c> in the same folder, flushed to disk and then renamed over <c>prefs.json</c>, so
+/// whenever the process dies the file is either the previous one or the new one.
+/// </para>
+/// <para>
+/// A file the store cannot use (not JSON, truncated, a value of the wrong type, a missing or unknown version, or
+/// larger than 1 MiB) is moved aside as <c>prefs.json.corrupt-YYYYMMDD-HHMMSS</c> (local time, with <c>-1</c>,
+/// <c>-2</c>... added if that name is taken), one warning names it, and the store starts empty. A write that
+/// fails (read-only folder, full disk) logs a warning naming the key; the value stays readable for the rest of
+/// the run. No member throws for bad files or failing disks.
+/// </para>
+/// </remarks>
+public sealed class JsonFilePreferenceStore : IPreferenceStore
+{
+    public const string FileName = "prefs.json";
+    internal const string TempFileName = FileName + ".tmp";
+    internal const string CorruptInfix = ".corrupt-";
+    internal const int MaxFileBytes = 1024 * 1024;
+
+    readonly object gate = new();
+    readonly Dictionary<string, int> ints = new(StringComparer.Ordinal);
+    readonly Dictionary<string, string> texts = new(StringComparer.Ordinal);
+    readonly Log log;
+    readonly string folder;
+    readonly string tempPath;
+
+    // Set when prefs.json exists but could be neither read nor moved aside: writing would destroy it,
+    // so this run keeps its changes in memory only.
+    bool keepOffDisk;
+
+    // Set while memory holds a change that the last write failed to store, so that setting the same value
+    // again is a real retry rather than a skipped no-op.
+    bool unsaved;
+
+    /// <summary>Opens the store in <paramref name="folder"/> (created if missing) and loads <c>prefs.json</c> from it.</summary>
+    public JsonFilePreferenceStore(string folder, Log log)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(folder);
+        ArgumentNullException.ThrowIfNull(log);
+        this.log = log;
+        this.folder = Path.GetFullPath(folder);
+        FilePath = Path.Combine(this.folder, FileName);
+        tempPath = Path.Combine(this.folder, TempFileName);
+        Load();
+    }
+
+    /// <summary>The full path of <c>prefs.json</c>.</summary>
+    public string FilePath { get; }
+
+    public int GetInt(string key)
+    {
+        if (key is null) return 0;
+        lock (gate) return ints.GetValueOrDefault(key);
+    }
+
+    public string GetText(string key)
+    {
+        if (key is null) return "";
+        lock (gate) return texts.GetValueOrDefault(key, "");
+    }
+
+    public void SetInt(string key, int value)
+    {
+        if (key is null) return;
+        lock (gate)
+        {
+            if (!unsaved && ints.TryGetValue(key, out int stored) && stored == value) return;
+            ints[key] = value;
+            Save(key);
+        }
+    }
+
+    public void SetText(string key, string value)
+    {
+        if (key is null) return;
+        value ??= "";
+        lock (gate)
+        {
+            if (!unsaved && texts.TryGetValue(key, out string? stored) && stored == value) return;
+            texts[key] = value;
+            Save(key);
+        }
+    }
+
+    public IReadOnlyDictionary<string, int> Ints
+    {
+        get { lock (gate) return new Dictionary<string, int>(ints, StringComparer.Ordinal); }
+    }
+
+    public IReadOnlyDictionary<string, string> Texts
+    {
+        get { lock (gate) return new Dictionary<string, string>(texts, StringComparer.Ordinal); }
+    }
+
+    void Load()
+    {
+        try
+        {
+            Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Warn($"cannot create the preferences folder {folder}: {e.Message}");
+            return;
+        }
+
+        // A temporary file is only ever left by a write that was cut short. Its rename never happened, so the
+        // write was never acknowledged and prefs.json still holds the last acknowledged state.
+        try { File.Delete(tempPath); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { /* the next write replaces it */ }
+
+        byte[]? bytes;
+        try
+        {
+            bytes = ReadAtMost(FilePath, MaxFileBytes);
+        }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            return; // first run
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            keepOffDisk = true;
+            log.Warn($"cannot read the preferences file {FilePath} ({e.Message}); starting from defaults, and changes this run are not saved so the file is left as it is");
+            return;
+        }
+
+        string problem;
+        if (bytes == null)
+            problem = "it is larger than 1 MiB";
+        else if (PreferencesJson.TryParse(bytes, ints, texts, out problem))
+            return;
+        MoveAside(problem);
+    }
+
+    /// <summary>The file's bytes, or null when it holds more than <paramref name="limit"/> bytes.</summary>
+    static byte[]? ReadAtMost(string path, int limit)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        var buffer = new MemoryStream();
+        var chunk = new byte[81920];
+        int read;
+        while ((read = stream.Read(chunk)) > 0)
+        {
+            buffer.Write(chunk, 0, read);
+            if (buffer.Length > limit) return null;
+        }
+        return buffer.ToArray();
+    }
+
+    void MoveAside(string problem)
+    {
+        string stem = FilePath + CorruptInfix + DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        for (int attempt = 0; ; attempt++)
+        {
+            string target = attempt == 0 ? stem : $"{stem}-{attempt}";
+            if (File.Exists(target) || Directory.Exists(target)) continue;
+            try
+            {
+                File.Move(FilePath, target, overwrite: false);
+                log.Warn($"the preferences file could not be used ({problem}); moved it to {target} and started from defaults");
+                return;
+            }
+            catch (IOException) when (File.Exists(target) || Directory.Exists(target))
+            {
+                // Taken in the meantime; try the next suffix.
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                keepOffDisk = true;
+                log.Warn($"the preferences file {FilePath} could not be used ({problem}) nor moved aside ({e.Message}); starting from defaults, and changes this run are not saved so the file is left as it is");
+                return;
+            }
+        }
+    }
+
+    void Save(string key)
+    {
+        if (keepOffDisk) return;
+        try
+        {
+            byte[] bytes = PreferencesJson.Serialize(ints, texts);
+            using (var stream = new FileStream(tempPath, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(bytes);
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(tempPath, FilePath, overwrite: true);
+            DirectorySync.Flush(folder);
+            unsaved = false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The temporary file, if any, is left for the next write to truncate or the next load to remove.
+            unsaved = true;
+            log.Warn($"cannot save preference \"{key}\" to {FilePath} ({e.Message}); it is kept in memory for this run");
+        }
+    }
+}

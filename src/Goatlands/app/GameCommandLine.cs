@@ -1,0 +1,104 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
+using System.Text.RegularExpressions;
+
+namespace Goatlands.app;
+
+/// <summary>The command line: options, their checks, and the help text.</summary>
+public static partial class GameCommandLine
+{
+    [GeneratedRegex(@"^(\d{2,5})x(\d{2,5})$")]
+    private static partial Regex SizePattern();
+
+    /// <summary>Parses the arguments: the options, or the exit code to end with (0 after help, 2 after a bad argument).</summary>
+    public static (GameOptions? Options, int ExitCode) Parse(string[] args, TextWriter output, TextWriter errors)
+    {
+        GameOptions? parsed = null;
+        var headless = new Option<bool>("--headless") { Description = "Run without a window, at a fixed 1/60 s frame, as fast as possible." };
+        var frames = new Option<int?>("--frames")
+        {
+            Description = "Stop after N frames.",
+            HelpName = "N",
+            CustomParser = r =>
+            {
+                var token = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
+                if (int.TryParse(token, out int n)) return n;
+                r.AddError($"--frames expects a whole number, got '{token}'.");
+                return null;
+            },
+        };
+        var scene = new Option<string?>("--scene") { Description = "Start in this scene instead of the boot scene.", HelpName = "NAME" };
+        var dataDir = new Option<string?>("--data-dir") { Description = "Keep saved progress, the log and analytics in DIR.", HelpName = "DIR" };
+        var prefs = new Option<string[]>("--pref") { Description = "Store a value before the first scene starts (a whole number as an integer, else a text). Repeatable.", HelpName = "KEY=VALUE", Arity = ArgumentArity.ZeroOrMore };
+        var input = new Option<string?>("--input") { Description = "Feed input from a script of timed steps.", HelpName = "FILE" };
+        var record = new Option<string?>("--record") { Description = "Write what the player does in the window as an input script.", HelpName = "FILE" };
+        var report = new Option<string?>("--report") { Description = "Write a JSON report at exit.", HelpName = "FILE" };
+        var watch = new Option<string?>("--watch") { Description = "Add these objects' pose, state and text to the report.", HelpName = "NAME,..." };
+        var screenshot = new Option<string?>("--screenshot") { Description = "Write a PNG of the last frame before exit.", HelpName = "FILE" };
+        var size = new Option<string?>("--size") { Description = "Window size (default 1280x720).", HelpName = "WxH" };
+        var fullscreen = new Option<bool>("--fullscreen") { Description = "Start in fullscreen." };
+        var noVsync = new Option<bool>("--no-vsync") { Description = "Do not wait for the display's refresh." };
+
+        var root = new RootCommand("Goatlands: a 3D goat game. Butt, pick, lick and trot through ten story levels.");
+        foreach (var option in new Option[] { headless, frames, scene, dataDir, prefs, input, record, report, watch, screenshot, size, fullscreen, noVsync })
+            root.Options.Add(option);
+
+        prefs.Validators.Add(r =>
+        {
+            foreach (var p in r.GetValueOrDefault<string[]>() ?? [])
+                if (p.IndexOf('=') <= 0) r.AddError($"--pref expects KEY=VALUE, got '{p}'.");
+        });
+        size.Validators.Add(r =>
+        {
+            if (r.GetValueOrDefault<string?>() is { } s && !SizePattern().IsMatch(s)) r.AddError($"--size expects WxH such as 1280x720, got '{s}'.");
+        });
+
+        root.SetAction(result =>
+        {
+            var (width, height) = ParseSize(result.GetValue(size));
+            parsed = new GameOptions
+            {
+                Headless = result.GetValue(headless),
+                Frames = result.GetValue(frames),
+                Scene = result.GetValue(scene),
+                DataDir = result.GetValue(dataDir),
+                Prefs = (result.GetValue(prefs) ?? []).Select(SplitPref).ToArray(),
+                InputFile = result.GetValue(input),
+                RecordFile = result.GetValue(record),
+                ReportFile = result.GetValue(report),
+                Watch = (result.GetValue(watch) ?? "").Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries),
+                ScreenshotFile = result.GetValue(screenshot),
+                Width = width,
+                Height = height,
+                Fullscreen = result.GetValue(fullscreen),
+                VSync = !result.GetValue(noVsync),
+            };
+            return 0;
+        });
+
+        var parseResult = root.Parse(args);
+        var problems = parseResult.Errors.Select(e => e.Message).ToList();
+        if (problems.Count == 0 && parseResult.GetValue(frames) is < 0) problems.Add("--frames must be 0 or more.");
+        if (problems.Count > 0)
+        {
+            foreach (var problem in problems) errors.WriteLine($"goatlands: {problem}");
+            errors.WriteLine("Try 'goatlands --help'.");
+            return (null, 2);
+        }
+        int code = parseResult.Invoke(new InvocationConfiguration { Output = output, Error = errors });
+        return (parsed, parsed == null ? code : 0);
+    }
+
+    static KeyValuePair<string, string> SplitPref(string p)
+    {
+        int eq = p.IndexOf('=');
+        return new(p[..eq], p[(eq + 1)..]);
+    }
+
+    static (int, int) ParseSize(string? s)
+    {
+        if (s == null) return (1280, 720);
+        var m = SizePattern().Match(s);
+        return (int.Parse(m.Groups[1].Value), int.Parse(m.Groups[2].Value));
+    }
+}

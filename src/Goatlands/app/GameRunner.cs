@@ -1,0 +1,50 @@
+using Goatlands.frontend;
+using Goatlands.Platform.Core;
+using Goatlands.Platform.Hosting;
+using Goatlands.Platform.Storage;
+using Goatlands.scenes;
+
+namespace Goatlands.app;
+
+/// <summary>Builds the world from the options and runs it headless or in the window.</summary>
+public static class GameRunner
+{
+    public static int Run(GameOptions options, TextWriter errors)
+    {
+        string dataFolder = options.DataDir ?? DataFolder.Default();
+        try { Directory.CreateDirectory(dataFolder); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            errors.WriteLine($"goatlands: cannot use the data folder {dataFolder}: {e.Message}");
+            return 2;
+        }
+
+        using var logFile = new FileLogSink(Path.Combine(dataFolder, "goatlands.log"));
+        var log = new Log(new StderrLogSink(), logFile);
+        var store = new JsonFilePreferenceStore(dataFolder, log);
+        var world = new World(store, log, options.Headless ? new RecordingUrlOpener() : new SystemUrlOpener());
+        SceneCatalog.RegisterAll(world.Scenes);
+
+        string firstScene = options.Scene ?? SceneNames.Boot;
+        if (!world.Scenes.Contains(firstScene))
+        {
+            errors.WriteLine($"goatlands: there is no scene named '{firstScene}'. Scenes: {string.Join(", ", world.Scenes.Names)}.");
+            return 2;
+        }
+
+        foreach (var (key, value) in options.Prefs)
+        {
+            if (int.TryParse(value, System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out int number))
+                store.SetInt(key, number);
+            else store.SetText(key, value);
+        }
+
+        world.Scenes.LoadNow(firstScene);
+        var host = new HeadlessHost(world);
+        if (options.Frames is int frames) host.Run(frames);
+        else while (!world.App.QuitRequested) host.Step();
+
+        if (options.ReportFile != null) RunReport.Write(options.ReportFile, world, host.Frames, options.Watch);
+        return 0;
+    }
+}

@@ -1,0 +1,238 @@
+using System.Globalization;
+using System.Text;
+using System.Text.RegularExpressions;
+using Goatlands.Platform.Core;
+using Goatlands.Platform.Storage;
+
+namespace Goatlands.Platform.Tests.Storage;
+
+public sealed class JsonFilePreferenceStoreTests : IDisposable
+{
+    readonly TempFolder folder = new();
+
+    public void Dispose() => folder.Dispose();
+
+    string PrefsPath => folder.PathOf(JsonFilePreferenceStore.FileName);
+
+    static (JsonFilePreferenceStore Store, MemoryLogSink Log) Open(string path)
+    {
+        var sink = new MemoryLogSink();
+        return (new JsonFilePreferenceStore(path, new Log(sink)), sink);
+    }
+
+    string[] MovedAsideFiles() => Directory.GetFiles(folder.Root, JsonFilePreferenceStore.FileName + ".corrupt-*");
+
+    [Fact]
+    public void Values_survive_a_new_store_on_the_same_folder()
+    {
+        string nested = Path.Combine(folder.Root, "not", "there", "yet");
+        var (first, firstLog) = Open(nested);
+        first.SetInt("Level", 1);
+        first.SetInt("Level", 3);
+        first.SetInt("level", int.MinValue);
+        first.SetInt("Max", int.MaxValue);
+        first.SetInt("Zero", 0);
+        first.SetText("GameOver", "LevelComplete");
+        first.SetText("Name", "Zoë \"the goat\" ☃\nline two\\");
+        first.SetText("Empty", "");
+
+        var (second, secondLog) = Open(nested);
+
+        Assert.Equal(new Dictionary<string, int> { ["Level"] = 3, ["level"] = int.MinValue, ["Max"] = int.MaxValue, ["Zero"] = 0 }, second.Ints);
+        Assert.Equal(new Dictionary<string, string> { ["GameOver"] = "LevelComplete", ["Name"] = "Zoë \"the goat\" ☃\nline two\\", ["Empty"] = "" }, second.Texts);
+        Assert.Equal(0, second.GetInt("LEVEL"));
+        Assert.Equal("", second.GetText("gameover"));
+        Assert.Empty(firstLog.Lines);
+        Assert.Empty(secondLog.Lines);
+        Assert.False(File.Exists(Path.Combine(nested, JsonFilePreferenceStore.TempFileName)));
+    }
+
+    [Theory]
+    [InlineData("""{"version": 1, "ints": {"Level": 3}, "texts": {"GameOver": "LevelComplete"}}""", "LevelComplete")]
+    [InlineData("\uFEFF{\r\n  \"texts\": { \"GameOver\": \"Zoë\" },\r\n  \"ints\": { \"Level\": 3 },\r\n  \"version\": 1\r\n}\r\n", "Zoë")]
+    [InlineData("""{"ints": {"Level": 3}, "version": 1}""", "")]
+    public void Hand_written_file_is_read_and_left_as_it_is(string content, string gameOver)
+    {
+        File.WriteAllText(PrefsPath, content, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false));
+        byte[] before = File.ReadAllBytes(PrefsPath);
+
+        var (store, log) = Open(folder.Root);
+
+        Assert.Equal(3, store.GetInt("Level"));
+        Assert.Equal(gameOver, store.GetText("GameOver"));
+        Assert.Empty(log.Lines);
+        Assert.Equal(before, File.ReadAllBytes(PrefsPath));
+        Assert.Empty(MovedAsideFiles());
+    }
+
+    static byte[] BadFile(string name) => name switch
+    {
+        "not JSON" => "Level = 3"u8.ToArray(),
+        "empty" => [],
+        "truncated" => """{"version": 1, "ints": {"Level": 3"""u8.ToArray(),
+        "text under ints" => """{"version": 1, "ints": {"Level": "3"}}"""u8.ToArray(),
+        "fraction under ints" => """{"version": 1, "ints": {"Level": 3.5}}"""u8.ToArray(),
+        "int beyond 32 bits" => """{"version": 1, "ints": {"Level": 2147483648}}"""u8.ToArray(),
+        "number under texts" => """{"version": 1, "texts": {"GameOver": 7}}"""u8.ToArray(),
+        "ints not an object" => """{"version": 1, "ints": [3]}"""u8.ToArray(),
+        "missing version" => """{"ints": {"Level": 3}}"""u8.ToArray(),
+        "unknown version" => """{"version": 2, "ints": {"Level": 3}}"""u8.ToArray(),
+        "misspelt section" => """{"version": 1, "Ints": {"Level": 3}}"""u8.ToArray(),
+        "duplicate key" => """{"version": 1, "ints": {"Level": 3, "Level": 4}}"""u8.ToArray(),
+        "top level array" => """[{"version": 1}]"""u8.ToArray(),
+        "invalid UTF-8" => [.. """{"version": 1, "texts": {"GameOver": """u8, (byte)'"', 0xFF, 0xFE, (byte)'"', (byte)'}', (byte)'}'],
+        // Valid in every other way, so only the size rule can reject it.
+        "over 1 MiB" => Encoding.UTF8.GetBytes($$"""{"version": 1, "texts": {"Long": "{{new string('x', JsonFilePreferenceStore.MaxFileBytes)}}"}}"""),
+        _ => throw new ArgumentOutOfRangeException(nameof(name)),
+    };
+
+    [Theory]
+    [InlineData("not JSON")]
+    [InlineData("empty")]
+    [InlineData("truncated")]
+    [InlineData("text under ints")]
+    [InlineData("fraction under ints")]
+    [InlineData("int beyond 32 bits")]
+    [InlineData("number under texts")]
+    [InlineData("ints not an object")]
+    [InlineData("missing version")]
+    [InlineData("unknown version")]
+    [InlineData("misspelt section")]
+    [InlineData("duplicate key")]
+    [InlineData("top level array")]
+    [InlineData("invalid UTF-8")]
+    [InlineData("over 1 MiB")]
+    public void Bad_file_is_moved_aside_intact_with_one_warning_and_the_store_starts_empty(string badFile)
+    {
+        byte[] original = BadFile(badFile);
+        File.WriteAllBytes(PrefsPath, original);
+        var earliest = DateTime.Now.AddSeconds(-1);
+
+        var (store, log) = Open(folder.Root);
+
+        var latest = DateTime.Now.AddSeconds(1);
+        string moved = Assert.Single(MovedAsideFiles());
+        var name = Regex.Match(Path.GetFileName(moved), @"^prefs\.json\.corrupt-(\d{8}-\d{6})$");
+        Assert.True(name.Success, $"unexpected name {moved}");
+        Assert.InRange(DateTime.ParseExact(name.Groups[1].Value, "yyyyMMdd-HHmmss", CultureInfo.InvariantCulture), earliest, latest);
+        Assert.Equal(original, File.ReadAllBytes(moved));
+        Assert.False(File.Exists(PrefsPath));
+        Assert.Contains(moved, Assert.Single(log.Lines));
+        Assert.Empty(store.Ints);
+        Assert.Empty(store.Texts);
+
+        // After recovering, the store saves normally again.
+        store.SetInt("Level", 9);
+        var (reopened, reopenedLog) = Open(folder.Root);
+        Assert.Equal(9, reopened.GetInt("Level"));
+        Assert.Empty(reopenedLog.Lines);
+        Assert.Single(MovedAsideFiles());
+    }
+
+    [Fact]
+    public void Moving_aside_never_replaces_an_earlier_moved_file()
+    {
+        // Take the plain name for every second the move could plausibly happen in.
+        var now = DateTime.Now;
+        var earlier = new Dictionary<string, string>();
+        for (int s = -1; s <= 5; s++)
+        {
+            string path = PrefsPath + ".corrupt-" + now.AddSeconds(s).ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+            earlier[path] = $"earlier {s}";
+            File.WriteAllText(path, earlier[path]);
+        }
+        File.WriteAllText(PrefsPath, "new garbage");
+
+        var (_, log) = Open(folder.Root);
+
+        foreach (var (path, content) in earlier) Assert.Equal(content, File.ReadAllText(path));
+        string moved = Assert.Single(MovedAsideFiles().Except(earlier.Keys));
+        Assert.Contains(moved[..^2], earlier.Keys);
+        Assert.EndsWith("-1", moved);
+        Assert.Equal("new garbage", File.ReadAllText(moved));
+        Assert.Contains(moved, Assert.Single(log.Lines));
+    }
+
+    [Fact]
+    public void Temporary_file_left_by_a_killed_write_is_ignored_and_removed()
+    {
+        Open(folder.Root).Store.SetInt("Level", 3);
+        // A complete but never renamed write: the caller was never told it succeeded.
+        File.WriteAllText(folder.PathOf(JsonFilePreferenceStore.TempFileName), """{"version": 1, "ints": {"Level": 9}}""");
+
+        var (store, log) = Open(folder.Root);
+
+        Assert.Equal(3, store.GetInt("Level"));
+        Assert.Empty(log.Lines);
+        Assert.False(File.Exists(folder.PathOf(JsonFilePreferenceStore.TempFileName)));
+    }
+
+    /// <summary>Makes writes into the folder fail in one way, and returns how to undo that.</summary>
+    Action Obstruct(string how)
+    {
+        string temp = folder.PathOf(JsonFilePreferenceStore.TempFileName);
+        switch (how)
+        {
+            case "read-only folder":
+                Skip.If(OperatingSystem.IsWindows(), "folder permissions are Unix-only here");
+                File.SetUnixFileMode(folder.Root, UnixFileMode.UserRead | UnixFileMode.UserExecute);
+                void Restore() => File.SetUnixFileMode(folder.Root, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+                try { File.WriteAllText(folder.PathOf("probe"), ""); }
+                catch (UnauthorizedAccessException) { return Restore; }
+                File.Delete(folder.PathOf("probe"));
+                Restore();
+                throw new SkipException("a read-only folder still accepts writes (running as root)");
+            case "temporary file name taken by a folder":
+                Directory.CreateDirectory(temp);
+                return () => Directory.Delete(temp);
+            case "full disk":
+                Skip.IfNot(OperatingSystem.IsLinux() && File.Exists("/dev/full"), "needs /dev/full");
+                File.CreateSymbolicLink(temp, "/dev/full");
+                return () => File.Delete(temp);
+            default:
+                throw new ArgumentOutOfRangeException(nameof(how));
+        }
+    }
+
+    [SkippableTheory]
+    [InlineData("read-only folder")]
+    [InlineData("temporary file name taken by a folder")]
+    [InlineData("full disk")]
+    public void Failed_write_warns_naming_the_key_and_the_value_stays_readable(string how)
+    {
+        var (store, log) = Open(folder.Root);
+        store.SetInt("Level", 1);
+        var removeObstacle = Obstruct(how);
+        try
+        {
+            store.SetInt("Level", 5);
+            store.SetText("GameOver", "Won");
+            store.SetInt("Lives", 2);
+        }
+        finally
+        {
+            removeObstacle();
+        }
+
+        Assert.Collection(log.Lines,
+            line => Assert.Contains("\"Level\"", line),
+            line => Assert.Contains("\"GameOver\"", line),
+            line => Assert.Contains("\"Lives\"", line));
+        Assert.All(log.Lines, line => Assert.StartsWith("warning:", line));
+        Assert.Equal(5, store.GetInt("Level"));
+        Assert.Equal("Won", store.GetText("GameOver"));
+        Assert.Equal(2, store.GetInt("Lives"));
+
+        var (onDisk, onDiskLog) = Open(folder.Root);
+        Assert.Equal(new Dictionary<string, int> { ["Level"] = 1 }, onDisk.Ints);
+        Assert.Empty(onDiskLog.Lines);
+
+        // Setting the value it already holds in memory is a real retry while the disk is behind.
+        store.SetInt("Level", 5);
+        var (retried, retriedLog) = Open(folder.Root);
+        Assert.Equal(new Dictionary<string, int> { ["Level"] = 5, ["Lives"] = 2 }, retried.Ints);
+        Assert.Equal("Won", retried.GetText("GameOver"));
+        Assert.Equal(3, log.Lines.Count);
+        Assert.Empty(retriedLog.Lines);
+    }
+}
