@@ -10,6 +10,9 @@ public sealed class InputState
     readonly Dictionary<string, float> axes = new(StringComparer.Ordinal);
     readonly bool[] held = new bool[KeyCount];
     readonly bool[] down = new bool[KeyCount];
+    static readonly int PadCount = Enum.GetValues<PadButton>().Length;
+    readonly bool[] padHeld = new bool[PadCount];
+    readonly bool[] padDown = new bool[PadCount];
 
     /// <summary>The current value of a named axis ("Horizontal", "Vertical", "Mouse X"), 0 when nothing feeds it.</summary>
     public float GetAxis(string name) => axes.TryGetValue(name, out var v) ? v : 0f;
@@ -31,6 +34,18 @@ public sealed class InputState
 
     /// <summary>Marks a key as gone down this frame without holding it (a tap).</summary>
     public void TapKey(Key key) => down[(int)key] = true;
+
+    /// <summary>Whether a gamepad button is held.</summary>
+    public bool GetPad(PadButton button) => padHeld[(int)button];
+
+    /// <summary>Whether a gamepad button went down this frame.</summary>
+    public bool GetPadDown(PadButton button) => padDown[(int)button];
+
+    public void SetPad(PadButton button, bool isHeld)
+    {
+        if (isHeld && !padHeld[(int)button]) padDown[(int)button] = true;
+        padHeld[(int)button] = isHeld;
+    }
 
     /// <summary>Drag button 0 held (a touch or mouse drag outside the on-screen controls).</summary>
     public bool MouseButton0 { get; set; }
@@ -54,6 +69,7 @@ public sealed class InputState
     public void EndFrame()
     {
         Array.Clear(down);
+        Array.Clear(padDown);
         PointerPressed = false;
         PointerReleased = false;
     }

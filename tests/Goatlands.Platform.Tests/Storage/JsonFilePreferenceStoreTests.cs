@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.Versioning;
 using System.Text;
 using System.Text.RegularExpressions;
 using Goatlands.Platform.Core;
@@ -82,7 +83,7 @@ public sealed class JsonFilePreferenceStoreTests : IDisposable
         "top level array" => """[{"version": 1}]"""u8.ToArray(),
         "invalid UTF-8" => [.. """{"version": 1, "texts": {"GameOver": """u8, (byte)'"', 0xFF, 0xFE, (byte)'"', (byte)'}', (byte)'}'],
         // Valid in every other way, so only the size rule can reject it.
-        "over 1 MiB" => Encoding.UTF8.GetBytes($$"""{"version": 1, "texts": {"Long": "{{new string('x', JsonFilePreferenceStore.MaxFileBytes)}}"}}"""),
+        "over 1 MiB" => Encoding.UTF8.GetBytes($$$"""{"version": 1, "texts": {"Long": "{{{new string('x', JsonFilePreferenceStore.MaxFileBytes)}}}"}}"""),
         _ => throw new ArgumentOutOfRangeException(nameof(name)),
     };
 
@@ -174,14 +175,8 @@ public sealed class JsonFilePreferenceStoreTests : IDisposable
         switch (how)
         {
             case "read-only folder":
-                Skip.If(OperatingSystem.IsWindows(), "folder permissions are Unix-only here");
-                File.SetUnixFileMode(folder.Root, UnixFileMode.UserRead | UnixFileMode.UserExecute);
-                void Restore() => File.SetUnixFileMode(folder.Root, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
-                try { File.WriteAllText(folder.PathOf("probe"), ""); }
-                catch (UnauthorizedAccessException) { return Restore; }
-                File.Delete(folder.PathOf("probe"));
-                Restore();
-                throw new SkipException("a read-only folder still accepts writes (running as root)");
+                if (OperatingSystem.IsWindows()) throw new SkipException("folder permissions are Unix-only here");
+                return MakeReadOnly(folder.Root);
             case "temporary file name taken by a folder":
                 Directory.CreateDirectory(temp);
                 return () => Directory.Delete(temp);
@@ -192,6 +187,19 @@ public sealed class JsonFilePreferenceStoreTests : IDisposable
             default:
                 throw new ArgumentOutOfRangeException(nameof(how));
         }
+    }
+
+    [UnsupportedOSPlatform("windows")]
+    static Action MakeReadOnly(string path)
+    {
+        File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserExecute);
+        void Restore() => File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        string probe = Path.Combine(path, "probe");
+        try { File.WriteAllText(probe, ""); }
+        catch (UnauthorizedAccessException) { return Restore; }
+        File.Delete(probe);
+        Restore();
+        throw new SkipException("a read-only folder still accepts writes (running as root)");
     }
 
     [SkippableTheory]
