@@ -112,6 +112,7 @@ public sealed class World
     {
         current = this;
         Time.BeginFrame(realSeconds);
+        for (int i = 0; i < systems.Count; i++) CallSystem(systems[i], static (s, dt) => s.InputStep(dt), Time.UnscaledDeltaTime);
 
         physicsAccumulator += Time.DeltaTime;
         float fixedStep = Time.FixedDeltaTime;

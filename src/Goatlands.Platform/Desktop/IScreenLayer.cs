@@ -1,0 +1,9 @@
+using Goatlands.Platform.Core;
+
+namespace Goatlands.Platform.Desktop;
+
+/// <summary>Something the window draws over the 3D view each frame, in window pixels (the user interface, overlays).</summary>
+public interface IScreenLayer
+{
+    void Draw(World world, int width, int height);
+}
