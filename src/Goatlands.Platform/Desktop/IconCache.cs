@@ -1,0 +1,128 @@
+using System.Numerics;
+using Goatlands.Platform.UI;
+using Raylib_cs;
+using UiColor = Goatlands.Platform.Rendering.Color;
+
+namespace Goatlands.Platform.Desktop;
+
+/// <summary>Icons painted once into textures (outline included, supersampled and mipmapped), so drawing one is a single quad.</summary>
+/// <remarks>
+/// An icon with an outline is dozens of primitives painted many times over; cached, it costs what a letter does.
+/// Entries are keyed by icon, pixel size and colours, and dropped when unused for a while (window resizes).
+/// Painting switches the render target, so it must not happen inside a 2D camera mode; screen layers are not in one.
+/// </remarks>
+internal sealed class IconCache : IDisposable
+{
+    const int Supersample = 2;
+    const int MaxSide = 1024;
+    const int KeepFrames = 300;
+    const int SweepEvery = 120;
+
+    // GL blend factors: colour blends as usual, alpha accumulates without being squared.
+    const int GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
+
+    readonly record struct Key(Icon Icon, int Side, UiColor Main, UiColor Outline, int OutlineQuarters);
+
+    sealed class Entry
+    {
+        public RenderTexture2D Target;
+        public int LastUsed;
+    }
+
+    readonly Dictionary<Key, Entry> entries = new();
+    readonly List<Key> stale = new();
+    int frame;
+
+    /// <summary>Counts a frame and now and then frees textures that went unused.</summary>
+    public void NextFrame()
+    {
+        frame++;
+        if (frame % SweepEvery != 0) return;
+        stale.Clear();
+        foreach (var (key, entry) in entries)
+            if (frame - entry.LastUsed > KeepFrames) stale.Add(key);
+        foreach (var key in stale)
+        {
+            Raylib.UnloadRenderTexture(entries[key].Target);
+            entries.Remove(key);
+        }
+    }
+
+    /// <summary>Whether the icon at that size and in those colours is already painted (if not, <see cref="Get"/> paints it,
+    /// switching render targets: any scissor clip must be lifted first, or it would clip the painting).</summary>
+    public bool IsPainted(Icon icon, float side, UiColor main, UiColor outline, float outlineWidth) =>
+        entries.ContainsKey(MakeKey(icon, side, main, outline, outlineWidth));
+
+    /// <summary>The texture of an icon whose square side is <paramref name="side"/> pixels, outline inside the square; false when too small or too big.</summary>
+    public bool Get(Icon icon, float side, UiColor main, UiColor outline, float outlineWidth, out Texture2D texture)
+    {
+        var key = MakeKey(icon, side, main, outline, outlineWidth);
+        if (key.Side <= 0 || key.Side > MaxSide)
+        {
+            texture = default;
+            return false;
+        }
+        if (!entries.TryGetValue(key, out var entry))
+        {
+            entry = new Entry { Target = Paint(key) };
+            entries[key] = entry;
+        }
+        entry.LastUsed = frame;
+        texture = entry.Target.Texture;
+        return texture.Id != 0;
+    }
+
+    static Key MakeKey(Icon icon, float side, UiColor main, UiColor outline, float outlineWidth) =>
+        new(icon, (int)MathF.Round(side), main, outlineWidth > 0f ? outline : UiColor.Clear, (int)MathF.Round(MathF.Max(0f, outlineWidth) * 4f));
+
+    static RenderTexture2D Paint(Key key)
+    {
+        int size = key.Side * Supersample;
+        var target = Raylib.LoadRenderTexture(size, size);
+        float ow = key.OutlineQuarters / 4f * Supersample;
+        float inner = size - 2f * ow;
+        var topLeft = new Vector2(ow, ow);
+
+        Raylib.BeginTextureMode(target);
+        // Clear to the outline's colour at zero alpha so filtered edges fade into it rather than into black.
+        var edge = key.OutlineQuarters > 0 ? key.Outline : key.Main;
+        Raylib.ClearBackground(new Color(edge.R, edge.G, edge.B, (byte)0));
+        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        if (ow > 0f && inner > 0f)
+        {
+            var o = Painter.ToRaylib(key.Outline);
+            var ring = OutlineRing(ow);
+            for (int i = 0; i < ring.Length; i++) IconPainter.Paint(key.Icon, topLeft + ring[i] * ow, inner, o, o, o);
+        }
+        if (inner > 0f)
+            IconPainter.Paint(key.Icon, topLeft, inner, Painter.ToRaylib(key.Main), Painter.ToRaylib(key.Main.Scaled(0.62f)),
+                Painter.ToRaylib(UiColor.Lerp(key.Main, UiColor.White.WithAlpha(key.Main.A), 0.5f)));
+        Raylib.EndBlendMode();
+        Raylib.EndTextureMode();
+
+        var texture = target.Texture;
+        Raylib.GenTextureMipmaps(ref texture);
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        target.Texture = texture;
+        return target;
+    }
+
+    static readonly Vector2[] Ring16 = Ring(16);
+    static readonly Vector2[] Ring32 = Ring(32);
+
+    static Vector2[] OutlineRing(float width) => width <= 5f ? Ring16 : Ring32;
+
+    static Vector2[] Ring(int count)
+    {
+        var list = new Vector2[count];
+        for (int i = 0; i < count; i++) list[i] = new Vector2(MathF.Cos(i * MathF.Tau / count), MathF.Sin(i * MathF.Tau / count));
+        return list;
+    }
+
+    public void Dispose()
+    {
+        foreach (var entry in entries.Values) Raylib.UnloadRenderTexture(entry.Target);
+        entries.Clear();
+    }
+}

@@ -1,0 +1,36 @@
+namespace Goatlands.Platform.UI;
+
+/// <summary>Small pictures drawn in code, in an image's colour with darker details.</summary>
+public enum Icon
+{
+    None,
+    Coin,
+    Lock,
+    Star,
+    ArrowLeft,
+    ArrowRight,
+    ArrowUp,
+    ArrowDown,
+    Pause,
+    Play,
+    SoundOn,
+    SoundOff,
+    MusicOn,
+    MusicOff,
+    GoatHead,
+    Home,
+    Restart,
+    Close,
+    Check,
+    Plus,
+    Gear,
+    Heart,
+    Clock,
+    Hand,
+    Horns,
+    Tongue,
+    Trophy,
+    Cart,
+    Info,
+    Gift,
+}
