@@ -56,13 +56,13 @@ public abstract class Component
     internal bool QueuedForStart;
     internal int LiveIndex = -1;
     internal int PendingCalls;
-    internal ComponentSteps Steps;
+    internal ComponentSteps OverriddenSteps;
 
     internal void Bind(SceneObject target)
     {
         if (owner != null) throw new InvalidOperationException($"{GetType().Name} is already attached to '{owner.Name}'.");
         owner = target;
-        Steps = ComponentStepsCache.Get(GetType());
+        OverriddenSteps = ComponentStepsCache.Get(GetType());
     }
 
     /// <summary>Runs once when the object is first active (and after the whole scene or template is built).</summary>

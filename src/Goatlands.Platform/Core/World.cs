@@ -157,7 +157,7 @@ public sealed class World
         for (int i = 0; i < live.Count; i++)
         {
             var c = live[i];
-            if (c == null || !c.IsStarted || (c.Steps & step) == 0) continue;
+            if (c == null || !c.IsStarted || (c.OverriddenSteps & step) == 0) continue;
             switch (step)
             {
                 case ComponentSteps.Update: Call(c, "Update", static c => c.RunUpdate()); break;
