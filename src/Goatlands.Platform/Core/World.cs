@@ -39,6 +39,9 @@ public sealed class World
     /// <summary>The world whose frame is running on this thread (or the last one created here).</summary>
     public static World? Current => current;
 
+    /// <summary>The per-user folder for saved data and logs, or null for a world that keeps nothing on disk (tests).</summary>
+    public string? DataFolder { get; init; }
+
     public GameTime Time { get; } = new();
     public InputState Input { get; } = new();
     public IPreferenceStore Prefs { get; }

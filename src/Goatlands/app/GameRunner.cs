@@ -36,7 +36,7 @@ public static class GameRunner
         using var logFile = new FileLogSink(Path.Combine(dataFolder, "goatlands.log"));
         var log = new Log(new StderrLogSink(), logFile);
         var store = new JsonFilePreferenceStore(dataFolder, log);
-        var world = new World(store, log, options.Headless ? new RecordingUrlOpener() : new SystemUrlOpener());
+        var world = new World(store, log, options.Headless ? new RecordingUrlOpener() : new SystemUrlOpener()) { DataFolder = dataFolder };
         SceneCatalog.RegisterAll(world.Scenes);
 
         string firstScene = options.Scene ?? SceneNames.Boot;
