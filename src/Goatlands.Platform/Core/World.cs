@@ -20,6 +20,7 @@ public sealed class World
     readonly List<SceneObject> destroyed = new();
     readonly List<IWorldSystem> systems = new();
     readonly Dictionary<Type, IWorldSystem> systemsByType = new();
+    readonly HashSet<(Component, string)> failedHandlers = new();
     int buildDepth;
     int liveHoles;
     double physicsAccumulator;
@@ -241,6 +242,8 @@ public sealed class World
     public void ReportHandlerError(Component c, string operation, Exception e)
     {
         HandlerErrors++;
+        // A handler that fails every frame would flood the log: the first failure is logged, repeats are counted.
+        if (!failedHandlers.Add((c, operation))) return;
         Log.Error($"'{c.Name}' {c.GetType().Name}.{operation}: {Describe(e)}");
     }
 
@@ -363,6 +366,7 @@ public sealed class World
 
     internal void DestroyAllButPersistent()
     {
+        failedHandlers.Clear();
         for (int i = roots.Count - 1; i >= 0; i--)
             if (!roots[i].Persistent) Destroy(roots[i]);
         FlushDestroyed();

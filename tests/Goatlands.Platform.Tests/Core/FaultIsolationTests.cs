@@ -45,5 +45,7 @@ public class FaultIsolationTests
         var line = Assert.Single(sink.Lines, l => l.Contains("Chain"));
         Assert.Contains("'GameManager' HalfDone.Chain: NullReferenceException", line);
         Assert.DoesNotContain('\n', line);
+        // Update failed three times but is logged once; every failure is counted.
+        Assert.Single(sink.Lines, l => l.Contains("HalfDone.Update"));
     }
 }
