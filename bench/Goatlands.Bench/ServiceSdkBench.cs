@@ -39,17 +39,9 @@ public static class ServiceSdkBench
         for (int i = 0; i < warmup; i++) world.Step(1f / 60f);
         if (ads.LiveAds.Count != 2 || !ads.LiveAds[0].IsLoaded) throw new InvalidOperationException("the ads did not load");
 
-        var samples = new double[measured];
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < measured; i++)
-        {
-            long t0 = Stopwatch.GetTimestamp();
-            world.Step(1f / 60f);
-            samples[i] = Stopwatch.GetElapsedTime(t0).TotalMicroseconds;
-        }
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var (samples, bytesPerFrame) = FrameTimer.Measure(world, measured);
         Console.WriteLine($"services: idle frame with both ad SDKs: median {Stats.Percentile(samples, 50):F2} us, " +
-                          $"p99 {Stats.Percentile(samples, 99):F2} us, {allocated / (double)measured:F1} bytes allocated per steady frame");
+                          $"p99 {Stats.Percentile(samples, 99):F2} us, {bytesPerFrame:F1} bytes allocated per steady frame");
     }
 
     static void AnalyticsEvents()
