@@ -1,21 +1,34 @@
+using System.Numerics;
+
 namespace Goatlands.Platform.Navigation;
 
 /// <summary>A* over a grid's cells with arrays kept between searches: an indexed binary heap as the open set and search stamps instead of clearing.</summary>
+/// <remarks>Which of its eight moves each cell allows is worked out once when the grid is baked (<see cref="NavGrid.Moves"/>), so the inner loop only follows bits.</remarks>
 internal sealed class GridSearch
 {
     const float Diagonal = 1.41421356f;
 
-    // Neighbour offsets: the four sides first, then the diagonals.
-    static readonly int[] OffsetX = { 1, -1, 0, 0, 1, 1, -1, -1 };
-    static readonly int[] OffsetZ = { 0, 0, 1, -1, 1, -1, 1, -1 };
+    // How much the search trusts its distance estimate: above 1 it heads for the goal rather than widening over
+    // near-equal routes, expanding several times fewer cells on cluttered levels for routes a few percent longer.
+    const float Greed = 1.5f;
+
+    // Move order shared with the bake: the four sides first, then the diagonals.
+    internal static readonly int[] OffsetX = { 1, -1, 0, 0, 1, 1, -1, -1 };
+    internal static readonly int[] OffsetZ = { 0, 0, 1, -1, 1, -1, 1, -1 };
+
+    struct Entry
+    {
+        public float Key;
+        public int Node;
+    }
 
     readonly NavGrid grid;
+    readonly int[] offsets = new int[8];
     readonly float[] cost;
-    readonly float[] key;
     readonly int[] parent;
     readonly int[] seen;
     readonly int[] closed;
-    readonly int[] heap;
+    readonly Entry[] heap;
     readonly int[] heapSlot;
     int heapCount;
     int stamp;
@@ -24,12 +37,12 @@ internal sealed class GridSearch
     {
         this.grid = grid;
         int n = grid.Width * grid.Depth;
+        for (int d = 0; d < 8; d++) offsets[d] = OffsetZ[d] * grid.Width + OffsetX[d];
         cost = new float[n];
-        key = new float[n];
         parent = new int[n];
         seen = new int[n];
         closed = new int[n];
-        heap = new int[n];
+        heap = new Entry[n];
         heapSlot = new int[n];
         CellPath = new List<int>(256);
     }
@@ -44,7 +57,8 @@ internal sealed class GridSearch
     public int Run(int start, int goal, int budget, out bool reached)
     {
         NextStamp();
-        int width = grid.Width, depth = grid.Depth;
+        var moves = grid.Moves;
+        int width = grid.Width;
         int goalX = goal % width, goalZ = goal / width;
         heapCount = 0;
         Expanded = 0;
@@ -70,23 +84,17 @@ internal sealed class GridSearch
             }
             if (++Expanded >= budget) break;
 
-            for (int d = 0; d < 8; d++)
+            float g0 = cost[node];
+            uint allowed = moves[node];
+            while (allowed != 0)
             {
-                int nx = x + OffsetX[d], nz = z + OffsetZ[d];
-                if ((uint)nx >= (uint)width || (uint)nz >= (uint)depth) continue;
-                int next = nz * width + nx;
-                if (closed[next] == stamp || !grid.IsWalkableIndex(next) || !grid.CanStep(node, next)) continue;
-                float step = 1f;
-                if (d >= 4)
-                {
-                    // No cutting corners: both cells beside a diagonal move must be open too.
-                    int a = z * width + x + OffsetX[d], b = (z + OffsetZ[d]) * width + x;
-                    if (!grid.IsWalkableIndex(a) || !grid.IsWalkableIndex(b) || !grid.CanStep(node, a) || !grid.CanStep(node, b)) continue;
-                    step = Diagonal;
-                }
-                float g = cost[node] + step;
+                int d = BitOperations.TrailingZeroCount(allowed);
+                allowed &= allowed - 1;
+                int next = node + offsets[d];
+                if (closed[next] == stamp) continue;
+                float g = g0 + (d >= 4 ? Diagonal : 1f);
                 if (seen[next] == stamp && g >= cost[next]) continue;
-                Open(next, node, g, Heuristic(nx, nz, goalX, goalZ));
+                Open(next, node, g, Heuristic(x + OffsetX[d], z + OffsetZ[d], goalX, goalZ));
             }
         }
         reached = false;
@@ -101,12 +109,12 @@ internal sealed class GridSearch
         CellPath.Reverse();
     }
 
-    // Octile distance in cells; a hair over one so that among equal paths the one nearer the goal is expanded first.
+    // Octile distance in cells, weighted by the greed.
     static float Heuristic(int x, int z, int goalX, int goalZ)
     {
         int dx = Math.Abs(x - goalX), dz = Math.Abs(z - goalZ);
         int lo = Math.Min(dx, dz), hi = Math.Max(dx, dz);
-        return (hi - lo + Diagonal * lo) * 1.001f;
+        return (hi - lo + Diagonal * lo) * Greed;
     }
 
     void NextStamp()
@@ -121,65 +129,55 @@ internal sealed class GridSearch
 
     void Open(int node, int from, float g, float h)
     {
-        bool known = seen[node] == stamp;
-        seen[node] = stamp;
         cost[node] = g;
         parent[node] = from;
-        key[node] = g + h;
-        if (!known)
+        int slot;
+        if (seen[node] != stamp)
         {
-            heapSlot[node] = heapCount;
-            heap[heapCount++] = node;
+            seen[node] = stamp;
+            slot = heapCount++;
         }
-        SiftUp(heapSlot[node]);
+        else slot = heapSlot[node];
+        SiftUp(slot, new Entry { Key = g + h, Node = node });
     }
 
     int Pop()
     {
-        int top = heap[0];
-        int last = heap[--heapCount];
-        if (heapCount > 0)
-        {
-            heap[0] = last;
-            heapSlot[last] = 0;
-            SiftDown(0);
-        }
+        int top = heap[0].Node;
+        var last = heap[--heapCount];
+        if (heapCount > 0) SiftDown(0, last);
         return top;
     }
 
-    void SiftUp(int i)
+    void SiftUp(int i, Entry entry)
     {
-        int node = heap[i];
-        float k = key[node];
         while (i > 0)
         {
             int up = (i - 1) >> 1;
-            int other = heap[up];
-            if (key[other] <= k) break;
+            var other = heap[up];
+            if (other.Key <= entry.Key) break;
             heap[i] = other;
-            heapSlot[other] = i;
+            heapSlot[other.Node] = i;
             i = up;
         }
-        heap[i] = node;
-        heapSlot[node] = i;
+        heap[i] = entry;
+        heapSlot[entry.Node] = i;
     }
 
-    void SiftDown(int i)
+    void SiftDown(int i, Entry entry)
     {
-        int node = heap[i];
-        float k = key[node];
         while (true)
         {
             int child = 2 * i + 1;
             if (child >= heapCount) break;
-            if (child + 1 < heapCount && key[heap[child + 1]] < key[heap[child]]) child++;
-            int other = heap[child];
-            if (key[other] >= k) break;
+            if (child + 1 < heapCount && heap[child + 1].Key < heap[child].Key) child++;
+            var other = heap[child];
+            if (other.Key >= entry.Key) break;
             heap[i] = other;
-            heapSlot[other] = i;
+            heapSlot[other.Node] = i;
             i = child;
         }
-        heap[i] = node;
-        heapSlot[node] = i;
+        heap[i] = entry;
+        heapSlot[entry.Node] = i;
     }
 }

@@ -46,7 +46,11 @@ public sealed class NavAgent : Component
     public float RepathInterval { get; set; } = 0.25f;
 
     /// <summary>How far the destination may drift from the point the path was planned for before the route is planned afresh, metres.</summary>
+    /// <remarks>A far destination may drift further: up to <see cref="RepathFraction"/> of the distance left.</remarks>
     public float RepathDistance { get; set; } = 1.5f;
+
+    /// <summary>The share of the distance left that the destination may drift before a fresh plan.</summary>
+    public float RepathFraction { get; set; } = 0.2f;
 
     public Vector3 Destination { get; private set; }
 
@@ -205,7 +209,8 @@ public sealed class NavAgent : Component
 
         bool usable = corners.Count >= 2 && plannedGridVersion == system!.GridVersion;
         // The route still holds when its last leg sees the new end and the end has not wandered far.
-        if (usable && PathStatus == NavPathStatus.Complete && HorizontalDistance(goal, plannedGoal) <= RepathDistance)
+        float tolerance = MathF.Max(RepathDistance, RepathFraction * RemainingFrom(position));
+        if (usable && PathStatus == NavPathStatus.Complete && HorizontalDistance(goal, plannedGoal) <= tolerance)
         {
             var legStart = nextCorner >= corners.Count - 1 ? position : corners[^2];
             if (grid.HasLineOfSight(legStart, goal))
@@ -226,9 +231,9 @@ public sealed class NavAgent : Component
         }
 
         double now = World.Time.Now;
-        if (usable && searchedOnce && now - lastSearchTime < RepathInterval)
+        if (usable && searchedOnce && now - lastSearchTime < RepathInterval || !system.TryTakeSearch())
         {
-            // Keep walking the old route and search again once the interval is over.
+            // Keep walking the old route (if any) and search again once allowed.
             replanWanted = true;
             return;
         }

@@ -16,6 +16,7 @@ public sealed class NavGrid
 
     readonly bool[] walkable;
     readonly float[] heights;
+    readonly byte[] moves;
     readonly GridSearch search;
 
     NavGrid(NavGridSettings settings, int width, int depth)
@@ -25,6 +26,7 @@ public sealed class NavGrid
         Depth = depth;
         walkable = new bool[width * depth];
         heights = new float[width * depth];
+        moves = new byte[width * depth];
         search = new GridSearch(this);
     }
 
@@ -83,8 +85,36 @@ public sealed class NavGrid
             }
         }
         grid.WalkableCount = count;
+        grid.FindMoves();
         return grid;
     }
+
+    /// <summary>Per cell, one bit for each of the eight neighbours an agent may step to (in <see cref="GridSearch"/>'s move order).</summary>
+    internal byte[] Moves => moves;
+
+    // A move needs a walkable neighbour within climbing reach; a diagonal one also both cells beside it, so no path cuts a corner.
+    void FindMoves()
+    {
+        for (int z = 0; z < Depth; z++)
+        {
+            for (int x = 0; x < Width; x++)
+            {
+                int cell = z * Width + x;
+                if (!walkable[cell]) continue;
+                int bits = 0;
+                for (int d = 0; d < 8; d++)
+                {
+                    int dx = GridSearch.OffsetX[d], dz = GridSearch.OffsetZ[d];
+                    if (!Open(cell, x + dx, z + dz)) continue;
+                    if (d >= 4 && (!Open(cell, x + dx, z) || !Open(cell, x, z + dz))) continue;
+                    bits |= 1 << d;
+                }
+                moves[cell] = (byte)bits;
+            }
+        }
+    }
+
+    bool Open(int from, int x, int z) => IsWalkable(x, z) && CanStep(from, z * Width + x);
 
     // ---- Cells -----------------------------------------------------------------------------------
 
@@ -110,10 +140,6 @@ public sealed class NavGrid
     }
 
     internal Vector3 CellCenter(int index) => CellCenter(index % Width, index / Width);
-
-    internal bool IsWalkableIndex(int index) => walkable[index];
-
-    internal float HeightAt(int index) => heights[index];
 
     /// <summary>Whether an agent may walk between two neighbouring cells without climbing more than the grid allows.</summary>
     internal bool CanStep(int from, int to) => MathF.Abs(heights[from] - heights[to]) <= MaxClimb;
@@ -216,8 +242,8 @@ public sealed class NavGrid
         int rings = (int)MathF.Ceiling(maxDistance / CellSize) + 1;
         int best = -1;
         float bestDistance = maxDistance * maxDistance;
-        int foundRing = int.MaxValue;
-        for (int r = 0; r <= rings && r <= foundRing + 1; r++)
+        int lastRing = rings;
+        for (int r = 0; r <= lastRing; r++)
         {
             for (int z = pz - r; z <= pz + r; z++)
             {
@@ -233,7 +259,7 @@ public sealed class NavGrid
                         {
                             bestDistance = d;
                             best = z * Width + x;
-                            foundRing = Math.Min(foundRing, r);
+                            lastRing = Math.Min(lastRing, r + 1);
                         }
                     }
                     if (r == 0) break;
@@ -300,18 +326,36 @@ public sealed class NavGrid
         search.Trace(end);
         var last = reached ? goalPoint : CellCenter(end);
 
-        // Straighten: from each corner, walk on while the next cell is still in plain sight.
-        var anchor = startPoint;
-        int n = cells.Count - 1;
-        for (int i = 1; i < n; i++)
-        {
-            var next = i + 1 == n ? last : CellCenter(cells[i + 1]);
-            if (HasLineOfSight(anchor, next)) continue;
-            anchor = CellCenter(cells[i]);
-            corners.Add(anchor);
-        }
-        if (n > 0 || corners[^1] != last) corners.Add(last);
+        Straighten(cells, startPoint, last, corners);
         return reached ? NavPathStatus.Complete : NavPathStatus.Partial;
+    }
+
+    // Only the cells where the raw path turns can become corners: between two turns it runs straight through open
+    // cells (diagonal runs past open side cells), so one sight test per turn rather than per cell finds the farthest
+    // turn still in view. Where a start or end point lies off its cell's centre, that centre is added if needed.
+    void Straighten(List<int> cells, Vector3 startPoint, Vector3 last, List<Vector3> corners)
+    {
+        int n = cells.Count - 1;
+        var anchor = startPoint;
+        var pending = startPoint;
+        bool anyPending = false;
+        for (int i = 1; i <= n; i++)
+        {
+            if (i < n && cells[i] - cells[i - 1] == cells[i + 1] - cells[i]) continue;
+            var candidate = i == n ? last : CellCenter(cells[i]);
+            if (HasLineOfSight(anchor, candidate))
+            {
+                pending = candidate;
+                anyPending = true;
+                continue;
+            }
+            anchor = anyPending ? pending : CellCenter(cells[0]);
+            if (anchor != corners[^1]) corners.Add(anchor);
+            if (i == n && !HasLineOfSight(anchor, last)) corners.Add(CellCenter(cells[n]));
+            pending = candidate;
+            anyPending = true;
+        }
+        if (corners[^1] != last) corners.Add(last);
     }
 
     Vector3 OnGround(Vector3 point) => TrySampleHeight(point.X, point.Z, out float y) ? point with { Y = y } : point;

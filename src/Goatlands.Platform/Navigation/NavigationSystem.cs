@@ -30,6 +30,19 @@ public sealed class NavigationSystem : IWorldSystem
     /// <summary>Grows whenever the grid is replaced.</summary>
     public int GridVersion { get; private set; }
 
+    /// <summary>Most full path searches all agents together may run in one frame; the others keep their routes a frame longer.</summary>
+    public int MaxSearchesPerFrame { get; set; } = 2;
+
+    int searchesThisFrame;
+
+    /// <summary>Claims one of this frame's searches; false when they are used up.</summary>
+    internal bool TryTakeSearch()
+    {
+        if (searchesThisFrame >= MaxSearchesPerFrame) return false;
+        searchesThisFrame++;
+        return true;
+    }
+
     /// <summary>Agents currently running.</summary>
     public int Count => agents.Count - holes;
 
@@ -52,6 +65,7 @@ public sealed class NavigationSystem : IWorldSystem
 
     public void AnimationStep(float deltaTime)
     {
+        searchesThisFrame = 0;
         int count = agents.Count;
         for (int i = 0; i < count; i++)
         {
