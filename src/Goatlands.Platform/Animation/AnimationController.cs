@@ -21,6 +21,7 @@ public sealed class AnimationController : Component
     readonly List<AnimationTransition> anyStateTransitions = new();
     readonly List<AnimationTransition> stateTransitions = new();
     HashSet<string>? warnedNames;
+    HashSet<string>? warnedEvents;
 
     AnimationState? current;
     AnimationState? previous;
@@ -325,6 +326,8 @@ public sealed class AnimationController : Component
         }
     }
 
+    // Every component of the target object that has the operation hears it, enabled or not (a switched-off
+    // controller script still closes the hit volume it opened); an event nobody receives is reported once.
     void Fire(string operation)
     {
         var target = EventTarget ?? Owner;
@@ -338,7 +341,10 @@ public sealed class AnimationController : Component
             received = true;
             World.CallOperation(c, operation);
         }
-        if (!received) Log.Warn($"animation event '{operation}' of '{CurrentStateName}' found no component with that operation on '{target.Name}'");
+        if (received) return;
+        warnedEvents ??= new HashSet<string>(StringComparer.Ordinal);
+        if (warnedEvents.Add(operation))
+            Log.Warn($"animation event '{operation}' of '{CurrentStateName}' found no component with that operation on '{target.Name}'");
     }
 
     void EvaluateTransitions(double before, double after)

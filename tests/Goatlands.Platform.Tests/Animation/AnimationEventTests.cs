@@ -83,20 +83,35 @@ public sealed class AnimationEventTests
     }
 
     [Fact]
-    public void Events_reach_every_component_of_the_object_that_has_the_operation_and_no_other_object()
+    public void An_event_that_leaves_the_clip_ends_that_frame_s_later_events_of_it()
     {
-        var clip = new AnimationClip("Butt", 1f, loop: false).AddEvent(0.1f, "AttackColliderON").AddEvent(0.2f, "NoSuchOperation");
+        var clip = new AnimationClip("Butt", 1f).AddEvent(0.2f, "AttackColliderON").AddEvent(0.3f, "AttackColliderOFF");
+        var (controller, recorder) = Build(clip, stateSpeed: 5f);
+        recorder.LeaveFor = "Idle";
+        controller.Play("Attack");
+
+        world.Step(0.1f);
+        Run(world, 2.0, 0.1f);
+
+        Assert.Equal(new[] { "AttackColliderON" }, recorder.Calls.Select(c => c.Operation));
+        Assert.Equal("Idle", controller.CurrentStateName);
+    }
+
+    [Fact]
+    public void Events_reach_every_component_of_the_object_that_has_the_operation_and_one_nobody_receives_is_reported_once()
+    {
+        var clip = new AnimationClip("Butt", 0.5f).AddEvent(0.1f, "AttackColliderON").AddEvent(0.2f, "NoSuchOperation");
         var (controller, first) = Build(clip);
         var second = controller.Owner.AddComponent<EventRecorder>();
         var onChild = controller.Owner.CreateChild("head").AddComponent<EventRecorder>();
         controller.Play("Attack");
 
-        Run(world, 0.5, 0.05f);
+        Run(world, 1.4, 0.05f);
 
-        Assert.Equal(1, first.Count("AttackColliderON"));
-        Assert.Equal(1, second.Count("AttackColliderON"));
+        Assert.Equal(3, first.Count("AttackColliderON"));
+        Assert.Equal(3, second.Count("AttackColliderON"));
         Assert.Empty(onChild.Calls);
-        Assert.Contains(log.Lines, l => l.Contains("NoSuchOperation") && l.Contains("found no component"));
+        Assert.Single(log.Lines, l => l.Contains("NoSuchOperation") && l.Contains("found no component"));
         Assert.Equal(0, world.HandlerErrors);
     }
 }

@@ -8,7 +8,14 @@ public sealed class EventRecorder : Component
 {
     public readonly List<(string Operation, double Time, string State)> Calls = new();
 
-    public void AttackColliderON() => Note(nameof(AttackColliderON));
+    /// <summary>A state to cross-fade to from the ON event, as a head-butt cut short would.</summary>
+    public string? LeaveFor;
+
+    public void AttackColliderON()
+    {
+        Note(nameof(AttackColliderON));
+        if (LeaveFor != null) GetComponent<AnimationController>()!.CrossFade(LeaveFor, 0.1f);
+    }
 
     public void AttackColliderOFF() => Note(nameof(AttackColliderOFF));
 
