@@ -221,17 +221,17 @@ public sealed class NavAgent : Component
             }
         }
 
-        plannedGridVersion = system!.GridVersion;
         if (grid.HasLineOfSight(position, goal))
         {
             SetStraightPath(position, OnGround(grid, goal));
             PathStatus = NavPathStatus.Complete;
             plannedGoal = goal;
+            plannedGridVersion = system!.GridVersion;
             return;
         }
 
         double now = World.Time.Now;
-        if (usable && searchedOnce && now - lastSearchTime < RepathInterval || !system.TryTakeSearch())
+        if (usable && searchedOnce && now - lastSearchTime < RepathInterval || !system!.TryTakeSearch())
         {
             // Keep walking the old route (if any) and search again once allowed.
             replanWanted = true;
@@ -239,6 +239,7 @@ public sealed class NavAgent : Component
         }
         searchedOnce = true;
         lastSearchTime = now;
+        plannedGridVersion = system.GridVersion;
         Searches++;
         PathStatus = grid.FindPath(position, goal, corners);
         nextCorner = corners.Count > 1 ? 1 : corners.Count;

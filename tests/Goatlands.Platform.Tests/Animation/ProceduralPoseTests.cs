@@ -131,4 +131,39 @@ public sealed class ProceduralPoseTests
         for (int i = 0; i < 20; i++) world.Step(0.05f);
         Assert.Equal(0f, Figures.Pitch(rig, PosePart.FrontLeftLeg), 3);
     }
+
+    [Fact]
+    public void A_posed_goat_switching_states_and_firing_events_allocates_nothing_per_frame()
+    {
+        var rig = Figures.Goat(world);
+        var recorder = rig.Owner.AddComponent<EventRecorder>();
+        recorder.Calls.Capacity = 1000;
+        var c = rig.Owner.AddComponent<AnimationController>();
+        c.AddBool("IsWalk").AddBool("IsAttack").AddFloat("AnimationSpeed", 1f);
+        c.AddState("Idle", new AnimationClip("Idle", 2f, pose: Poses.Idle));
+        c.AddState("Walk", new AnimationClip("Walk", 0.8f, pose: Poses.Walk) { RootVelocity = static _ => new Vector3(0f, 0f, 1.5f) }, speedParameter: "AnimationSpeed");
+        c.AddState("Attack", new AnimationClip("Attack", 0.9f, loop: false, pose: Poses.Attack)
+            .AddEvent(0.4f, nameof(EventRecorder.AttackColliderON)).AddEvent(0.7f, nameof(EventRecorder.AttackColliderOFF)));
+        c.AddTransition("Idle", "Walk", 0.2f).WhenTrue("IsWalk");
+        c.AddTransition("Walk", "Idle", 0.2f).WhenFalse("IsWalk");
+        c.AddAnyStateTransition("Attack", 0.1f).WhenTrue("IsAttack");
+        c.AddTransition("Attack", "Idle", 0.2f).AfterExitTime(1f);
+        c.ApplyRootMotion = true;
+
+        void Frame(int i)
+        {
+            c.SetBool("IsWalk", i % 120 < 60);
+            c.SetBool("IsAttack", i % 240 == 100);
+            world.Step(1f / 60f);
+        }
+
+        for (int i = 0; i < 480; i++) Frame(i);
+        int eventsBefore = recorder.Calls.Count;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 480; i < 1440; i++) Frame(i);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(8, recorder.Calls.Count - eventsBefore);
+    }
 }

@@ -78,6 +78,28 @@ public sealed class NavAgentTests
     }
 
     [Fact]
+    public void A_new_grid_makes_agents_plan_again()
+    {
+        var agent = Agent(new Vector3(-8f, Yards.Ground, 5f));
+        var goal = new Vector3(8f, Yards.Ground, 5f);
+        agent.SetDestination(goal);
+        world.Step(Dt);
+        Assert.Equal(2, agent.Corners.Count);
+
+        // A barn dropped across the way (as a level's second stage might).
+        var barn = new FlatObstacleSurface(Yards.Ground).AddBox(new Vector3(0f, Yards.Ground + 1f, 5f), new Vector3(2f, 2f, 6f));
+        var rebaked = NavGrid.Bake(barn, NavGridSettings.Around(0f, 0f, 20f, 20f));
+        NavigationSystem.Of(world).Grid = rebaked;
+        for (int i = 0; i < 400 && agent.Transform.Position != goal; i++)
+        {
+            world.Step(Dt);
+            Assert.True(rebaked.IsWalkable(agent.Transform.Position), $"walked into the barn at {agent.Transform.Position}");
+        }
+        Assert.Equal(goal, agent.Transform.Position);
+        Assert.True(agent.Corners.Count > 2);
+    }
+
+    [Fact]
     public void Agents_retargeted_every_frame_allocate_nothing_and_search_rarely()
     {
         var agents = new[]
