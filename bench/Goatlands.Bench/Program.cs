@@ -5,6 +5,7 @@ var benches = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
 {
     ["core"] = CoreLoopBench.Run,
     ["services"] = ServiceSdkBench.Run,
+    ["navigation"] = NavigationBench.Run,
 };
 
 var chosen = args.Length == 0 ? benches.Keys.ToArray() : args;

@@ -49,6 +49,9 @@ public abstract class Component
 
     public bool IsDestroyed { get; internal set; }
 
+    /// <summary>Whether the component has been added to a scene object (set up before that, it has no world to log to).</summary>
+    internal bool IsAttached => owner != null;
+
     // Lifecycle bookkeeping kept by the world.
     internal bool IsAwake;
     internal bool IsStarted;
