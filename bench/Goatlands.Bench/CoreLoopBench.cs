@@ -31,17 +31,9 @@ public static class CoreLoopBench
         for (int i = 0; i < objects; i++) world.CreateObject("o" + i).AddComponent<Spinner>();
         for (int i = 0; i < warmup; i++) world.Step(1f / 60f);
 
-        var samples = new double[measured];
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < measured; i++)
-        {
-            long t0 = Stopwatch.GetTimestamp();
-            world.Step(1f / 60f);
-            samples[i] = Stopwatch.GetElapsedTime(t0).TotalMicroseconds;
-        }
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var (samples, bytesPerFrame) = FrameTimer.Measure(world, measured);
         Console.WriteLine($"core: frame loop, {objects} objects: median {Stats.Percentile(samples, 50):F1} us, " +
-                          $"p99 {Stats.Percentile(samples, 99):F1} us, {allocated / (double)measured:F1} bytes allocated per steady frame");
+                          $"p99 {Stats.Percentile(samples, 99):F1} us, {bytesPerFrame:F1} bytes allocated per steady frame");
     }
 
     static void DelayedCalls()

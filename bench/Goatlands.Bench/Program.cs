@@ -4,6 +4,8 @@ using Goatlands.Bench;
 var benches = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
 {
     ["core"] = CoreLoopBench.Run,
+    ["services"] = ServiceSdkBench.Run,
+    ["navigation"] = NavigationBench.Run,
     ["ui"] = UiBench.Run,
 };
 

@@ -20,7 +20,13 @@ public static class UiBench
         Routing(world, stick);
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && OperatingSystem.IsLinux())
             Console.WriteLine("ui: drawing skipped (no display; run under xvfb-run)");
-        else Drawing(world, stick);
+        else
+        {
+            var (windowWorld, _) = BuildScreen();
+            UiSystem.Of(windowWorld).ScreenSize = new Vector2(1280, 720);
+            Press(windowWorld, stick, 2f / 3f);
+            Drawing(windowWorld);
+        }
     }
 
     static (World, Vector2) BuildScreen()
@@ -63,35 +69,41 @@ public static class UiBench
         return (world, new Vector2(60 + 130, 1080 - 60 - 130));
     }
 
-    static void Steer(World world, Vector2 stick, int frame)
+    /// <summary>Moves the held pointer round the stick's centre, one step a frame (for the next frame's input step).</summary>
+    sealed class CirclingFinger : Component
     {
-        var input = world.Input;
-        float a = frame * 0.1f;
-        input.PointerPosition = stick + new Vector2(MathF.Cos(a), MathF.Sin(a)) * 90f;
-        input.PointerHeld = true;
-        input.PointerPressed = frame == 0;
+        public Vector2 Centre;
+        public float Scale = 1f;
+        int frame;
+
+        protected override void Update()
+        {
+            float a = ++frame * 0.1f;
+            Input.PointerPosition = (Centre + new Vector2(MathF.Cos(a), MathF.Sin(a)) * 90f) * Scale;
+        }
+    }
+
+    static void Press(World world, Vector2 stick, float scale)
+    {
+        var finger = world.CreateObject("Finger").AddComponent<CirclingFinger>();
+        finger.Centre = stick;
+        finger.Scale = scale;
+        world.Input.PointerPosition = stick * scale;
+        world.Input.PointerHeld = world.Input.PointerPressed = true;
     }
 
     static void Routing(World world, Vector2 stick)
     {
         int objects = CountObjects(world);
-        for (int i = 0; i < Warmup; i++) { Steer(world, stick, i); world.Step(1f / 60f); }
-        var samples = new double[Measured];
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < Measured; i++)
-        {
-            Steer(world, stick, Warmup + i);
-            long t0 = Stopwatch.GetTimestamp();
-            world.Step(1f / 60f);
-            samples[i] = Stopwatch.GetElapsedTime(t0).TotalMicroseconds;
-        }
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Press(world, stick, 1f);
+        for (int i = 0; i < Warmup; i++) world.Step(1f / 60f);
+        var (samples, bytes) = FrameTimer.Measure(world, Measured);
         if (world.Input.GetAxis(TouchControl.HorizontalAxis) == 0f) throw new InvalidOperationException("the stick took no drag");
         Console.WriteLine($"ui: frame with layout and pointer routing, {objects} UI objects: median {Stats.Percentile(samples, 50):F1} us, " +
-                          $"p99 {Stats.Percentile(samples, 99):F1} us, {allocated / (double)Measured:F1} bytes allocated per steady frame");
+                          $"p99 {Stats.Percentile(samples, 99):F1} us, {bytes:F1} bytes allocated per steady frame");
     }
 
-    static void Drawing(World world, Vector2 stick)
+    static void Drawing(World world)
     {
         const int width = 1280, height = 720, frames = 600;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -101,7 +113,6 @@ public static class UiBench
         long allocated = 0;
         for (int i = 0; i < Warmup + frames; i++)
         {
-            Steer(world, stick * (2f / 3f), i);
             world.Step(1f / 60f);
             Raylib.BeginDrawing();
             Raylib.ClearBackground(new Raylib_cs.Color(90, 169, 230, 255));
@@ -117,6 +128,7 @@ public static class UiBench
         }
         layer.Dispose();
         Raylib.CloseWindow();
+        if (world.Input.GetAxis(TouchControl.HorizontalAxis) == 0f) throw new InvalidOperationException("the stick took no drag in the window");
         Console.WriteLine($"ui: drawing the same screen at {width}x{height} (CPU side of the layer): median {Stats.Percentile(samples, 50):F1} us, " +
                           $"p99 {Stats.Percentile(samples, 99):F1} us, {allocated / (double)frames:F1} bytes allocated per steady frame");
     }

@@ -49,6 +49,9 @@ public abstract class Component
 
     public bool IsDestroyed { get; internal set; }
 
+    /// <summary>Whether the component has been added to a scene object (set up before that, it has no world to log to).</summary>
+    internal bool IsAttached => owner != null;
+
     // Lifecycle bookkeeping kept by the world.
     internal bool IsAwake;
     internal bool IsStarted;
@@ -56,13 +59,13 @@ public abstract class Component
     internal bool QueuedForStart;
     internal int LiveIndex = -1;
     internal int PendingCalls;
-    internal ComponentSteps Steps;
+    internal ComponentSteps OverriddenSteps;
 
     internal void Bind(SceneObject target)
     {
         if (owner != null) throw new InvalidOperationException($"{GetType().Name} is already attached to '{owner.Name}'.");
         owner = target;
-        Steps = ComponentStepsCache.Get(GetType());
+        OverriddenSteps = ComponentStepsCache.Get(GetType());
     }
 
     /// <summary>Runs once when the object is first active (and after the whole scene or template is built).</summary>

@@ -20,6 +20,7 @@ public sealed class World
     readonly List<SceneObject> destroyed = new();
     readonly List<IWorldSystem> systems = new();
     readonly Dictionary<Type, IWorldSystem> systemsByType = new();
+    readonly HashSet<(Component, string)> failedHandlers = new();
     int buildDepth;
     int liveHoles;
     double physicsAccumulator;
@@ -38,6 +39,9 @@ public sealed class World
 
     /// <summary>The world whose frame is running on this thread (or the last one created here).</summary>
     public static World? Current => current;
+
+    /// <summary>The per-user folder for saved data and logs, or null for a world that keeps nothing on disk (tests).</summary>
+    public string? DataFolder { get; init; }
 
     public GameTime Time { get; } = new();
     public InputState Input { get; } = new();
@@ -157,7 +161,7 @@ public sealed class World
         for (int i = 0; i < live.Count; i++)
         {
             var c = live[i];
-            if (c == null || !c.IsStarted || (c.Steps & step) == 0) continue;
+            if (c == null || !c.IsStarted || (c.OverriddenSteps & step) == 0) continue;
             switch (step)
             {
                 case ComponentSteps.Update: Call(c, "Update", static c => c.RunUpdate()); break;
@@ -238,6 +242,8 @@ public sealed class World
     public void ReportHandlerError(Component c, string operation, Exception e)
     {
         HandlerErrors++;
+        // A handler that fails every frame would flood the log: the first failure is logged, repeats are counted.
+        if (!failedHandlers.Add((c, operation))) return;
         Log.Error($"'{c.Name}' {c.GetType().Name}.{operation}: {Describe(e)}");
     }
 
@@ -360,6 +366,7 @@ public sealed class World
 
     internal void DestroyAllButPersistent()
     {
+        failedHandlers.Clear();
         for (int i = roots.Count - 1; i >= 0; i--)
             if (!roots[i].Persistent) Destroy(roots[i]);
         FlushDestroyed();

@@ -4,7 +4,10 @@ using Goatlands.Platform.Rendering;
 namespace Goatlands.Platform.UI;
 
 /// <summary>A horizontal bar with a value between a minimum and a maximum, drawn as a track, a fill and an optional handle.</summary>
-/// <remarks>The value is kept within the range whenever it or the range changes. Dragging sets it while <see cref="Interactable"/>.</remarks>
+/// <remarks>
+/// The value is kept within the range whenever it or the range changes (a range set upside down holds it at the
+/// minimum). Dragging sets it while <see cref="Interactable"/>.
+/// </remarks>
 public sealed class Slider : UiElement
 {
     float min;
@@ -17,13 +20,13 @@ public sealed class Slider : UiElement
     public float MinValue
     {
         get => min;
-        set { min = value; if (max < min) max = min; Value = this.value; }
+        set { min = value; Value = this.value; }
     }
 
     public float MaxValue
     {
         get => max;
-        set { max = value; if (min > max) min = max; Value = this.value; }
+        set { max = value; Value = this.value; }
     }
 
     public float Value
@@ -31,7 +34,8 @@ public sealed class Slider : UiElement
         get => value;
         set
         {
-            float v = float.IsNaN(value) ? min : Math.Clamp(value, min, max);
+            // A range set upside down pins the value to the minimum.
+            float v = float.IsNaN(value) ? min : MathF.Max(min, MathF.Min(max, value));
             if (v == this.value) return;
             this.value = v;
             if (ValueChanged is { } handlers) World.Call(this, "ValueChanged", (handlers, v), static (_, a) => a.handlers(a.v));

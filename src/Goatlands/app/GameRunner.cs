@@ -9,8 +9,22 @@ namespace Goatlands.app;
 /// <summary>Builds the world from the options and runs it headless or in the window.</summary>
 public static class GameRunner
 {
+    /// <summary>Presses on-screen buttons for scripted input; the user interface supplies it.</summary>
+    static IButtonPresser? ButtonPresser => null;
+
     public static int Run(GameOptions options, TextWriter errors)
     {
+        InputScript? script = null;
+        if (options.InputFile != null)
+        {
+            try { script = InputScript.Load(options.InputFile); }
+            catch (InputScriptException e)
+            {
+                errors.WriteLine($"goatlands: {e.Message}");
+                return 2;
+            }
+        }
+
         string dataFolder = options.DataDir ?? DataFolder.Default();
         try { Directory.CreateDirectory(dataFolder); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -22,7 +36,7 @@ public static class GameRunner
         using var logFile = new FileLogSink(Path.Combine(dataFolder, "goatlands.log"));
         var log = new Log(new StderrLogSink(), logFile);
         var store = new JsonFilePreferenceStore(dataFolder, log);
-        var world = new World(store, log, options.Headless ? new RecordingUrlOpener() : new SystemUrlOpener());
+        var world = new World(store, log, options.Headless ? new RecordingUrlOpener() : new SystemUrlOpener()) { DataFolder = dataFolder };
         SceneCatalog.RegisterAll(world.Scenes);
 
         string firstScene = options.Scene ?? SceneNames.Boot;
@@ -41,6 +55,7 @@ public static class GameRunner
 
         world.Scenes.LoadNow(firstScene);
         var host = new HeadlessHost(world);
+        if (script != null) host.Input = new ScriptedInput(script, ButtonPresser);
         if (options.Frames is int frames) host.Run(frames);
         else while (!world.App.QuitRequested) host.Step();
 

@@ -8,6 +8,7 @@ public static class MainMenuScene
 {
     public static void Build(World world)
     {
+        ServicesBuilder.BuildServices(world);
         var keeper = world.CreateObject("Instance");
         keeper.AddComponent<Instance>();
     }

@@ -32,7 +32,10 @@ public class ValueRangeTests
         slider.MaxValue = 2f;
         Assert.Equal(2f, slider.Value);
         slider.Value = -1f;
+        slider.Value = 1f;
+        slider.MaxValue = -1f;
 
-        Assert.Equal([2.5f, 3f, 2f, 0f], seen);
+        Assert.Equal(0f, slider.Value);
+        Assert.Equal([2.5f, 3f, 2f, 0f, 1f, 0f], seen);
     }
 }

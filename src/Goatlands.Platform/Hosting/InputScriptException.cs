@@ -1,0 +1,4 @@
+namespace Goatlands.Platform.Hosting;
+
+/// <summary>An input script line that cannot be understood; the message names the line.</summary>
+public sealed class InputScriptException(string message) : Exception(message);

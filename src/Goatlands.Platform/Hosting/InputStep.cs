@@ -1,0 +1,6 @@
+using Goatlands.Platform.Core;
+
+namespace Goatlands.Platform.Hosting;
+
+/// <summary>One timed line of an input script: at <see cref="Time"/> seconds of unscaled time, do <see cref="Kind"/>.</summary>
+public readonly record struct InputStep(double Time, InputStepKind Kind, string Name, float Value, Key Key, int Line);

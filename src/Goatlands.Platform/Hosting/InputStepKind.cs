@@ -1,0 +1,18 @@
+namespace Goatlands.Platform.Hosting;
+
+/// <summary>What one line of an input script does.</summary>
+public enum InputStepKind
+{
+    /// <summary>Set a named axis to a value until changed.</summary>
+    Axis,
+    /// <summary>A key goes down this frame (a tap).</summary>
+    Key,
+    /// <summary>A key is held from now on.</summary>
+    Hold,
+    /// <summary>A held key is let go.</summary>
+    Unhold,
+    /// <summary>An on-screen button is pressed through the user interface.</summary>
+    Press,
+    /// <summary>An on-screen button is released through the user interface.</summary>
+    Release,
+}

@@ -1,0 +1,8 @@
+namespace Goatlands.Platform.Packages;
+
+/// <summary>A banner's size in density-independent pixels.</summary>
+public readonly record struct AdSize(int Width, int Height)
+{
+    /// <summary>The standard phone banner, 320 × 50.</summary>
+    public static AdSize Banner { get; } = new(320, 50);
+}

@@ -1,0 +1,8 @@
+namespace Goatlands.Platform.Packages;
+
+/// <summary>The two kinds of full-screen ad.</summary>
+public enum FullScreenAdFormat
+{
+    Interstitial,
+    Rewarded,
+}

@@ -1,0 +1,87 @@
+using System.Collections;
+using Goatlands.Platform.Core;
+using Goatlands.Platform.UI;
+
+namespace Goatlands.services;
+
+/// <summary>The one ad manager of the run: keeps both ad networks initialised and turns ad-break requests into the optional loading overlay.</summary>
+/// <remarks>
+/// No advert is ever shown. Banner and rewarded requests change nothing; an interstitial request shows the
+/// loading overlay for <see cref="loadingTime"/> seconds of unscaled time when <see cref="LoadingBeforeInterstitial"/>
+/// is on, so it runs out during a pause. The overlay is a child of this persistent object and outlives scene loads.
+/// A request never fails its caller: a fault in the overlay is logged against this component.
+/// </remarks>
+public sealed class AdsManager : Component
+{
+    /// <summary>The surviving ad manager, empty until the first wakes.</summary>
+    public static AdsManager? instance => PersistentSingleton.Instance<AdsManager>();
+
+    /// <summary>When true, every interstitial request shows the loading overlay.</summary>
+    public bool LoadingBeforeInterstitial;
+
+    /// <summary>Seconds the overlay stays up, and the slider's maximum.</summary>
+    public float loadingTime = 3f;
+
+    /// <summary>The loading overlay; its first child carries the slider, on itself or below.</summary>
+    public SceneObject? loadingCanvas;
+
+    public GoogleAdMobController? googleAdMob;
+    public VidraAdController? vidraAdController;
+    public Slider? loadingSlider;
+
+    protected override void Awake() => PersistentSingleton.Claim(this);
+
+    protected override void Start()
+    {
+        googleAdMob = GetComponent<GoogleAdMobController>();
+        vidraAdController = GetComponent<VidraAdController>();
+        InitializeAds();
+        loadingSlider = loadingCanvas!.GetChild(0).GetComponentInChildren<Slider>(includeInactive: true);
+        if (loadingSlider != null) loadingSlider.MaxValue = loadingTime;
+    }
+
+    public void InitializeAds()
+    {
+        googleAdMob!.AdsInitalize();
+        vidraAdController!.AdsInitialize();
+    }
+
+    // Banners are made hidden and never shown: the game displays no adverts.
+    public void ShowBanner() { }
+
+    public void HideBanner() => googleAdMob?.HideStandardBanner();
+
+    public void ShowBigBanner() { }
+
+    public void HideBigBanner() => googleAdMob?.HideBigBanner();
+
+    public void ShowBothInterstitial() => World.Call(this, nameof(ShowBothInterstitial), static c => ((AdsManager)c).BeginBreak());
+
+    public void ShowAdmobInterstitial() => World.Call(this, nameof(ShowAdmobInterstitial), static c => ((AdsManager)c).BeginBreak());
+
+    public void ShowVidraInterstitial() => World.Call(this, nameof(ShowVidraInterstitial), static c => ((AdsManager)c).BeginBreak());
+
+    // No advert follows, so no coins are paid either.
+    public void ShowRewarded() { }
+
+    void BeginBreak()
+    {
+        if (!LoadingBeforeInterstitial) return;
+        loadingCanvas!.SetActive(true);
+        StartRoutine(LoadingOverlay(loadingTime));
+    }
+
+    // Counts unscaled time, so a break asked for just before a pause still ends. Overlapping breaks each run
+    // their own copy: the first to run out closes the overlay, the others close it again at their own end.
+    IEnumerator LoadingOverlay(float duration)
+    {
+        float elapsed = 0f;
+        while (elapsed < duration)
+        {
+            elapsed += Time.UnscaledDeltaTime;
+            if (loadingSlider != null) loadingSlider.Value = elapsed;
+            yield return null;
+        }
+        loadingCanvas!.SetActive(false);
+    }
+}

@@ -1,0 +1,87 @@
+using Goatlands.Platform.Core;
+using Goatlands.Platform.Hosting;
+
+namespace Goatlands.Platform.Tests.Hosting;
+
+public class InputScriptTests
+{
+    [Fact]
+    public void Steps_apply_in_the_first_frame_at_or_after_their_time_and_round_trip_through_text()
+    {
+        var script = InputScript.Parse("""
+            # walk, jump, look around
+            0.5 axis Vertical 1
+            0 hold LeftShift
+            1.0 key space
+            1.0 axis Mouse X -0.25
+            2 unhold LeftShift
+            """);
+        Assert.Equal(5, script.Steps.Count);
+        Assert.Equal(InputStepKind.Hold, script.Steps[0].Kind);
+        Assert.Equal("Mouse X", script.Steps[3].Name);
+
+        var world = new World();
+        var host = new HeadlessHost(world) { Input = new ScriptedInput(script, null) };
+        var seen = new List<string>();
+        world.CreateObject("watcher").AddComponent(new Watcher(seen));
+        host.RunSeconds(2.1);
+
+        Assert.Equal(0f, world.Input.GetAxis("Horizontal"));
+        Assert.Equal(1f, world.Input.GetAxis("Vertical"));
+        Assert.Equal(-0.25f, world.Input.GetAxis("Mouse X"));
+        Assert.False(world.Input.GetKey(Key.LeftShift));
+        Assert.Single(seen, s => s == "space");
+
+        var again = InputScript.Parse(InputScript.Format(script.Steps));
+        Assert.Equal(script.Steps.Select(s => (s.Time, s.Kind, s.Name, s.Value)), again.Steps.Select(s => (s.Time, s.Kind, s.Name, s.Value)));
+    }
+
+    sealed class Watcher(List<string> seen) : Component
+    {
+        protected override void Update()
+        {
+            if (Input.GetKeyDown(Key.Space)) seen.Add("space");
+        }
+    }
+
+    [Theory]
+    [InlineData("1 jump Space", 1, "unknown step")]
+    [InlineData("# fine\nsoon key Space", 2, "time")]
+    [InlineData("1 key Banana", 1, "unknown key")]
+    [InlineData("1 axis Horizontal lots", 1, "number")]
+    [InlineData("1 axis Horizontal", 1, "axis")]
+    [InlineData("-1 key Space", 1, "time")]
+    [InlineData("2", 1, "expected")]
+    public void A_bad_line_is_an_error_naming_its_line(string text, int line, string why)
+    {
+        var error = Assert.Throws<InputScriptException>(() => InputScript.Parse(text, "walk.txt"));
+        Assert.StartsWith($"walk.txt:{line}: ", error.Message);
+        Assert.Contains(why, error.Message);
+    }
+
+    [Fact]
+    public void The_recorder_writes_a_script_that_replays_the_same_input()
+    {
+        string path = Path.Combine(Path.GetTempPath(), $"goatlands-record-{Guid.NewGuid():N}.txt");
+        try
+        {
+            var input = new InputState();
+            using (var recorder = new InputRecorder(path, "Horizontal", "Vertical"))
+            {
+                recorder.Capture(input, 0);
+                input.SetAxis("Vertical", 0.5f);
+                input.SetKey(Key.W, true);
+                recorder.Capture(input, 0.25);
+                input.EndFrame();
+                input.SetKey(Key.W, false);
+                input.TapKey(Key.Space);
+                recorder.Capture(input, 0.5);
+                recorder.NoteButton("jumpButton", pressed: true);
+            }
+            var steps = InputScript.Load(path).Steps;
+            Assert.Equal(new[] { "0.25 axis Vertical 0.5", "0.25 hold W", "0.5 unhold W", "0.5 key Space", "0.5 press jumpButton" },
+                steps.Select(InputScript.FormatLine));
+        }
+        finally { File.Delete(path); }
+    }
+}
