@@ -2,6 +2,7 @@ using Goatlands.frontend;
 using Goatlands.Platform.Core;
 using Goatlands.Platform.Hosting;
 using Goatlands.Platform.Storage;
+using Goatlands.Platform.UI;
 using Goatlands.scenes;
 
 namespace Goatlands.app;
@@ -9,9 +10,6 @@ namespace Goatlands.app;
 /// <summary>Builds the world from the options and runs it headless or in the window.</summary>
 public static class GameRunner
 {
-    /// <summary>Presses on-screen buttons for scripted input; the user interface supplies it.</summary>
-    static IButtonPresser? ButtonPresser => null;
-
     public static int Run(GameOptions options, TextWriter errors)
     {
         InputScript? script = null;
@@ -55,7 +53,7 @@ public static class GameRunner
 
         world.Scenes.LoadNow(firstScene);
         var host = new HeadlessHost(world);
-        if (script != null) host.Input = new ScriptedInput(script, ButtonPresser);
+        if (script != null) host.Input = new ScriptedInput(script, new UiButtonPresser());
         if (options.Frames is int frames) host.Run(frames);
         else while (!world.App.QuitRequested) host.Step();
 
