@@ -5,9 +5,9 @@ namespace Goatlands.Platform.UI;
 
 /// <summary>The on-screen joystick of a control panel: a knob dragged within a base, feeding the axes "Horizontal" and "Vertical".</summary>
 /// <remarks>
-/// Axes run from -1 to 1, right and up positive, and go back to 0 (knob centred) on release. The arrow keys and
-/// the gamepad's left stick (axes "Pad Left X" / "Pad Left Y" from the window, y down as the pad reports it, with
-/// a dead zone) drive the same stick while the pointer is not on it. W/A/S/D are left to the game.
+/// Axes run from -1 to 1, right and up positive, and go back to 0 (knob centred) on release. The keyboard (arrow
+/// keys and W/A/S/D) and the gamepad's left stick (axes "Pad Left X" / "Pad Left Y" from the window, y down as the
+/// pad reports it, with a dead zone) drive the same stick while the pointer is not on it.
 /// The component gates the whole panel: while it is disabled, the stick and every button below it take no touches.
 /// The knob should be a child of the base, centred on it at anchored position (0, 0). A floating base goes back
 /// to where it rested when it was touched. The game recentres the stick by writing both positions itself.
@@ -87,13 +87,13 @@ public sealed class TouchControl : UiElement
         dragged = false;
     }
 
-    /// <summary>Drives the stick from the arrow keys and the gamepad while the pointer is not on it.</summary>
+    /// <summary>Drives the stick from the keyboard and the gamepad while the pointer is not on it.</summary>
     internal void FeedKeysAndPad(InputState input)
     {
         if (dragged) return;
         var v = new Vector2(
-            (input.GetKey(Key.Right) ? 1f : 0f) - (input.GetKey(Key.Left) ? 1f : 0f),
-            (input.GetKey(Key.Up) ? 1f : 0f) - (input.GetKey(Key.Down) ? 1f : 0f));
+            (input.GetKey(Key.Right) || input.GetKey(Key.D) ? 1f : 0f) - (input.GetKey(Key.Left) || input.GetKey(Key.A) ? 1f : 0f),
+            (input.GetKey(Key.Up) || input.GetKey(Key.W) ? 1f : 0f) - (input.GetKey(Key.Down) || input.GetKey(Key.S) ? 1f : 0f));
         v += DeadZoned(new Vector2(input.GetAxis(PadXAxis), -input.GetAxis(PadYAxis)));
         if (v.LengthSquared() > 1f) v = Vector2.Normalize(v);
 

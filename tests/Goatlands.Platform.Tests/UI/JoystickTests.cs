@@ -128,10 +128,10 @@ public class JoystickTests
         s.Ui.Frame();
         Assert.Equal(Vector2.Zero, s.Axes);
 
-        // W/A/S/D belong to the game: they leave the stick axes alone.
+        // The stick reports the keyboard's W/A/S/D as well, as the arrows.
         input.SetKey(Key.D, true);
         s.Ui.Frame();
-        Assert.Equal(Vector2.Zero, s.Axes);
+        Assert.Equal(new Vector2(1f, 0f), s.Axes);
     }
 
     [Fact]
