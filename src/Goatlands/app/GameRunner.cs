@@ -1,5 +1,6 @@
 using Goatlands.frontend;
 using Goatlands.Platform.Core;
+using Goatlands.Platform.Desktop;
 using Goatlands.Platform.Hosting;
 using Goatlands.Platform.Storage;
 using Goatlands.scenes;
@@ -11,6 +12,12 @@ public static class GameRunner
 {
     public static int Run(GameOptions options, TextWriter errors)
     {
+        if (!options.Headless && DisplayCheck.Problem() is { } noDisplay)
+        {
+            errors.WriteLine($"goatlands: {noDisplay}");
+            return DesktopHost.NoDisplayExitCode;
+        }
+
         string dataFolder = options.DataDir ?? DataFolder.Default();
         try { Directory.CreateDirectory(dataFolder); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -40,11 +47,33 @@ public static class GameRunner
         }
 
         world.Scenes.LoadNow(firstScene);
-        var host = new HeadlessHost(world);
-        if (options.Frames is int frames) host.Run(frames);
-        else while (!world.App.QuitRequested) host.Step();
+        int framesRun;
+        if (options.Headless)
+        {
+            if (options.ScreenshotFile != null) log.Warn("--screenshot needs the window; no screenshot is written with --headless");
+            var host = new HeadlessHost(world);
+            if (options.Frames is int frames) host.Run(frames);
+            else while (!world.App.QuitRequested) host.Step();
+            framesRun = host.Frames;
+        }
+        else
+        {
+            var window = new DesktopHost(world, new DesktopOptions
+            {
+                Width = options.Width,
+                Height = options.Height,
+                Fullscreen = options.Fullscreen,
+                VSync = options.VSync,
+                Frames = options.Frames,
+                ScreenshotFile = options.ScreenshotFile,
+                Layers = [new HudMarkerLayer()],
+            });
+            int code = window.Run();
+            if (code != 0) return code;
+            framesRun = window.Frames;
+        }
 
-        if (options.ReportFile != null) RunReport.Write(options.ReportFile, world, host.Frames, options.Watch);
+        if (options.ReportFile != null) RunReport.Write(options.ReportFile, world, framesRun, options.Watch);
         return 0;
     }
 }
