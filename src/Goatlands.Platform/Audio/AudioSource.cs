@@ -10,6 +10,7 @@ namespace Goatlands.Platform.Audio;
 public sealed class AudioSource : Component
 {
     AudioVoice voice;
+    IAudioBackend? voiceBackend;
     float volume = 1f;
 
     public AudioClip? Clip { get; set; }
@@ -26,11 +27,11 @@ public sealed class AudioSource : Component
         set
         {
             volume = Math.Clamp(value, 0f, 1f);
-            if (!voice.IsNone) Backend.SetVolume(voice, volume);
+            if (!voice.IsNone) voiceBackend?.SetVolume(voice, volume);
         }
     }
 
-    public bool IsPlaying => !voice.IsNone && Backend.IsPlaying(voice);
+    public bool IsPlaying => !voice.IsNone && voiceBackend != null && voiceBackend.IsPlaying(voice);
 
     IAudioBackend Backend => AudioSystem.Of(World).Backend;
 
@@ -38,14 +39,25 @@ public sealed class AudioSource : Component
     {
         if (!IsActiveAndEnabled || Clip == null) return;
         Stop();
-        voice = Backend.Play(Clip, volume, Loop);
+        voiceBackend = Backend;
+        voice = voiceBackend.Play(Clip, volume, Loop);
     }
 
     public void Stop()
     {
         if (voice.IsNone) return;
-        Backend.Stop(voice);
+        voiceBackend?.Stop(voice);
         voice = AudioVoice.None;
+        voiceBackend = null;
+    }
+
+    /// <summary>Carries a looping sound over to a new backend; a short sound on the old one just ends.</summary>
+    internal void MoveTo(IAudioBackend backend)
+    {
+        if (voice.IsNone || ReferenceEquals(voiceBackend, backend)) return;
+        bool wasLooping = IsPlaying && Loop;
+        Stop();
+        if (wasLooping) Play();
     }
 
     /// <summary>Plays another clip once over whatever this source is playing; ignored while the source is disabled.</summary>
@@ -57,8 +69,13 @@ public sealed class AudioSource : Component
 
     protected override void OnEnable()
     {
+        AudioSystem.Of(World).Sources.Add(this);
         if (PlayOnAwake) Play();
     }
 
-    protected override void OnDisable() => Stop();
+    protected override void OnDisable()
+    {
+        AudioSystem.Of(World).Sources.Remove(this);
+        Stop();
+    }
 }

@@ -1,4 +1,5 @@
 using Goatlands.Platform.Core;
+using Goatlands.Platform.Rendering;
 
 namespace Goatlands.Platform.Audio;
 
@@ -12,14 +13,23 @@ public sealed class AudioSystem : IWorldSystem
 
     public static AudioSystem Of(World world) => world.GetSystem(static w => new AudioSystem(w));
 
-    /// <summary>The backend sources play through; replacing it leaves voices on the old one to the old one.</summary>
+    internal ComponentSet<AudioSource> Sources { get; } = new();
+
+    /// <summary>The backend sources play through.</summary>
+    /// <remarks>
+    /// A scene's sources may start before the window opens the sound device; when the backend is replaced,
+    /// looping sounds (music, ambience) carry on on the new one from their start, and short sounds are dropped.
+    /// </remarks>
     public IAudioBackend Backend
     {
         get => backend;
         set
         {
-            value.MasterVolume = backend.MasterVolume;
+            var old = backend;
+            if (ReferenceEquals(old, value)) return;
+            value.MasterVolume = old.MasterVolume;
             backend = value;
+            for (int i = 0; i < Sources.Count; i++) Sources[i].MoveTo(value);
         }
     }
 

@@ -30,10 +30,10 @@ public sealed class DesktopHost(World world, DesktopOptions options)
     public string? ScreenshotWritten { get; private set; }
 
     /// <summary>Instanced draw calls of the last 3D view drawn.</summary>
-    public int LastDrawCalls => renderer?.LastDrawCalls ?? 0;
+    public int LastDrawCalls { get; private set; }
 
     /// <summary>Instances drawn in the last 3D view.</summary>
-    public int LastInstances => renderer?.LastInstanceCount ?? 0;
+    public int LastInstances { get; private set; }
 
     /// <summary>Opens the window and runs until it is closed, the game quits or the frame limit is reached; 0, or 3 without a display.</summary>
     public int Run()
@@ -115,6 +115,8 @@ public sealed class DesktopHost(World world, DesktopOptions options)
             int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
             Raylib.BeginDrawing();
             scene.Draw(World, width, height);
+            LastDrawCalls = scene.LastDrawCalls;
+            LastInstances = scene.LastInstanceCount;
             DrawLayers(width, height);
             if (Raylib.IsKeyPressed(KeyboardKey.F12)) SavePicture();
             if (last && Options.ScreenshotFile != null) SaveExitScreenshot(Options.ScreenshotFile);

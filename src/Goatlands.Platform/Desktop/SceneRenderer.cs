@@ -48,7 +48,8 @@ internal sealed class SceneRenderer : IDisposable
 
         for (int i = 0; i < used.Count; i++) used[i].Clear();
         float time = (float)world.Time.UnscaledNow;
-        CollectRenderers(scene);
+        var viewProjection = camera.ViewProjection(width, height);
+        CollectRenderers(scene, Frustum.FromViewProjection(viewProjection));
         CollectOutlines(scene, time);
         CollectLines(scene);
         CollectShadows(scene);
@@ -57,7 +58,7 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthTest();
         Rlgl.EnableShader(shader.Shader.Id);
-        shader.SetFrame(camera.ViewProjection(width, height), camera.Transform.Position, lighting);
+        shader.SetFrame(viewProjection, camera.Transform.Position, lighting);
         for (int pass = 0; pass < PassCount; pass++)
         {
             var p = (RenderPass)pass;
@@ -114,15 +115,21 @@ internal sealed class SceneRenderer : IDisposable
         return batch;
     }
 
-    void CollectRenderers(RenderScene scene)
+    void CollectRenderers(RenderScene scene, in Frustum view)
     {
         var renderers = scene.Renderers;
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
             if (r.Mesh is not { } mesh || r.Material is not { } material) continue;
+            var world = r.Transform.WorldMatrix;
+            // Triangles are what a software renderer pays for, so whatever is wholly out of view is left out.
+            var (centre, radius) = mesh.Bounds;
+            float scale = MathF.Max(new Vector3(world.M11, world.M12, world.M13).Length(),
+                MathF.Max(new Vector3(world.M21, world.M22, world.M23).Length(), new Vector3(world.M31, world.M32, world.M33).Length()));
+            if (!view.Intersects(Vector3.Transform(centre, world), radius * scale)) continue;
             var pass = material.IsTransparent ? RenderPass.Transparent : RenderPass.Opaque;
-            Batch(mesh, pass).Add(r.Transform.WorldMatrix, material.Color, (float)material.Pattern, material.PatternScale, !material.Unlit);
+            Batch(mesh, pass).Add(world, material.Color, (float)material.Pattern, material.PatternScale, !material.Unlit);
         }
     }
 

@@ -19,6 +19,8 @@ internal sealed class SceneShader : IDisposable
     // Codes the fragment shader understands, beyond the public material patterns.
     public const float PatternBlob = 10f;
 
+    // Only the world position and one pattern coordinate are interpolated across a triangle; everything else is
+    // constant per instance ("flat"). On a software renderer each interpolated value costs set-up time per triangle.
     const string VertexSource = """
         #version 330
         layout(location = 0) in vec3 vertexPosition;
@@ -31,9 +33,8 @@ internal sealed class SceneShader : IDisposable
         uniform mat4 viewProjection;
 
         out vec3 worldPos;
-        out vec3 localPos;
-        out vec2 plank;
-        out vec4 tint;
+        out vec2 patternCoord;
+        flat out vec4 tint;
         flat out int pattern;
         flat out float patternScale;
         flat out float lit;
@@ -42,21 +43,29 @@ internal sealed class SceneShader : IDisposable
         {
             vec4 p = vec4(vertexPosition, 1.0);
             worldPos = vec3(dot(p, instanceX), dot(p, instanceY), dot(p, instanceZ));
-            vec3 scale = vec3(length(vec3(instanceX.x, instanceY.x, instanceZ.x)),
-                              length(vec3(instanceX.y, instanceY.y, instanceZ.y)),
-                              length(vec3(instanceX.z, instanceY.z, instanceZ.z)));
-            vec3 sized = vertexPosition * scale;
-            // Planks run along the longest side; the seams step along the middle one.
-            float longest = max(scale.x, max(scale.y, scale.z));
-            float shortest = min(scale.x, min(scale.y, scale.z));
-            vec3 isLong = step(longest - 1e-4, scale);
-            vec3 isShort = step(scale, vec3(shortest + 1e-4)) * (1.0 - isLong);
-            vec3 isMiddle = (1.0 - isLong) * (1.0 - isShort);
-            if (dot(isMiddle, vec3(1.0)) < 0.5) isMiddle = isShort;
-            plank = vec2(dot(sized, isMiddle) / max(dot(isMiddle, vec3(1.0)), 1.0), dot(sized, isLong));
-            localPos = vertexPosition;
-            tint = instanceColor;
             pattern = int(instanceParams.x + 0.5);
+            patternCoord = vec2(0.0);
+            if (pattern == 2)
+            {
+                vec3 scale = vec3(length(vec3(instanceX.x, instanceY.x, instanceZ.x)),
+                                  length(vec3(instanceX.y, instanceY.y, instanceZ.y)),
+                                  length(vec3(instanceX.z, instanceY.z, instanceZ.z)));
+                vec3 sized = vertexPosition * scale;
+                // Planks run along the longest side; the seams step along the middle one.
+                float longest = max(scale.x, max(scale.y, scale.z));
+                float shortest = min(scale.x, min(scale.y, scale.z));
+                vec3 isLong = step(longest - 1e-4, scale);
+                vec3 isShort = step(scale, vec3(shortest + 1e-4)) * (1.0 - isLong);
+                vec3 isMiddle = (1.0 - isLong) * (1.0 - isShort);
+                if (dot(isMiddle, vec3(1.0)) < 0.5) isMiddle = isShort;
+                patternCoord = vec2(dot(sized, isMiddle) / max(dot(isMiddle, vec3(1.0)), 1.0), dot(sized, isLong));
+            }
+            else if (pattern == 10)
+            {
+                // Soft discs: the distance from the centre of the unit square, 1 at its edge midpoints.
+                patternCoord = vec2(length(vertexPosition) * 2.0, 0.0);
+            }
+            tint = instanceColor;
             patternScale = max(instanceParams.y, 0.01);
             lit = instanceParams.z;
             gl_Position = viewProjection * vec4(worldPos, 1.0);
@@ -66,9 +75,8 @@ internal sealed class SceneShader : IDisposable
     const string FragmentSource = """
         #version 330
         in vec3 worldPos;
-        in vec3 localPos;
-        in vec2 plank;
-        in vec4 tint;
+        in vec2 patternCoord;
+        flat in vec4 tint;
         flat in int pattern;
         flat in float patternScale;
         flat in float lit;
@@ -83,7 +91,13 @@ internal sealed class SceneShader : IDisposable
 
         out vec4 finalColor;
 
-        float hash(vec2 p) { return fract(sin(dot(p, vec2(127.1, 311.7))) * 43758.5453); }
+        // Arithmetic hash (no sine): cheaper on software renderers and steady across drivers.
+        float hash(vec2 p)
+        {
+            vec3 q = fract(vec3(p.xyx) * 0.1031);
+            q += dot(q, q.yzx + 33.33);
+            return fract((q.x + q.y) * q.z);
+        }
 
         float noise(vec2 p)
         {
@@ -106,10 +120,10 @@ internal sealed class SceneShader : IDisposable
             else if (pattern == 2)
             {
                 float width = 0.3 * patternScale;
-                float f = fract(plank.x / width);
+                float f = fract(patternCoord.x / width);
                 float seam = smoothstep(0.0, 0.07, f) * smoothstep(1.0, 0.93, f);
-                float board = hash(vec2(floor(plank.x / width), 7.0));
-                float grain = 0.5 + 0.5 * sin(plank.y * 23.0 + noise(vec2(plank.y * 2.0, plank.x * 9.0)) * 4.0);
+                float board = hash(vec2(floor(patternCoord.x / width), 7.0));
+                float grain = 0.5 + 0.5 * sin(patternCoord.y * 23.0 + noise(vec2(patternCoord.y * 2.0, patternCoord.x * 9.0)) * 4.0);
                 base *= (0.62 + 0.38 * seam) * (0.9 + 0.16 * board) * (0.95 + 0.07 * grain);
             }
             else if (pattern == 3)
@@ -119,8 +133,7 @@ internal sealed class SceneShader : IDisposable
             }
             else if (pattern == 10)
             {
-                float r = length(localPos) * 2.0;
-                alpha *= 1.0 - smoothstep(0.35, 1.0, r);
+                alpha *= 1.0 - smoothstep(0.35, 1.0, patternCoord.x);
                 if (alpha < 0.004) discard;
             }
 

@@ -28,6 +28,16 @@ public sealed class Mesh
 
     public MeshData Data => data.Value;
 
+    /// <summary>The smallest sphere around the mesh's bounding box, in the mesh's own space: for skipping what is out of view.</summary>
+    public (System.Numerics.Vector3 Centre, float Radius) Bounds
+    {
+        get
+        {
+            var d = Data;
+            return ((d.BoundsMin + d.BoundsMax) / 2f, (d.BoundsMax - d.BoundsMin).Length() / 2f);
+        }
+    }
+
     public static readonly Mesh Box = new("Box", MeshShapes.Box);
     public static readonly Mesh Sphere = new("Sphere", MeshShapes.Sphere);
     public static readonly Mesh Cylinder = new("Cylinder", MeshShapes.Cylinder);

@@ -3,10 +3,15 @@ using System.Numerics;
 namespace Goatlands.Platform.Rendering;
 
 /// <summary>Collects triangles for a <see cref="MeshData"/>, orienting each one to face away from a point inside the surface.</summary>
+/// <remarks>
+/// Triangles meeting at a corner share its vertex: faces are shaded flat from their own plane, so nothing is
+/// lost, and the graphics card transforms each corner once instead of once per triangle.
+/// </remarks>
 internal sealed class MeshBuilder
 {
     readonly List<Vector3> positions = new();
     readonly List<ushort> indices = new();
+    readonly Dictionary<Vector3, ushort> byPosition = new();
 
     /// <summary>Adds a triangle wound so that its cross product points away from <paramref name="inside"/>.</summary>
     public void TriangleAwayFrom(Vector3 a, Vector3 b, Vector3 c, Vector3 inside)
@@ -28,8 +33,15 @@ internal sealed class MeshBuilder
 
     void Add(Vector3 p)
     {
-        indices.Add(checked((ushort)positions.Count));
-        positions.Add(p);
+        // Corners computed two ways can differ in the last bits; snapping lets them meet.
+        var key = new Vector3(MathF.Round(p.X, 5), MathF.Round(p.Y, 5), MathF.Round(p.Z, 5));
+        if (!byPosition.TryGetValue(key, out var index))
+        {
+            index = checked((ushort)positions.Count);
+            byPosition[key] = index;
+            positions.Add(p);
+        }
+        indices.Add(index);
     }
 
     public MeshData Build() => new(positions.ToArray(), indices.ToArray());

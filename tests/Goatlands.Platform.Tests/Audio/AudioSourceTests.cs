@@ -111,4 +111,23 @@ public class AudioSourceTests
         AudioSystem.Of(f.World).MasterVolume = set;
         Assert.Equal(expected, AudioSystem.Of(f.World).MasterVolume);
     }
+
+    [Fact]
+    public void Music_started_before_the_sound_device_opened_moves_over_to_it()
+    {
+        var f = new Fixture(playOnAwake: true, loop: true);
+        var shortSound = f.World.CreateObject("Blip").AddComponent<AudioSource>();
+        shortSound.Clip = HalfSecond;
+        shortSound.Play();
+        Assert.Equal(2, f.Backend.PlayingCount);
+
+        var device = new SilentAudioBackend();
+        AudioSystem.Of(f.World).Backend = device;
+        Assert.Equal(0, f.Backend.PlayingCount);
+        Assert.Equal(1, device.PlayingCount);
+        Assert.True(f.Source.IsPlaying);
+        Assert.False(shortSound.IsPlaying);
+        f.Source.Stop();
+        Assert.Equal(0, device.PlayingCount);
+    }
 }
