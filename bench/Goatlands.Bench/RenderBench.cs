@@ -106,7 +106,12 @@ public static class RenderBench
         using var ui = new BenchUiLayer();
         var host = new DesktopHost(world, new DesktopOptions
         {
-            Width = Width, Height = Height, VSync = false, Audio = false, Frames = Warmup + Measured + 1, Layers = [ui],
+            Width = Width,
+            Height = Height,
+            VSync = false,
+            Audio = false,
+            Frames = Warmup + Measured + 1,
+            Layers = [ui],
         });
         host.Run();
         drawCalls = host.LastDrawCalls;

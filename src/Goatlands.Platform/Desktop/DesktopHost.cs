@@ -85,7 +85,10 @@ public sealed class DesktopHost(World world, DesktopOptions options)
     RaylibAudioBackend? OpenAudio()
     {
         if (!Options.Audio) return null;
+        // Our own line below says it better than raylib's warning (the sound system may still print its own).
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (!Raylib.IsAudioDeviceReady())
         {
             World.Log.Write("audio: no sound device could be opened; the game runs silent");

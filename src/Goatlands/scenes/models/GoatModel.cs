@@ -30,8 +30,9 @@ public static class GoatModel
         foreach (int side in new[] { -1, 1 })
         {
             Shapes.Piece(head, side < 0 ? "EyeLeft" : "EyeRight", Mesh.Sphere, Palette.Eye, new Vector3(side * 0.17f, 0.06f, 0.1f), new Vector3(0.07f));
-            Shapes.Piece(head, side < 0 ? "HornLeft" : "HornRight", Mesh.Cone, Palette.Horn, new Vector3(side * 0.09f, 0.27f, -0.08f),
-                new Vector3(0.09f, 0.3f, 0.09f), new Vector3(-30, 0, side * -12));
+            // Horns sweep back and apart, so both show from the side.
+            Shapes.Piece(head, side < 0 ? "HornLeft" : "HornRight", Mesh.Cone, Palette.Horn, new Vector3(side * 0.11f, 0.25f, -0.12f),
+                new Vector3(0.09f, 0.32f, 0.09f), new Vector3(-50, side * 10, side * -22));
             Shapes.SkinPiece(head, side < 0 ? "EarLeft" : "EarRight", Mesh.RoundedBox, skin, new Vector3(side * 0.24f, 0.08f, -0.08f),
                 new Vector3(0.2f, 0.06f, 0.1f), new Vector3(0, 0, side * -25));
         }
