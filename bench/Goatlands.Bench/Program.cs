@@ -7,6 +7,7 @@ var benches = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
     ["services"] = ServiceSdkBench.Run,
     ["navigation"] = NavigationBench.Run,
     ["ui"] = UiBench.Run,
+    ["render"] = RenderBench.Run,
 };
 
 var chosen = args.Length == 0 ? benches.Keys.ToArray() : args;

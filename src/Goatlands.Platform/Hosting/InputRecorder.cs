@@ -21,8 +21,15 @@ public sealed class InputRecorder : IDisposable
         lastAxis = new float[axes.Length];
     }
 
-    /// <summary>Notes the input of the frame about to start at <paramref name="unscaledNow"/>.</summary>
+    /// <summary>Notes the input of the frame about to start at <paramref name="unscaledNow"/>: keys before it runs, axes once its input step has set them.</summary>
     public void Capture(InputState input, double unscaledNow)
+    {
+        CaptureKeys(input, unscaledNow);
+        CaptureAxes(input, unscaledNow);
+    }
+
+    /// <summary>Notes the axes' values for the frame that started at <paramref name="unscaledNow"/>.</summary>
+    public void CaptureAxes(InputState input, double unscaledNow)
     {
         now = unscaledNow;
         for (int i = 0; i < axes.Length; i++)
@@ -32,6 +39,12 @@ public sealed class InputRecorder : IDisposable
             lastAxis[i] = v;
             Write(new InputStep(now, InputStepKind.Axis, axes[i], v, Key.None, 0));
         }
+    }
+
+    /// <summary>Notes the keys held and tapped for the frame about to start at <paramref name="unscaledNow"/>.</summary>
+    public void CaptureKeys(InputState input, double unscaledNow)
+    {
+        now = unscaledNow;
         for (int i = 0; i < keys.Length; i++)
         {
             var key = keys[i];

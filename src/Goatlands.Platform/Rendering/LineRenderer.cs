@@ -32,4 +32,10 @@ public sealed class LineRenderer : Component
     }
 
     public void Clear() => points.Clear();
+
+    internal Vector3 PointAt(int index) => points[index];
+
+    protected override void OnEnable() => RenderScene.Of(World).Lines.Add(this);
+
+    protected override void OnDisable() => RenderScene.Of(World).Lines.Remove(this);
 }

@@ -78,14 +78,30 @@ public sealed class Button : UiElement
 
     internal override bool AcceptsPointer(Vector2 screen) => CanTakePress;
 
-    internal override void PointerDown(Vector2 screen) => Hold();
+    internal override void PointerDown(Vector2 screen)
+    {
+        Hold();
+        if (HasHoldHandlers) UiSystem.Of(World).NotePointerButton(this, pressed: true);
+    }
 
     internal override void PointerUp(Vector2 screen, bool over)
     {
         if (!IsHeld) return;
         Let();
-        if (over && CanTakePress) Click();
+        bool clicked = over && CanTakePress;
+        if (clicked) Click();
+        // As a script would replay it: a held button by its press and release, a plain one by its click.
+        if (HasHoldHandlers) UiSystem.Of(World).NotePointerButton(this, pressed: false);
+        else if (clicked)
+        {
+            UiSystem.Of(World).NotePointerButton(this, pressed: true);
+            UiSystem.Of(World).NotePointerButton(this, pressed: false);
+        }
     }
+
+    /// <summary>Whether anything listens to the button going down and up, not only to its click.</summary>
+    internal bool HasHoldHandlers =>
+        Pressed != null || Released != null || !string.IsNullOrEmpty(PressOperation) || !string.IsNullOrEmpty(ReleaseOperation);
 
     internal override void PointerCancel() => Let();
 

@@ -372,6 +372,11 @@ public sealed class UiSystem : IWorldSystem
         }
     }
 
+    /// <summary>Told of every button the pointer presses and releases (by object name), to record a session as an input script.</summary>
+    public Action<string, bool>? PointerButtonListener { get; set; }
+
+    internal void NotePointerButton(Button button, bool pressed) => PointerButtonListener?.Invoke(button.Name, pressed);
+
     // ---- Pressing by name -----------------------------------------------------------------------
 
     /// <summary>Presses the on-screen button whose object has this name, as the player would: false when none is shown and pressable.</summary>

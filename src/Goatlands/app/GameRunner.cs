@@ -1,5 +1,6 @@
 using Goatlands.frontend;
 using Goatlands.Platform.Core;
+using Goatlands.Platform.Desktop;
 using Goatlands.Platform.Hosting;
 using Goatlands.Platform.Storage;
 using Goatlands.Platform.UI;
@@ -21,6 +22,12 @@ public static class GameRunner
                 errors.WriteLine($"goatlands: {e.Message}");
                 return 2;
             }
+        }
+
+        if (!options.Headless && DisplayCheck.Problem() is { } noDisplay)
+        {
+            errors.WriteLine($"goatlands: {noDisplay}");
+            return DesktopHost.NoDisplayExitCode;
         }
 
         string dataFolder = options.DataDir ?? DataFolder.Default();
@@ -52,12 +59,39 @@ public static class GameRunner
         }
 
         world.Scenes.LoadNow(firstScene);
-        var host = new HeadlessHost(world);
-        if (script != null) host.Input = new ScriptedInput(script, new UiButtonPresser());
-        if (options.Frames is int frames) host.Run(frames);
-        else while (!world.App.QuitRequested) host.Step();
+        int framesRun;
+        if (options.Headless)
+        {
+            if (options.ScreenshotFile != null) log.Warn("--screenshot needs the window; no screenshot is written with --headless");
+            var host = new HeadlessHost(world);
+            if (script != null) host.Input = new ScriptedInput(script, new UiButtonPresser());
+            if (options.Frames is int frames) host.Run(frames);
+            else while (!world.App.QuitRequested) host.Step();
+            framesRun = host.Frames;
+        }
+        else
+        {
+            using var recorder = options.RecordFile != null ? new InputRecorder(options.RecordFile, TouchControl.HorizontalAxis, TouchControl.VerticalAxis, "Mouse X") : null;
+            if (recorder != null) UiSystem.Of(world).PointerButtonListener = recorder.NoteButton;
+            var window = new DesktopHost(world, new DesktopOptions
+            {
+                Width = options.Width,
+                Height = options.Height,
+                Fullscreen = options.Fullscreen,
+                VSync = options.VSync,
+                Frames = options.Frames,
+                ScreenshotFile = options.ScreenshotFile,
+                Layers = [new UiLayer(), new HudMarkerLayer()],
+                Input = script != null ? new ScriptedInput(script, new UiButtonPresser()) : null,
+                Recorder = recorder,
+                FixedFrameTime = recorder != null ? 1f / 60f : null,
+            });
+            int code = window.Run();
+            if (code != 0) return code;
+            framesRun = window.Frames;
+        }
 
-        if (options.ReportFile != null) RunReport.Write(options.ReportFile, world, host.Frames, options.Watch);
+        if (options.ReportFile != null) RunReport.Write(options.ReportFile, world, framesRun, options.Watch);
         return 0;
     }
 }

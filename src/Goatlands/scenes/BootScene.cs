@@ -3,16 +3,18 @@ using Goatlands.frontend;
 using Goatlands.Platform.Core;
 using Goatlands.Platform.Rendering;
 using Goatlands.Platform.UI;
+using Goatlands.scenes.models;
 
 namespace Goatlands.scenes;
 
-/// <summary>The first scene: the splash, handing over to the main menu.</summary>
+/// <summary>The first scene: the splash over a view of the farm (a goat on a grassy hill by a red barn), handing over to the main menu.</summary>
 public static class BootScene
 {
     public static void Build(World world)
     {
         var splash = world.CreateObject("Splash");
         splash.AddComponent<SplashLoading>();
+        BuildFarmView(world);
         BuildSplashCanvas(world);
     }
 
@@ -34,5 +36,61 @@ public static class BootScene
         loading.OutlineWidth = 4f;
 
         root.AddComponent<SplashProgress>().Bar = bar;
+    }
+
+    static void BuildFarmView(World world)
+    {
+        BuildSky(world);
+        BuildCamera(world);
+        var hill = BuildLandscape(world);
+        BuildFarmyard(world, hill);
+        GoatModel.BuildGoat(world, hill.On(1.2f, 2.2f), yaw: 235f);
+        FarmModels.BuildCoin(world, hill.On(3.4f, 1.0f) + new Vector3(0, 0.9f, 0));
+    }
+
+    static void BuildSky(World world) => world.CreateObject("SkyAndSun").AddComponent<SkyAndSun>();
+
+    static void BuildCamera(World world)
+    {
+        var camera = world.CreateObject("BootCamera", new Vector3(4.6f, 3.0f, -5.2f));
+        camera.AddComponent<Camera>().FieldOfView = 50f;
+        camera.Transform.LookAt(new Vector3(-0.8f, 1.5f, 4.8f));
+    }
+
+    static Terrain.Hill BuildLandscape(World world)
+    {
+        Terrain.BuildMeadow(world);
+        var hill = Terrain.BuildHill(world, "FarmHill", new Vector3(-1, 0, 5), radius: 16f, height: 1.4f);
+        Terrain.BuildHill(world, "FarHillRight", new Vector3(30, 0, 48), radius: 26f, height: 7f, Palette.DarkGrassGround);
+        Terrain.BuildHill(world, "FarHillLeft", new Vector3(-34, 0, 58), radius: 30f, height: 9f);
+        Terrain.BuildHill(world, "FarHillBack", new Vector3(2, 0, 85), radius: 40f, height: 12f, Palette.DarkGrassGround);
+        return hill;
+    }
+
+    static void BuildFarmyard(World world, Terrain.Hill hill)
+    {
+        FarmModels.BuildBarn(world, hill.On(-4.5f, 9.5f) - new Vector3(0, 0.1f, 0), yaw: 20f);
+        FarmModels.BuildHayBale(world, hill.On(-0.6f, 7.4f), yaw: 15f);
+        FarmModels.BuildHayBale(world, hill.On(0.9f, 8.3f), yaw: -30f);
+        FarmModels.BuildFence(world, "FenceFront", new Vector2(-2.5f, 4.2f), new Vector2(8.5f, 6.5f), hill.HeightAt);
+        FarmModels.BuildFence(world, "FenceSide", new Vector2(8.5f, 6.5f), new Vector2(10f, 14f), hill.HeightAt);
+        FarmModels.BuildPond(world, HighestAround(hill, 6.2f, 0.6f, 2f), radius: 1.6f);
+        FarmModels.BuildTree(world, hill.On(9.5f, 11f), 1.1f);
+        FarmModels.BuildTree(world, hill.On(-11f, 13f), 1.3f);
+        FarmModels.BuildPine(world, hill.On(13f, 18f), 1.4f);
+        FarmModels.BuildPine(world, hill.On(-14f, 6f), 1.2f);
+        FarmModels.BuildTree(world, new Vector3(20f, 0, 30f), 1.6f);
+    }
+
+    /// <summary>The highest ground within <paramref name="radius"/> of a point, so a flat thing laid there is not buried.</summary>
+    static Vector3 HighestAround(Terrain.Hill hill, float x, float z, float radius)
+    {
+        float top = hill.HeightAt(x, z);
+        for (int i = 0; i < 12; i++)
+        {
+            float a = i * MathF.Tau / 12;
+            top = MathF.Max(top, hill.HeightAt(x + MathF.Sin(a) * radius, z + MathF.Cos(a) * radius));
+        }
+        return new Vector3(x, top, z);
     }
 }

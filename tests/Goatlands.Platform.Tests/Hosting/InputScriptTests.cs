@@ -79,7 +79,7 @@ public class InputScriptTests
                 recorder.NoteButton("jumpButton", pressed: true);
             }
             var steps = InputScript.Load(path).Steps;
-            Assert.Equal(new[] { "0.25 axis Vertical 0.5", "0.25 hold W", "0.5 unhold W", "0.5 key Space", "0.5 press jumpButton" },
+            Assert.Equal(new[] { "0.25 hold W", "0.25 axis Vertical 0.5", "0.5 unhold W", "0.5 key Space", "0.5 press jumpButton" },
                 steps.Select(InputScript.FormatLine));
         }
         finally { File.Delete(path); }

@@ -1,0 +1,119 @@
+namespace Goatlands.Platform.Audio;
+
+/// <summary>The game's short sound effects, each synthesized once on first use and shared.</summary>
+public static class SoundEffects
+{
+    static readonly Lazy<AudioClip> click = new(MakeClick);
+    static readonly Lazy<AudioClip> bleat = new(MakeBleat);
+    static readonly Lazy<AudioClip> thud = new(MakeThud);
+    static readonly Lazy<AudioClip> crash = new(MakeCrash);
+    static readonly Lazy<AudioClip> coin = new(MakeCoin);
+    static readonly Lazy<AudioClip> countdownBeep = new(() => MakeBeep("CountdownBeep", 880f, 0.12f));
+    static readonly Lazy<AudioClip> countdownGo = new(() => MakeBeep("CountdownGo", 1320f, 0.4f));
+    static readonly Lazy<AudioClip> whoosh = new(MakeWhoosh);
+    static readonly Lazy<AudioClip> bite = new(MakeBite);
+    static readonly Lazy<AudioClip> growl = new(MakeGrowl);
+
+    /// <summary>A button press.</summary>
+    public static AudioClip Click => click.Value;
+
+    /// <summary>An animal's wavering cry.</summary>
+    public static AudioClip Bleat => bleat.Value;
+
+    /// <summary>Something heavy landing or being hit.</summary>
+    public static AudioClip Thud => thud.Value;
+
+    /// <summary>Things breaking and tumbling.</summary>
+    public static AudioClip Crash => crash.Value;
+
+    /// <summary>A coin picked up: two bright rising notes.</summary>
+    public static AudioClip Coin => coin.Value;
+
+    /// <summary>One tick of a countdown.</summary>
+    public static AudioClip CountdownBeep => countdownBeep.Value;
+
+    /// <summary>The higher, longer beep that ends a countdown.</summary>
+    public static AudioClip CountdownGo => countdownGo.Value;
+
+    /// <summary>Something swinging fast through the air.</summary>
+    public static AudioClip Whoosh => whoosh.Value;
+
+    /// <summary>A quick snapping bite.</summary>
+    public static AudioClip Bite => bite.Value;
+
+    /// <summary>A low, rough growl.</summary>
+    public static AudioClip Growl => growl.Value;
+
+    static AudioClip MakeClick() =>
+        new Synth(0.05f, seed: 11)
+            .Tone(0, 0.02f, 2200f, 1400f, Waveform.Square, 0.5f, Envelope.Hit)
+            .Noise(0, 0.01f, 0.3f, Envelope.Hit, 6000f, 3000f)
+            .Finish("Click", 0.6f);
+
+    static AudioClip MakeBleat()
+    {
+        // A buzzy voice that wobbles fast in pitch and loudness, falling a little at the end: "meh-eh-eh".
+        var voice = new Envelope(0.03f, 0.1f, 0.8f, 0.15f);
+        return new Synth(0.75f, seed: 23)
+            .Tone(0, 0.55f, 470f, 390f, Waveform.Saw, 0.5f, voice, vibratoHz: 9f, vibratoDepth: 0.035f, tremoloHz: 9f, tremoloDepth: 0.6f)
+            .Tone(0, 0.55f, 940f, 780f, Waveform.Pulse, 0.18f, voice, vibratoHz: 9f, vibratoDepth: 0.035f, tremoloHz: 9f, tremoloDepth: 0.6f)
+            .Noise(0, 0.5f, 0.06f, voice, 3000f, 2000f, highPass: 800f)
+            .Finish("Bleat");
+    }
+
+    static AudioClip MakeThud() =>
+        new Synth(0.35f, seed: 31)
+            .Tone(0, 0.22f, 120f, 45f, Waveform.Sine, 1f, new Envelope(0.002f, 0.2f, 0f, 0.05f))
+            .Noise(0, 0.06f, 0.5f, Envelope.Hit, 900f, 200f)
+            .Finish("Thud", 0.9f);
+
+    static AudioClip MakeCrash()
+    {
+        var s = new Synth(1.0f, seed: 47)
+            .Noise(0, 0.8f, 1f, new Envelope(0.002f, 0.6f, 0.05f, 0.15f), 7000f, 900f)
+            .Tone(0, 0.15f, 90f, 40f, Waveform.Sine, 0.8f, Envelope.Hit);
+        // A few clattering pieces after the first hit.
+        float[] times = [0.12f, 0.21f, 0.33f, 0.47f];
+        float[] pitches = [1800f, 2500f, 1500f, 2100f];
+        for (int i = 0; i < times.Length; i++)
+            s.Tone(times[i], 0.05f, pitches[i], pitches[i] * 0.9f, Waveform.Triangle, 0.25f - i * 0.04f, Envelope.Hit)
+             .Noise(times[i], 0.04f, 0.3f - i * 0.05f, Envelope.Hit, 5000f, 2000f);
+        return s.Finish("Crash", 0.85f);
+    }
+
+    static AudioClip MakeCoin() =>
+        new Synth(0.42f, seed: 53)
+            .Note(0, 0.07f, Synth.Semitone(14), Waveform.Pulse, 0.5f, new Envelope(0.002f, 0.02f, 0.9f, 0.01f))
+            .Note(0.07f, 0.25f, Synth.Semitone(19), Waveform.Pulse, 0.5f, new Envelope(0.002f, 0.25f, 0f, 0.05f))
+            .Finish("Coin", 0.6f);
+
+    static AudioClip MakeBeep(string name, float hz, float length) =>
+        new Synth(length + 0.08f, seed: 61)
+            .Note(0, length, hz, Waveform.Sine, 0.8f, new Envelope(0.005f, 0.02f, 0.9f, 0.05f))
+            .Note(0, length, hz * 2f, Waveform.Sine, 0.15f, new Envelope(0.005f, 0.02f, 0.9f, 0.05f))
+            .Finish(name, 0.7f);
+
+    static AudioClip MakeWhoosh() =>
+        new Synth(0.5f, seed: 71)
+            .Noise(0, 0.22f, 1f, new Envelope(0.18f, 0.2f, 0f, 0.05f), 400f, 3500f, highPass: 250f)
+            .Noise(0.2f, 0.2f, 0.6f, new Envelope(0.01f, 0.2f, 0f, 0.05f), 3500f, 500f, highPass: 250f)
+            .Finish("Whoosh", 0.7f);
+
+    static AudioClip MakeBite() =>
+        new Synth(0.22f, seed: 83)
+            .Noise(0, 0.015f, 1f, Envelope.Hit, 8000f, 4000f, highPass: 1500f)
+            .Tone(0.01f, 0.07f, 260f, 150f, Waveform.Triangle, 0.7f, Envelope.Hit)
+            .Noise(0.09f, 0.015f, 0.8f, Envelope.Hit, 8000f, 4000f, highPass: 1500f)
+            .Tone(0.1f, 0.06f, 220f, 130f, Waveform.Triangle, 0.5f, Envelope.Hit)
+            .Finish("Bite", 0.75f);
+
+    static AudioClip MakeGrowl()
+    {
+        var rough = new Envelope(0.08f, 0.2f, 0.8f, 0.2f);
+        return new Synth(0.95f, seed: 97)
+            .Tone(0, 0.7f, 80f, 95f, Waveform.Saw, 0.7f, rough, vibratoHz: 6f, vibratoDepth: 0.05f, tremoloHz: 27f, tremoloDepth: 0.7f)
+            .Tone(0, 0.7f, 160f, 190f, Waveform.Square, 0.15f, rough, tremoloHz: 27f, tremoloDepth: 0.7f)
+            .Noise(0, 0.7f, 0.35f, rough, 600f, 900f, highPass: 120f)
+            .Finish("Growl", 0.8f);
+    }
+}

@@ -1,0 +1,36 @@
+using Goatlands.Platform.Hosting;
+
+namespace Goatlands.Platform.Desktop;
+
+/// <summary>How the desktop window is opened and run.</summary>
+public sealed record DesktopOptions
+{
+    public string Title { get; init; } = "Goatlands";
+    public int Width { get; init; } = 1280;
+    public int Height { get; init; } = 720;
+    public bool Fullscreen { get; init; }
+
+    /// <summary>Wait for the display's refresh between frames.</summary>
+    public bool VSync { get; init; } = true;
+
+    /// <summary>Stop after this many frames; run until closed or quit when null.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>Write a PNG of the last frame to this path before closing.</summary>
+    public string? ScreenshotFile { get; init; }
+
+    /// <summary>Drawn over the 3D view in this order (the user interface, overlays).</summary>
+    public IReadOnlyList<IScreenLayer> Layers { get; init; } = [];
+
+    /// <summary>Replaces the keyboard, mouse and gamepad when set (scripted input).</summary>
+    public IInputSource? Input { get; init; }
+
+    /// <summary>Writes the player's input as a script; the world then steps by <see cref="FixedFrameTime"/> so a headless replay matches.</summary>
+    public InputRecorder? Recorder { get; init; }
+
+    /// <summary>When set, every frame advances the world by exactly this much instead of the real frame time.</summary>
+    public float? FixedFrameTime { get; init; }
+
+    /// <summary>Open the sound device (the game runs silent without one either way).</summary>
+    public bool Audio { get; init; } = true;
+}

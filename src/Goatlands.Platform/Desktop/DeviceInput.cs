@@ -1,0 +1,75 @@
+using Goatlands.Platform.Core;
+using Raylib_cs;
+
+namespace Goatlands.Platform.Desktop;
+
+/// <summary>Copies the keyboard, mouse and first gamepad into the world's input each frame.</summary>
+/// <remarks>
+/// The mouse is the pointer (a touch screen drives it the same way); its left button is also button 0.
+/// The left stick becomes the raw axes "Pad Left X" (right positive) and "Pad Left Y" (up positive).
+/// </remarks>
+internal static class DeviceInput
+{
+    public const string PadLeftX = "Pad Left X";
+    public const string PadLeftY = "Pad Left Y";
+
+    static readonly (Key Key, KeyboardKey Raylib)[] Keys = BuildKeys();
+
+    static readonly (PadButton Button, GamepadButton Raylib)[] PadButtons =
+    [
+        (PadButton.A, GamepadButton.RightFaceDown),
+        (PadButton.B, GamepadButton.RightFaceRight),
+        (PadButton.X, GamepadButton.RightFaceLeft),
+        (PadButton.Y, GamepadButton.RightFaceUp),
+        (PadButton.LeftBumper, GamepadButton.LeftTrigger1),
+        (PadButton.RightBumper, GamepadButton.RightTrigger1),
+        (PadButton.Start, GamepadButton.MiddleRight),
+        (PadButton.Back, GamepadButton.MiddleLeft),
+    ];
+
+    static (Key, KeyboardKey)[] BuildKeys()
+    {
+        var keys = new List<(Key, KeyboardKey)>();
+        for (var k = Key.A; k <= Key.Z; k++) keys.Add((k, KeyboardKey.A + (k - Key.A)));
+        keys.AddRange(
+        [
+            (Key.Space, KeyboardKey.Space), (Key.LeftShift, KeyboardKey.LeftShift), (Key.RightShift, KeyboardKey.RightShift),
+            (Key.LeftAlt, KeyboardKey.LeftAlt), (Key.Enter, KeyboardKey.Enter), (Key.Escape, KeyboardKey.Escape),
+            (Key.Tab, KeyboardKey.Tab), (Key.Backspace, KeyboardKey.Backspace), (Key.Up, KeyboardKey.Up),
+            (Key.Down, KeyboardKey.Down), (Key.Left, KeyboardKey.Left), (Key.Right, KeyboardKey.Right),
+            (Key.F1, KeyboardKey.F1), (Key.F11, KeyboardKey.F11), (Key.F12, KeyboardKey.F12),
+        ]);
+        return keys.ToArray();
+    }
+
+    public static void Sample(InputState input)
+    {
+        foreach (var (key, raylib) in Keys)
+        {
+            bool down = Raylib.IsKeyDown(raylib);
+            input.SetKey(key, down);
+            // A tap shorter than a frame is pressed and released between two samples.
+            if (!down && Raylib.IsKeyPressed(raylib)) input.TapKey(key);
+        }
+
+        var pointer = Raylib.GetMousePosition();
+        input.PointerPosition = pointer;
+        input.PointerHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
+        input.PointerPressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
+        input.PointerReleased = Raylib.IsMouseButtonReleased(MouseButton.Left);
+        input.MouseButton0 = input.PointerHeld;
+
+        if (Raylib.IsGamepadAvailable(0))
+        {
+            foreach (var (button, raylib) in PadButtons) input.SetPad(button, Raylib.IsGamepadButtonDown(0, raylib));
+            input.SetAxis(PadLeftX, Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX));
+            input.SetAxis(PadLeftY, -Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY));
+        }
+        else
+        {
+            foreach (var (button, _) in PadButtons) input.SetPad(button, false);
+            input.SetAxis(PadLeftX, 0f);
+            input.SetAxis(PadLeftY, 0f);
+        }
+    }
+}

@@ -1,0 +1,68 @@
+using System.Numerics;
+using Goatlands.Platform.Rendering;
+
+namespace Goatlands.Platform.Desktop;
+
+/// <summary>Meshes uploaded to the graphics card, once each; meshes made in code are freed after a while unused.</summary>
+internal sealed unsafe class GpuMeshes : IDisposable
+{
+    const int EvictAfterFrames = 600;
+
+    sealed class Entry
+    {
+        public Raylib_cs.Mesh Gpu;
+        public Mesh Source = null!;
+        public int LastUsedFrame;
+    }
+
+    Entry?[] byId = new Entry?[32];
+    readonly HashSet<Mesh> primitives = new(Mesh.Primitives);
+    int frame;
+
+    /// <summary>The uploaded mesh, uploading it on first use.</summary>
+    public ref Raylib_cs.Mesh Get(Mesh mesh)
+    {
+        if (mesh.Id >= byId.Length) Array.Resize(ref byId, Math.Max(byId.Length * 2, mesh.Id + 1));
+        var entry = byId[mesh.Id] ??= Upload(mesh);
+        entry.LastUsedFrame = frame;
+        return ref entry.Gpu;
+    }
+
+    static Entry Upload(Mesh mesh)
+    {
+        var data = mesh.Data;
+        var gpu = new Raylib_cs.Mesh(data.VertexCount, data.TriangleCount);
+        gpu.AllocVertices();
+        gpu.AllocIndices();
+        var positions = data.Positions;
+        var vertices = (Vector3*)gpu.Vertices;
+        for (int i = 0; i < positions.Length; i++) vertices[i] = positions[i];
+        var indices = data.Indices;
+        for (int i = 0; i < indices.Length; i++) gpu.Indices[i] = indices[i];
+        Raylib_cs.Raylib.UploadMesh(ref gpu, false);
+        return new Entry { Gpu = gpu, Source = mesh };
+    }
+
+    /// <summary>Ends a frame: every few hundred frames, meshes made in code that were not drawn lately are unloaded.</summary>
+    public void EndFrame()
+    {
+        frame++;
+        if (frame % EvictAfterFrames != 0) return;
+        for (int i = 0; i < byId.Length; i++)
+        {
+            var entry = byId[i];
+            if (entry == null || primitives.Contains(entry.Source) || frame - entry.LastUsedFrame < EvictAfterFrames) continue;
+            Raylib_cs.Raylib.UnloadMesh(entry.Gpu);
+            byId[i] = null;
+        }
+    }
+
+    public void Dispose()
+    {
+        for (int i = 0; i < byId.Length; i++)
+        {
+            if (byId[i] is { } entry) Raylib_cs.Raylib.UnloadMesh(entry.Gpu);
+            byId[i] = null;
+        }
+    }
+}

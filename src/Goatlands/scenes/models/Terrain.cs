@@ -1,0 +1,52 @@
+using System.Numerics;
+using Goatlands.Platform.Core;
+using Goatlands.Platform.Rendering;
+
+namespace Goatlands.scenes.models;
+
+/// <summary>Ground and hills: a wide flat meadow to the horizon and low rounded hills on it.</summary>
+public static class Terrain
+{
+    // One hill shape of radius 1 and height 1, scaled for every hill.
+    static readonly Lazy<Mesh> hillMesh = new(() => new Mesh("Hill", MeshData.Grid(24, 2f, static (x, z) => UnitHeight(x, z))));
+
+    /// <summary>Height of the unit hill (radius 1, top 1) at a point; a cosine mound with a little irregularity.</summary>
+    static float UnitHeight(float x, float z)
+    {
+        float d = MathF.Sqrt(x * x + z * z);
+        if (d >= 1f) return -0.02f;
+        float mound = 0.5f + 0.5f * MathF.Cos(MathF.PI * d);
+        float ripple = 0.04f * MathF.Sin(x * 7.1f + 1.3f) * MathF.Sin(z * 6.3f + 0.4f) * (1f - d);
+        return mound + ripple;
+    }
+
+    /// <summary>A flat meadow, far wider than the fog distance, at height 0.</summary>
+    public static SceneObject BuildMeadow(World world, float size = 600f)
+    {
+        var meadow = world.CreateObject("Meadow");
+        Shapes.Piece(meadow, "Grass", Mesh.Plane, Palette.DarkGrassGround, Vector3.Zero, new Vector3(size, 1, size));
+        return meadow;
+    }
+
+    /// <summary>A hill centred on <paramref name="centre"/> (its y ignored).</summary>
+    public static Hill BuildHill(World world, string name, Vector3 centre, float radius, float height, Material? material = null)
+    {
+        var obj = world.CreateObject(name, centre with { Y = 0 });
+        Shapes.Piece(obj, "Ground", hillMesh.Value, material ?? Palette.GrassGround, Vector3.Zero, new Vector3(radius, height, radius));
+        return new Hill(new Vector2(centre.X, centre.Z), radius, height);
+    }
+
+    /// <summary>A hill's footprint and height, to stand things on it.</summary>
+    public readonly record struct Hill(Vector2 Centre, float Radius, float Height)
+    {
+        /// <summary>The ground height at a world position (0 off the hill).</summary>
+        public float HeightAt(float x, float z)
+        {
+            float ux = (x - Centre.X) / Radius, uz = (z - Centre.Y) / Radius;
+            return MathF.Max(0f, UnitHeight(ux, uz) * Height);
+        }
+
+        /// <summary>The point on the ground at a world x and z.</summary>
+        public Vector3 On(float x, float z) => new(x, HeightAt(x, z), z);
+    }
+}

@@ -1,0 +1,133 @@
+using Goatlands.Platform.Audio;
+using Goatlands.Platform.Core;
+using Goatlands.Platform.Hosting;
+
+namespace Goatlands.Platform.Tests.Audio;
+
+public class AudioSourceTests
+{
+    // Half a second of sound, long enough to see it play and short enough to see it end.
+    static readonly AudioClip HalfSecond = new("Tone", 1000, new float[500]);
+
+    sealed class Fixture
+    {
+        public readonly World World = new();
+        public readonly SilentAudioBackend Backend = new();
+        public readonly AudioSource Source;
+
+        public Fixture(bool playOnAwake = false, bool loop = false)
+        {
+            AudioSystem.Of(World).Backend = Backend;
+            var obj = World.CreateObject("Speaker");
+            using (World.BeginBuild())
+            {
+                Source = obj.AddComponent<AudioSource>();
+                Source.Clip = HalfSecond;
+                Source.Loop = loop;
+                Source.PlayOnAwake = playOnAwake;
+            }
+        }
+    }
+
+    public static TheoryData<string> SilencedWays => new() { "disabled", "inactive object", "no clip" };
+
+    [Theory]
+    [MemberData(nameof(SilencedWays))]
+    public void A_source_that_cannot_play_ignores_play(string how)
+    {
+        var f = new Fixture();
+        switch (how)
+        {
+            case "disabled": f.Source.Enabled = false; break;
+            case "inactive object": f.Source.Owner.SetActive(false); break;
+            case "no clip": f.Source.Clip = null; break;
+        }
+        f.Source.Play();
+        // A one-shot brings its own clip, so only a silenced source refuses it.
+        if (how != "no clip") f.Source.PlayOneShot(HalfSecond);
+        Assert.False(f.Source.IsPlaying);
+        Assert.Equal(0, f.Backend.PlayingCount);
+    }
+
+    [Fact]
+    public void A_clip_plays_for_its_length_and_then_stops()
+    {
+        var f = new Fixture();
+        var host = new HeadlessHost(f.World);
+        f.Source.Play();
+        Assert.True(f.Source.IsPlaying);
+        host.RunSeconds(0.4);
+        Assert.True(f.Source.IsPlaying);
+        host.RunSeconds(0.2);
+        Assert.False(f.Source.IsPlaying);
+    }
+
+    [Fact]
+    public void A_looping_source_plays_until_stopped_and_playing_again_restarts_with_one_voice()
+    {
+        var f = new Fixture(loop: true);
+        var host = new HeadlessHost(f.World);
+        f.Source.Play();
+        host.RunSeconds(2);
+        Assert.True(f.Source.IsPlaying);
+        f.Source.Play();
+        Assert.Equal(1, f.Backend.PlayingCount);
+        f.Source.Stop();
+        Assert.False(f.Source.IsPlaying);
+        Assert.Equal(0, f.Backend.PlayingCount);
+    }
+
+    [Fact]
+    public void Disabling_a_playing_source_stops_it_and_play_on_awake_starts_it_on_every_enable()
+    {
+        var f = new Fixture(playOnAwake: true, loop: true);
+        Assert.True(f.Source.IsPlaying);
+        f.Source.Enabled = false;
+        Assert.False(f.Source.IsPlaying);
+        Assert.Equal(0, f.Backend.PlayingCount);
+        f.Source.Enabled = true;
+        Assert.True(f.Source.IsPlaying);
+    }
+
+    [Fact]
+    public void Sound_keeps_real_time_while_the_game_is_paused()
+    {
+        var f = new Fixture();
+        f.World.Time.TimeScale = 0f;
+        f.Source.Play();
+        new HeadlessHost(f.World).RunSeconds(0.6);
+        Assert.False(f.Source.IsPlaying);
+    }
+
+    [Theory]
+    [InlineData(1.7f, 1f)]
+    [InlineData(-0.3f, 0f)]
+    [InlineData(0.25f, 0.25f)]
+    public void Volume_is_kept_between_silent_and_full(float set, float expected)
+    {
+        var f = new Fixture();
+        f.Source.Volume = set;
+        Assert.Equal(expected, f.Source.Volume);
+        AudioSystem.Of(f.World).MasterVolume = set;
+        Assert.Equal(expected, AudioSystem.Of(f.World).MasterVolume);
+    }
+
+    [Fact]
+    public void Music_started_before_the_sound_device_opened_moves_over_to_it()
+    {
+        var f = new Fixture(playOnAwake: true, loop: true);
+        var shortSound = f.World.CreateObject("Blip").AddComponent<AudioSource>();
+        shortSound.Clip = HalfSecond;
+        shortSound.Play();
+        Assert.Equal(2, f.Backend.PlayingCount);
+
+        var device = new SilentAudioBackend();
+        AudioSystem.Of(f.World).Backend = device;
+        Assert.Equal(0, f.Backend.PlayingCount);
+        Assert.Equal(1, device.PlayingCount);
+        Assert.True(f.Source.IsPlaying);
+        Assert.False(shortSound.IsPlaying);
+        f.Source.Stop();
+        Assert.Equal(0, device.PlayingCount);
+    }
+}

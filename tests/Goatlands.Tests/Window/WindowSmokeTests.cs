@@ -1,0 +1,100 @@
+using System.Diagnostics;
+
+namespace Goatlands.Tests.Window;
+
+/// <summary>Runs the real game in a window on a virtual X screen and looks at what it drew.</summary>
+public class WindowSmokeTests
+{
+    static string GameDll => typeof(Goatlands.app.GameRunner).Assembly.Location;
+
+    static string? FindOnPath(string program) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator)
+            .Select(dir => Path.Combine(dir, program)).FirstOrDefault(File.Exists);
+
+    static (int ExitCode, string Output) Run(string fileName, IEnumerable<string> arguments, Action<ProcessStartInfo>? adjust = null)
+    {
+        var start = new ProcessStartInfo(fileName) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in arguments) start.ArgumentList.Add(a);
+        adjust?.Invoke(start);
+        using var process = Process.Start(start)!;
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(TimeSpan.FromMinutes(3)))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"{fileName} did not finish in 3 minutes");
+        }
+        return (process.ExitCode, stdout.Result + stderr.Result);
+    }
+
+    [SkippableFact]
+    public void The_game_draws_its_boot_scene_into_a_window_of_the_asked_size()
+    {
+        var xvfb = FindOnPath("xvfb-run");
+        Skip.If(xvfb == null, "xvfb-run is not installed (apt package xvfb), so there is no virtual screen to open the window on");
+        var folder = Directory.CreateTempSubdirectory("goatlands-window-");
+        try
+        {
+            var shot = Path.Combine(folder.FullName, "last-frame.png");
+            var report = Path.Combine(folder.FullName, "report.json");
+            // The boot scene hands over after 3 s of real time; 120 frames without waiting for the display stay well inside it.
+            var (code, output) = Run(xvfb!,
+            [
+                "-a", "-s", "-screen 0 1280x720x24", "dotnet", GameDll,
+                "--frames", "120", "--no-vsync", "--screenshot", shot, "--report", report, "--data-dir", Path.Combine(folder.FullName, "data"),
+            ]);
+            Assert.True(code == 0, $"the game exited with {code}:\n{output}");
+            Assert.True(File.Exists(shot), $"no screenshot was written:\n{output}");
+            var run = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(report))!;
+            Assert.Equal(120, (int)run["frames"]!);
+            Assert.True((string?)run["scene"] == "Boot", $"the frames took longer than the boot scene lasts (game time {run["gameTime"]} s)");
+
+            var image = PngImage.Read(shot);
+            Assert.Equal(1280, image.Width);
+            Assert.Equal(720, image.Height);
+
+            var colours = new HashSet<(byte, byte, byte)>();
+            int waterLeft = 0, waterRight = 0;
+            for (int y = 0; y < image.Height; y += 4)
+                for (int x = 0; x < image.Width; x += 4)
+                {
+                    var c = image[x, y];
+                    colours.Add(c);
+                    // The pond's blue, in the lower part of the frame where only ground and the pond are.
+                    bool water = y > image.Height * 0.6 && c.B > 170 && c.B - c.R > 90 && c.G < 190;
+                    if (water && x < image.Width / 2) waterLeft++;
+                    else if (water) waterRight++;
+                }
+            Assert.True(colours.Count > 200, $"the frame is nearly one flat colour ({colours.Count} colours)");
+            // The boot scene's pond lies to the camera's right: drawn on the right, the world is not mirrored.
+            Assert.True(waterRight > 200 && waterRight > 10 * waterLeft, $"water pixels left {waterLeft}, right {waterRight}");
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    [SkippableFact]
+    public void Without_a_display_the_game_names_the_way_out_and_exits_with_3()
+    {
+        Skip.IfNot(OperatingSystem.IsLinux(), "only Linux needs a display server named in the environment");
+        var folder = Directory.CreateTempSubdirectory("goatlands-nodisplay-");
+        try
+        {
+            var (code, output) = Run("dotnet", [GameDll, "--frames", "5", "--data-dir", folder.FullName], start =>
+            {
+                start.Environment.Remove("DISPLAY");
+                start.Environment.Remove("WAYLAND_DISPLAY");
+            });
+            Assert.Equal(3, code);
+            var line = Assert.Single(output.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+            Assert.Contains("--headless", line);
+            Assert.Contains("xvfb-run", line);
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+}
