@@ -1,0 +1,16 @@
+namespace Goatlands.Platform.Physics;
+
+/// <summary>Two colliders that touch or overlap, and the last physics step that saw them so.</summary>
+internal struct ContactPair
+{
+    public Collider A;
+    public Collider B;
+    public bool Trigger;
+    public int SeenStep;
+
+    /// <summary>Whether our own overlap pass (rather than the solver's contacts) decides when this pair ends.</summary>
+    public readonly bool FromOverlapPass => Trigger || (!A.IsDynamic && !B.IsDynamic);
+
+    public static long Key(int idA, int idB) =>
+        idA < idB ? ((long)idA << 32) | (uint)idB : ((long)idB << 32) | (uint)idA;
+}
