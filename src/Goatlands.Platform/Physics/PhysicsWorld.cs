@@ -26,6 +26,7 @@ public sealed class PhysicsWorld : IWorldSystem
     readonly Dictionary<ulong, Collider> byShapeId = new();
     readonly ContactTracker contacts;
     readonly DynamicTree.RayCastFilterPre rayFilter;
+    readonly DynamicTree.RayCastFilterPost rayStartsOutside;
     int nextColliderId = 1;
     int step;
     int rayMask;
@@ -40,6 +41,8 @@ public sealed class PhysicsWorld : IWorldSystem
         solver.NarrowPhaseFilter = filter;
         contacts = new ContactTracker(world, solver, CollisionMatrix, byShapeId);
         rayFilter = RayAccepts;
+        // A ray that starts inside a shape meets it at distance zero: that shape is not in its way.
+        rayStartsOutside = static result => result.Lambda > 0f;
     }
 
     /// <summary>The physics of a world, created the first time it is asked for.</summary>
@@ -105,6 +108,7 @@ public sealed class PhysicsWorld : IWorldSystem
             if (c.Transform.WorldVersion != c.SyncedVersion) FollowAttached(rb, c);
         }
         if (rb.MassStale) UpdateMass(rb);
+        if (!rb.IsKinematic) rb.ApplyPendingForces(dt);
 
         var t = rb.Transform;
         bool written = t.WorldVersion != rb.SyncedVersion;
@@ -548,7 +552,7 @@ public sealed class PhysicsWorld : IWorldSystem
         var dir = direction / length;
         rayMask = layerMask;
         rayHitsTriggers = includeTriggers;
-        if (!solver.DynamicTree.RayCast(origin.ToJitter(), dir.ToJitter(), maxDistance, rayFilter, null,
+        if (!solver.DynamicTree.RayCast(origin.ToJitter(), dir.ToJitter(), maxDistance, rayFilter, rayStartsOutside,
                 out var proxy, out var normal, out float lambda) || proxy is not IColliderShape shape)
             return false;
         hit = new RaycastHit(origin + dir * lambda, Vector3.Normalize(normal.ToNumerics()), lambda, shape.Collider);

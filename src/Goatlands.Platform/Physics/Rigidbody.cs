@@ -38,6 +38,9 @@ public sealed class Rigidbody : Component
     internal Vector3 DrivenPosition;
     internal Quaternion DrivenRotation;
     internal bool WasAwake;
+    internal Vector3 PendingForce;
+    internal Vector3 PendingTorque;
+    internal Vector3 PendingSpin;
 
     /// <summary>Moved by game code (pose writes, <see cref="MovePosition"/>, velocity) instead of forces and contacts.</summary>
     public bool IsKinematic
@@ -155,13 +158,14 @@ public sealed class Rigidbody : Component
     public bool IsSleeping => Body != null && !Body.IsActive;
 
     /// <summary>Pushes the body (dynamic bodies only; a kinematic body ignores forces).</summary>
+    /// <remarks>Forces and accelerations add up until the next physics step, which applies them over its length.</remarks>
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
     {
         if (Body == null || isKinematic) return;
         switch (mode)
         {
-            case ForceMode.Force: Body.AddForce(force.ToJitter()); break;
-            case ForceMode.Acceleration: Body.AddForce((force * mass).ToJitter()); break;
+            case ForceMode.Force: PendingForce += force; break;
+            case ForceMode.Acceleration: PendingForce += force * mass; break;
             case ForceMode.Impulse: Body.ApplyImpulse(force.ToJitter()); break;
             case ForceMode.VelocityChange: Body.Velocity += force.ToJitter(); break;
         }
@@ -171,10 +175,17 @@ public sealed class Rigidbody : Component
     public void AddForceAtPosition(Vector3 force, Vector3 position, ForceMode mode = ForceMode.Force)
     {
         if (Body == null || isKinematic) return;
+        var arm = position - Body.Position.ToNumerics();
         switch (mode)
         {
-            case ForceMode.Force: Body.AddForce(force.ToJitter(), position.ToJitter()); break;
-            case ForceMode.Acceleration: Body.AddForce((force * mass).ToJitter(), position.ToJitter()); break;
+            case ForceMode.Force:
+                PendingForce += force;
+                PendingTorque += Vector3.Cross(arm, force);
+                break;
+            case ForceMode.Acceleration:
+                PendingForce += force * mass;
+                PendingTorque += Vector3.Cross(arm, force * mass);
+                break;
             case ForceMode.Impulse: Body.ApplyImpulse(force.ToJitter(), position.ToJitter()); break;
             case ForceMode.VelocityChange: Body.ApplyImpulse((force * mass).ToJitter(), position.ToJitter()); break;
         }
@@ -184,22 +195,34 @@ public sealed class Rigidbody : Component
     public void AddTorque(Vector3 torque, ForceMode mode = ForceMode.Force)
     {
         if (Body == null || isKinematic) return;
-        var t = torque.ToJitter();
         switch (mode)
         {
-            case ForceMode.Force:
-                Body.Torque += t;
-                Body.SetActivationState(true);
-                break;
+            case ForceMode.Force: PendingTorque += torque; break;
+            case ForceMode.Acceleration: PendingSpin += torque; break;
             case ForceMode.Impulse:
-                Body.AngularVelocity += JVector.Transform(t, Body.Data.InverseInertiaWorld);
-                break;
-            case ForceMode.Acceleration:
-                Body.AngularVelocity += t * Time.FixedDeltaTime;
+                Body.AngularVelocity += JVector.Transform(torque.ToJitter(), Body.Data.InverseInertiaWorld);
                 break;
             case ForceMode.VelocityChange:
-                Body.AngularVelocity += t;
+                Body.AngularVelocity += torque.ToJitter();
                 break;
+        }
+    }
+
+    /// <summary>Gives the step's accumulated forces to the body as velocity changes over <paramref name="dt"/>.</summary>
+    internal void ApplyPendingForces(float dt)
+    {
+        var body = Body!;
+        if (PendingForce != Vector3.Zero)
+        {
+            body.ApplyImpulse((PendingForce * dt).ToJitter());
+            PendingForce = Vector3.Zero;
+        }
+        if (PendingTorque != Vector3.Zero || PendingSpin != Vector3.Zero)
+        {
+            var spin = JVector.Transform((PendingTorque * dt).ToJitter(), body.Data.InverseInertiaWorld) + (PendingSpin * dt).ToJitter();
+            body.AngularVelocity += spin;
+            PendingTorque = Vector3.Zero;
+            PendingSpin = Vector3.Zero;
         }
     }
 
@@ -263,6 +286,7 @@ public sealed class Rigidbody : Component
         }
         Body = null;
         Physics = null;
+        PendingForce = PendingTorque = PendingSpin = Vector3.Zero;
         SyncedVersion = -1;
         WasAwake = false;
         Driven = false;
