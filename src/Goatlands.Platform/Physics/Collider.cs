@@ -67,7 +67,7 @@ public abstract class Collider : Component
     internal Vector3 ShapeScale;
     internal Vector3 LocalPosition;
     internal Quaternion LocalRotation = Quaternion.Identity;
-    internal int SyncedVersion = -1;
+    internal PoseFollower? Follower;
     internal SceneObject? AttachedParent;
     internal int FreshStep = -1;
     internal int SourceStep = -1;

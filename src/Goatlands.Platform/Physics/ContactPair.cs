@@ -8,9 +8,6 @@ internal struct ContactPair
     public bool Trigger;
     public int SeenStep;
 
-    /// <summary>Whether our own overlap pass (rather than the solver's contacts) decides when this pair ends.</summary>
-    public readonly bool FromOverlapPass => Trigger || (!A.IsDynamic && !B.IsDynamic);
-
     public static long Key(int idA, int idB) =>
         idA < idB ? ((long)idA << 32) | (uint)idB : ((long)idB << 32) | (uint)idA;
 }

@@ -12,9 +12,9 @@ namespace Goatlands.Platform.Physics;
 /// <remarks>
 /// Two sources feed the set. The solver's contacts cover solid pairs with a dynamic side. The solver makes no
 /// contacts for triggers, nor between kinematic and static or kinematic and kinematic bodies, so an overlap pass of
-/// our own covers those: every collider that may have moved this step (kinematic bodies, awake dynamic bodies,
-/// colliders just switched on or moved) is tested against the tree's candidates. A pair ends when a step that
-/// could have changed it no longer sees it; a small margin keeps resting contacts from flickering.
+/// our own covers those: every collider that may have moved this step (moving kinematic bodies, awake dynamic bodies,
+/// colliders just switched on or moved) is tested against the tree's candidates. A pair ends when a step in which
+/// one of its sides moved no longer sees it; a small margin keeps resting contacts from flickering.
 /// </remarks>
 internal sealed class ContactTracker
 {
@@ -44,9 +44,10 @@ internal sealed class ContactTracker
     public int PairCount => pairs.Count;
 
     /// <summary>Marks the solid pairs that have solver contacts; new ones are collision enters.</summary>
+    /// <remarks>Only awake contacts: a sleeping contact's bodies are no source this step, so its pair stays as it was.</remarks>
     public void ScanSolverContacts(int step)
     {
-        var all = solver.RawData.Contacts;
+        var all = solver.RawData.ActiveContacts;
         for (int i = 0; i < all.Length; i++)
         {
             ref var data = ref all[i];
@@ -108,13 +109,31 @@ internal sealed class ContactTracker
         bool existed = !Unsafe.IsNullRef(ref pair);
         if (existed && pair.SeenStep == step) return;
 
+        // The tree holds enlarged boxes; the exact ones rule most candidates out before the narrow phase.
+        var boxA = shapeA.WorldBoundingBox;
+        var boxB = shapeB.WorldBoundingBox;
+        float margin = existed ? SeparationMargin : 0f;
+        if (boxA.Min.X > boxB.Max.X + margin || boxB.Min.X > boxA.Max.X + margin ||
+            boxA.Min.Y > boxB.Max.Y + margin || boxB.Min.Y > boxA.Max.Y + margin ||
+            boxA.Min.Z > boxB.Max.Z + margin || boxB.Min.Z > boxA.Max.Z + margin) return;
+
         ref var dataA = ref shapeA.RigidBody!.Data;
         ref var dataB = ref shapeB.RigidBody.Data;
-        bool touching = NarrowPhase.Overlap(shapeA, shapeB, dataA.Orientation, dataB.Orientation, dataA.Position, dataB.Position);
-        if (!touching && existed)
+        var supportA = new ShapeSupport(shapeA);
+        var supportB = new ShapeSupport(shapeB);
+        bool touching;
+        if (existed && !trigger)
         {
-            touching = !NarrowPhase.Distance(shapeA, shapeB, dataA.Orientation, dataB.Orientation, dataA.Position, dataB.Position,
-                           out _, out _, out _, out float distance) || distance <= SeparationMargin;
+            // Solid pairs report no exit; one that has begun lasts until the two boxes part, which also keeps a
+            // character walking on the ground from testing the ground every step.
+            touching = true;
+        }
+        else
+        {
+            touching = NarrowPhase.Overlap(supportA, supportB, dataA.Orientation, dataB.Orientation, dataA.Position, dataB.Position);
+            if (!touching && existed)
+                touching = !NarrowPhase.Distance(supportA, supportB, dataA.Orientation, dataB.Orientation, dataA.Position, dataB.Position,
+                               out _, out _, out _, out float distance) || distance <= SeparationMargin;
         }
         if (!touching) return;
 
@@ -125,7 +144,7 @@ internal sealed class ContactTracker
             if (trigger) Queue(NoticeKind.TriggerEnter, a, b, default, default);
             else
             {
-                NarrowPhase.MprEpa(shapeA, shapeB, dataA.Orientation, dataB.Orientation, dataA.Position, dataB.Position,
+                NarrowPhase.MprEpa(supportA, supportB, dataA.Orientation, dataB.Orientation, dataA.Position, dataB.Position,
                     out var pointA, out var pointB, out var normal, out _);
                 var n = normal.ToNumerics();
                 var towardB = shapeB.WorldBoundingBox.Center.ToNumerics() - shapeA.WorldBoundingBox.Center.ToNumerics();
@@ -136,14 +155,14 @@ internal sealed class ContactTracker
         pair.SeenStep = step;
     }
 
-    /// <summary>Ends the pairs this step did not see, unless nothing that could end them was tested.</summary>
+    /// <summary>Ends the pairs this step did not see, unless neither side moved (was a source) this step.</summary>
     public void Sweep(int step)
     {
         ended.Clear();
         foreach (var (key, pair) in pairs)
         {
             if (pair.SeenStep == step) continue;
-            if (pair.FromOverlapPass && pair.A.SourceStep != step && pair.B.SourceStep != step) continue;
+            if (pair.A.SourceStep != step && pair.B.SourceStep != step) continue;
             ended.Add(key);
             if (pair.Trigger) Queue(NoticeKind.TriggerExit, pair.A, pair.B, default, default);
         }

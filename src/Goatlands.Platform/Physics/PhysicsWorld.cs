@@ -1,8 +1,5 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 using Goatlands.Platform.Core;
-using Jitter2.Collision;
-using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 
@@ -11,26 +8,29 @@ namespace Goatlands.Platform.Physics;
 /// <summary>The physics of one world: bodies and colliders kept in step with their objects, the fixed step, contact news and ray casts.</summary>
 /// <remarks>
 /// Each physics step: colliders that appeared or changed are placed; poses written by game code are pushed into the
-/// bodies (a kinematic body gets the velocity that takes it there in one step); the solver steps; awake dynamic
-/// bodies write their poses back to their objects; then trigger and collision news are delivered.
+/// bodies (a dynamic body jumps there; a kinematic body gets the velocity that takes it there in one step, so it
+/// pushes what is in its way); the solver steps; awake dynamic bodies write their poses back to their objects;
+/// then trigger and collision news are delivered. Objects tell the world when they move (see <see cref="PoseFollower"/>),
+/// so resting scenery costs nothing per step.
 /// </remarks>
 public sealed class PhysicsWorld : IWorldSystem
 {
     readonly Jitter2.World solver;
     readonly List<Rigidbody> bodies = new();
-    readonly List<Collider> statics = new();
     readonly List<Collider> pending = new();
+    readonly List<PoseFollower> moved = new();
+    readonly List<Rigidbody> attention = new();
+    readonly List<Collider> freshStatics = new();
     readonly List<Collider> sources = new();
     readonly List<Collider> scratch = new();
-    readonly List<IDynamicTreeProxy> rayCandidates = new();
     readonly Dictionary<ulong, Collider> byShapeId = new();
     readonly ContactTracker contacts;
-    readonly DynamicTree.RayCastFilterPre rayFilter;
-    readonly DynamicTree.RayCastFilterPost rayStartsOutside;
+    readonly SceneQueries queries;
+    Rigidbody? writingBack;
     int nextColliderId = 1;
+    int staticCount;
+    int attachedCount;
     int step;
-    int rayMask;
-    bool rayHitsTriggers;
 
     PhysicsWorld(World world)
     {
@@ -40,9 +40,7 @@ public sealed class PhysicsWorld : IWorldSystem
         solver.BroadPhaseFilter = filter;
         solver.NarrowPhaseFilter = filter;
         contacts = new ContactTracker(world, solver, CollisionMatrix, byShapeId);
-        rayFilter = RayAccepts;
-        // A ray that starts inside a shape meets it at distance zero: that shape is not in its way.
-        rayStartsOutside = static result => result.Lambda > 0f;
+        queries = new SceneQueries(solver.DynamicTree);
     }
 
     /// <summary>The physics of a world, created the first time it is asked for.</summary>
@@ -64,7 +62,7 @@ public sealed class PhysicsWorld : IWorldSystem
     public int BodyCount => bodies.Count;
 
     /// <summary>Colliders in the world now, static and on bodies.</summary>
-    public int ColliderCount => byShapeId.Count == 0 ? 0 : CountColliders();
+    public int ColliderCount => staticCount + attachedCount;
 
     /// <summary>Physics steps taken so far.</summary>
     public int StepCount => step;
@@ -84,8 +82,9 @@ public sealed class PhysicsWorld : IWorldSystem
     {
         if (!(dt > 0f)) return;
         PlacePending();
-        for (int i = 0; i < bodies.Count; i++) PushBody(bodies[i], dt);
-        for (int i = 0; i < statics.Count; i++) FollowStatic(statics[i]);
+        FollowMoved();
+        for (int i = 0; i < attention.Count; i++) PushBody(attention[i], dt);
+        attention.Clear();
 
         solver.Step(dt, multiThread: false);
 
@@ -98,25 +97,60 @@ public sealed class PhysicsWorld : IWorldSystem
         contacts.Deliver();
     }
 
+    /// <summary>An object with physics components moved; it is looked at before the next step.</summary>
+    internal void Moved(PoseFollower follower)
+    {
+        if (follower.Queued) return;
+        // A body writing back its own pose moves its object and children: nothing there needs following.
+        if (writingBack != null && follower.MovesOnlyWith(writingBack)) return;
+        follower.Queued = true;
+        moved.Add(follower);
+    }
+
+    /// <summary>Asks for a body to be looked at before the next step (forces, moves, mass).</summary>
+    internal void Attend(Rigidbody rb)
+    {
+        if (rb.Attended || rb.Physics != this) return;
+        rb.Attended = true;
+        attention.Add(rb);
+    }
+
+    void FollowMoved()
+    {
+        for (int i = 0; i < moved.Count; i++)
+        {
+            var f = moved[i];
+            f.Queued = false;
+            var colliders = f.Colliders;
+            for (int k = 0; k < colliders.Count; k++)
+            {
+                var c = colliders[k];
+                if (c.Body == null || c.Pending) continue;
+                if (c.OwnsBody) FollowStatic(c);
+                else FollowAttached(c.Attached!, c);
+            }
+            if (f.Body is { } rb && rb.Physics == this)
+            {
+                rb.PoseWritten = true;
+                Attend(rb);
+            }
+        }
+        moved.Clear();
+    }
+
     void PushBody(Rigidbody rb, float dt)
     {
-        var body = rb.Body!;
-        var colliders = rb.Colliders;
-        for (int i = 0; i < colliders.Count; i++)
-        {
-            var c = colliders[i];
-            if (c.Transform.WorldVersion != c.SyncedVersion) FollowAttached(rb, c);
-        }
+        rb.Attended = false;
+        var body = rb.Body;
+        if (body == null) return;
         if (rb.MassStale) UpdateMass(rb);
         if (!rb.IsKinematic) rb.ApplyPendingForces(dt);
+        if (!rb.PoseWritten && !rb.HasMovePosition && !rb.HasMoveRotation) return;
 
         var t = rb.Transform;
-        bool written = t.WorldVersion != rb.SyncedVersion;
-        if (!written && !rb.HasMovePosition && !rb.HasMoveRotation) return;
         var rotation = rb.HasMoveRotation ? rb.MoveRotationTarget : t.Rotation;
         var position = (rb.HasMovePosition ? rb.MovePositionTarget : t.Position) + Vector3.Transform(rb.CenterOfMass, rotation);
-        rb.HasMovePosition = rb.HasMoveRotation = false;
-        rb.SyncedVersion = t.WorldVersion;
+        rb.HasMovePosition = rb.HasMoveRotation = rb.PoseWritten = false;
 
         if (rb.IsKinematic)
         {
@@ -139,6 +173,7 @@ public sealed class PhysicsWorld : IWorldSystem
         var body = rb.Body!;
         if (rb.IsKinematic)
         {
+            bool ownVelocity = rb.KinematicVelocity != Vector3.Zero || rb.KinematicAngularVelocity != Vector3.Zero;
             if (rb.Driven)
             {
                 // Land exactly where it was sent, and keep only the velocity game code gave it.
@@ -148,9 +183,14 @@ public sealed class PhysicsWorld : IWorldSystem
                 body.Velocity = rb.KinematicVelocity.ToJitter();
                 body.AngularVelocity = rb.KinematicAngularVelocity.ToJitter();
                 rb.Driven = false;
+                rb.MovedStep = step;
                 if (!PoseMatches(rb)) WriteBack(rb);
             }
-            else if (rb.KinematicVelocity != Vector3.Zero || rb.KinematicAngularVelocity != Vector3.Zero) WriteBack(rb);
+            else if (ownVelocity)
+            {
+                rb.MovedStep = step;
+                WriteBack(rb);
+            }
             return;
         }
         bool awake = body.IsActive;
@@ -161,23 +201,25 @@ public sealed class PhysicsWorld : IWorldSystem
     static bool PoseMatches(Rigidbody rb)
     {
         var body = rb.Body!;
-        var t = rb.Transform;
         var rotation = body.Orientation.ToNumerics();
         var position = body.Position.ToNumerics() - Vector3.Transform(rb.CenterOfMass, rotation);
-        return JitterMath.NearlyEqual(position, t.Position) && JitterMath.NearlyEqual(rotation, t.Rotation);
+        return JitterMath.NearlyEqual(position, rb.Transform.Position) && JitterMath.NearlyEqual(rotation, rb.Transform.Rotation);
     }
 
-    static void WriteBack(Rigidbody rb)
+    void WriteBack(Rigidbody rb)
     {
         var body = rb.Body!;
         var rotation = body.Orientation.ToNumerics();
         var position = body.Position.ToNumerics() - Vector3.Transform(rb.CenterOfMass, rotation);
-        var t = rb.Transform;
-        t.SetPositionAndRotation(position, rotation);
-        // The solver's own move is not game code's: remember the versions it produced.
-        rb.SyncedVersion = t.WorldVersion;
-        var colliders = rb.Colliders;
-        for (int i = 0; i < colliders.Count; i++) colliders[i].SyncedVersion = colliders[i].Transform.WorldVersion;
+        writingBack = rb;
+        try
+        {
+            rb.Transform.SetPositionAndRotation(position, rotation);
+        }
+        finally
+        {
+            writingBack = null;
+        }
     }
 
     void CollectSources()
@@ -186,13 +228,21 @@ public sealed class PhysicsWorld : IWorldSystem
         for (int i = 0; i < bodies.Count; i++)
         {
             var rb = bodies[i];
-            bool moving = rb.IsKinematic || rb.Body!.IsActive;
+            bool moving = rb.IsKinematic ? rb.MovedStep == step : rb.Body!.IsActive;
             var colliders = rb.Colliders;
             for (int k = 0; k < colliders.Count; k++)
                 if (moving || colliders[k].FreshStep == step) sources.Add(colliders[k]);
         }
-        for (int i = 0; i < statics.Count; i++)
-            if (statics[i].FreshStep == step) sources.Add(statics[i]);
+        for (int i = 0; i < freshStatics.Count; i++)
+        {
+            var c = freshStatics[i];
+            if (c.OwnsBody && c.FreshStep == step && c.SourceStep != step)
+            {
+                c.SourceStep = step;
+                sources.Add(c);
+            }
+        }
+        freshStatics.Clear();
         for (int i = 0; i < sources.Count; i++) sources[i].SourceStep = step;
     }
 
@@ -208,9 +258,11 @@ public sealed class PhysicsWorld : IWorldSystem
         body.Position = t.Position.ToJitter();
         body.Orientation = t.Rotation.ToJitter();
         rb.CenterOfMass = Vector3.Zero;
-        rb.SyncedVersion = t.WorldVersion;
         rb.RestoreVelocities();
         bodies.Add(rb);
+        rb.Follower = PoseFollower.For(this, rb.Owner);
+        rb.Follower.Body = rb;
+        Attend(rb);
 
         // Colliders already in the world below this object may now belong to it.
         scratch.Clear();
@@ -234,6 +286,12 @@ public sealed class PhysicsWorld : IWorldSystem
         }
         solver.Remove(rb.Body!);
         bodies.Remove(rb);
+        if (rb.Follower != null)
+        {
+            rb.Follower.Body = null;
+            rb.Follower.ReleaseIfEmpty();
+            rb.Follower = null;
+        }
         rb.Detached();
     }
 
@@ -243,6 +301,8 @@ public sealed class PhysicsWorld : IWorldSystem
         c.Physics = this;
         // A fresh id each time, so that news about an earlier stay cannot be mistaken for this one.
         c.Id = nextColliderId++;
+        c.Follower = PoseFollower.For(this, c.Owner);
+        c.Follower.Colliders.Add(c);
         MarkPending(c);
     }
 
@@ -255,6 +315,12 @@ public sealed class PhysicsWorld : IWorldSystem
             c.Pending = false;
         }
         Detach(c);
+        if (c.Follower != null)
+        {
+            c.Follower.Colliders.Remove(c);
+            c.Follower.ReleaseIfEmpty();
+            c.Follower = null;
+        }
         c.Physics = null;
     }
 
@@ -283,8 +349,8 @@ public sealed class PhysicsWorld : IWorldSystem
 
     internal void MotionTypeChanged(Rigidbody rb)
     {
-        // Turning kinematic drops the solver's contacts with other non-dynamic bodies; the overlap pass takes
-        // those pairs over from this step on, so the colliders count as fresh.
+        // Turning kinematic drops the solver's contacts with other non-dynamic bodies, and turning dynamic hands
+        // the body's solid pairs to the solver: the colliders count as fresh so that the next step tests them.
         for (int i = 0; i < rb.Colliders.Count; i++) rb.Colliders[i].FreshStep = step;
         rb.Driven = false;
         rb.WasAwake = true;
@@ -316,7 +382,7 @@ public sealed class PhysicsWorld : IWorldSystem
         {
             var components = o.Components;
             for (int i = 0; i < components.Count; i++)
-                if (components[i] is Rigidbody { Physics: not null } rb && rb.Physics == this) return rb;
+                if (components[i] is Rigidbody rb && rb.Physics == this) return rb;
         }
         return null;
     }
@@ -326,12 +392,17 @@ public sealed class PhysicsWorld : IWorldSystem
         var target = NearestBody(c);
         var scale = c.Transform.LossyScale;
         bool rebuild = c.ShapesStale || !JitterMath.NearlyEqual(scale, c.ShapeScale);
-        if (c.Body != null && c.Attached == target && !rebuild) return;
+        if (c.Body != null && c.Attached == target && !rebuild)
+        {
+            if (c.OwnsBody) FollowStatic(c);
+            return;
+        }
         if (c.Body != null && c.Attached == target)
         {
             // Same place, new geometry: swap the shapes and keep the collider's pairs.
             RemoveShapes(c);
             BuildShapes(c, scale);
+            if (c.OwnsBody) FollowStatic(c);
             AddShapes(c, target);
             return;
         }
@@ -347,12 +418,13 @@ public sealed class PhysicsWorld : IWorldSystem
             body.Orientation = c.Transform.Rotation.ToJitter();
             c.Body = body;
             c.OwnsBody = true;
-            statics.Add(c);
+            staticCount++;
         }
         else
         {
             c.Body = target.Body;
             target.Colliders.Add(c);
+            attachedCount++;
         }
         c.Attached = target;
         c.AttachedParent = c.Owner.Parent;
@@ -378,11 +450,10 @@ public sealed class PhysicsWorld : IWorldSystem
         }
         if (target != null)
         {
-            target.MassStale = true;
+            RequestMassUpdate(target);
             body.SetActivationState(true);
         }
-        c.SyncedVersion = c.Transform.WorldVersion;
-        c.FreshStep = step;
+        MarkFresh(c);
     }
 
     void RemoveShapes(Collider c)
@@ -394,7 +465,7 @@ public sealed class PhysicsWorld : IWorldSystem
             byShapeId.Remove(shape.ShapeId);
             if (shape.RigidBody == body) body.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
         }
-        if (c.Attached != null) c.Attached.MassStale = true;
+        if (c.Attached != null) RequestMassUpdate(c.Attached);
     }
 
     void Detach(Collider c)
@@ -405,18 +476,31 @@ public sealed class PhysicsWorld : IWorldSystem
         {
             for (int i = 0; i < c.Shapes.Count; i++) byShapeId.Remove(c.Shapes[i].ShapeId);
             solver.Remove(c.Body);
-            statics.Remove(c);
             c.OwnsBody = false;
+            staticCount--;
         }
         else
         {
             RemoveShapes(c);
             c.Body.SetActivationState(true);
             c.Attached?.Colliders.Remove(c);
+            attachedCount--;
         }
         c.Body = null;
         c.Attached = null;
         c.AttachedParent = null;
+    }
+
+    void MarkFresh(Collider c)
+    {
+        c.FreshStep = step;
+        if (c.OwnsBody) freshStatics.Add(c);
+    }
+
+    internal void RequestMassUpdate(Rigidbody rb)
+    {
+        rb.MassStale = true;
+        Attend(rb);
     }
 
     /// <summary>Where the collider's shape sits in its body's frame (before the centre-of-mass shift).</summary>
@@ -450,10 +534,9 @@ public sealed class PhysicsWorld : IWorldSystem
         }
     }
 
-    /// <summary>A collider's object moved: follow its local pose in the body, or take it elsewhere if it changed parent or scale.</summary>
+    /// <summary>A collider's object moved: follow its local pose in the body, or place it again if it changed parent or scale.</summary>
     void FollowAttached(Rigidbody rb, Collider c)
     {
-        c.SyncedVersion = c.Transform.WorldVersion;
         if (c.Owner != rb.Owner && c.Owner.Parent != c.AttachedParent || !JitterMath.NearlyEqual(c.Transform.LossyScale, c.ShapeScale))
         {
             MarkPending(c);
@@ -463,24 +546,21 @@ public sealed class PhysicsWorld : IWorldSystem
         var previousPosition = c.LocalPosition;
         var previousRotation = c.LocalRotation;
         PlaceInBody(c, rb);
-        if (!rb.IsKinematic && (!JitterMath.NearlyEqual(previousPosition, c.LocalPosition) || !JitterMath.NearlyEqual(previousRotation, c.LocalRotation)))
-            rb.MassStale = true;
+        if (JitterMath.NearlyEqual(previousPosition, c.LocalPosition) && JitterMath.NearlyEqual(previousRotation, c.LocalRotation)) return;
+        MarkFresh(c);
+        rb.Body!.SetActivationState(true);
+        if (!rb.IsKinematic) RequestMassUpdate(rb);
     }
 
     void FollowStatic(Collider c)
     {
         var t = c.Transform;
-        if (t.WorldVersion == c.SyncedVersion) return;
-        c.SyncedVersion = t.WorldVersion;
-        if (c.Owner.Parent != c.AttachedParent || !JitterMath.NearlyEqual(t.LossyScale, c.ShapeScale))
-        {
-            // It may have moved under a body, or been scaled: place it again before the next step.
-            MarkPending(c);
-        }
+        // It may have moved under a body, or been scaled: place it again before the next step.
+        if (c.Owner.Parent != c.AttachedParent || !JitterMath.NearlyEqual(t.LossyScale, c.ShapeScale)) MarkPending(c);
         var body = c.Body!;
         body.Position = t.Position.ToJitter();
         body.Orientation = t.Rotation.ToJitter();
-        c.FreshStep = step;
+        MarkFresh(c);
     }
 
     /// <summary>Recomputes a body's centre of mass and inertia from its solid shapes, keeping its object where it is.</summary>
@@ -524,14 +604,6 @@ public sealed class PhysicsWorld : IWorldSystem
         rb.CenterOfMass = center;
         var position = t.Position + Vector3.Transform(center, t.Rotation);
         if (!JitterMath.NearlyEqual(position, body.Position.ToNumerics())) body.Position = position.ToJitter();
-        if (rb.Driven) rb.DrivenPosition = position;
-    }
-
-    int CountColliders()
-    {
-        int count = statics.Count;
-        for (int i = 0; i < bodies.Count; i++) count += bodies[i].Colliders.Count;
-        return count;
     }
 
     // ---- Queries ---------------------------------------------------------------------------------
@@ -545,86 +617,25 @@ public sealed class PhysicsWorld : IWorldSystem
     /// <param name="hit">The hit, when there is one.</param>
     public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, bool includeTriggers, out RaycastHit hit)
     {
-        hit = default;
-        float length = direction.Length();
-        if (!(length > 1e-12f) || !(maxDistance > 0f)) return false;
         PlacePending();
-        var dir = direction / length;
-        rayMask = layerMask;
-        rayHitsTriggers = includeTriggers;
-        if (!solver.DynamicTree.RayCast(origin.ToJitter(), dir.ToJitter(), maxDistance, rayFilter, rayStartsOutside,
-                out var proxy, out var normal, out float lambda) || proxy is not IColliderShape shape)
-            return false;
-        hit = new RaycastHit(origin + dir * lambda, Vector3.Normalize(normal.ToNumerics()), lambda, shape.Collider);
-        return true;
+        return queries.Raycast(origin, direction, maxDistance, layerMask, includeTriggers, out hit);
     }
 
-    /// <summary>As <see cref="Raycast(Vector3, Vector3, float, int, bool, out RaycastHit)"/>, seeing every layer but IgnoreRaycast and no triggers.</summary>
+    /// <summary>As the full <see cref="Raycast(Vector3, Vector3, float, int, bool, out RaycastHit)"/>, seeing every layer but IgnoreRaycast and no triggers.</summary>
     public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit) =>
         Raycast(origin, direction, maxDistance, Layers.DefaultRaycastMask, includeTriggers: false, out hit);
 
     /// <summary>Every collider along a ray (the nearest hit of each), nearest first, added to <paramref name="results"/>; returns how many.</summary>
     public int RaycastAll(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, bool includeTriggers, List<RaycastHit> results)
     {
-        float length = direction.Length();
-        if (!(length > 1e-12f) || !(maxDistance > 0f)) return 0;
         PlacePending();
-        var dir = (direction / length).ToJitter();
-        var start = origin.ToJitter();
-        rayMask = layerMask;
-        rayHitsTriggers = includeTriggers;
-        rayCandidates.Clear();
-        var sink = new ProxyCollector(rayCandidates);
-        solver.DynamicTree.Query(ref sink, start, dir);
-        int first = results.Count;
-        for (int i = 0; i < rayCandidates.Count; i++)
-        {
-            var proxy = rayCandidates[i];
-            if (proxy is not RigidBodyShape shape || proxy is not IColliderShape owner || !RayAccepts(proxy)) continue;
-            if (!shape.RayCast(start, dir, out var normal, out float lambda) || !(lambda > 0f) || lambda > maxDistance) continue;
-            var collider = owner.Collider;
-            var hit = new RaycastHit(origin + dir.ToNumerics() * lambda, Vector3.Normalize(normal.ToNumerics()), lambda, collider);
-            int existing = -1;
-            for (int k = first; k < results.Count; k++)
-                if (results[k].Collider == collider) { existing = k; break; }
-            if (existing < 0) results.Add(hit);
-            else if (lambda < results[existing].Distance) results[existing] = hit;
-        }
-        rayCandidates.Clear();
-        CollectionsMarshal.AsSpan(results)[first..].Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
-        return results.Count - first;
+        return queries.RaycastAll(origin, direction, maxDistance, layerMask, includeTriggers, results);
     }
 
     /// <summary>Colliders overlapping a sphere, on the layers of the mask, added to <paramref name="results"/>; returns how many.</summary>
     public int OverlapSphere(Vector3 center, float radius, int layerMask, bool includeTriggers, List<Collider> results)
     {
-        if (!(radius > 0f)) return 0;
         PlacePending();
-        rayMask = layerMask;
-        rayHitsTriggers = includeTriggers;
-        var c = center.ToJitter();
-        var box = new JBoundingBox(c - new JVector(radius), c + new JVector(radius));
-        rayCandidates.Clear();
-        var sink = new ProxyCollector(rayCandidates);
-        solver.DynamicTree.Query(ref sink, box);
-        var sphere = SupportPrimitives.CreateSphere(radius);
-        int first = results.Count;
-        for (int i = 0; i < rayCandidates.Count; i++)
-        {
-            var proxy = rayCandidates[i];
-            if (proxy is not RigidBodyShape shape || proxy is not IColliderShape owner || !RayAccepts(proxy) || shape.RigidBody == null) continue;
-            if (results.IndexOf(owner.Collider, first) >= 0) continue;
-            ref var data = ref shape.RigidBody.Data;
-            if (NarrowPhase.Overlap(sphere, shape, JQuaternion.Identity, data.Orientation, c, data.Position)) results.Add(owner.Collider);
-        }
-        rayCandidates.Clear();
-        return results.Count - first;
-    }
-
-    bool RayAccepts(IDynamicTreeProxy proxy)
-    {
-        if (proxy is not IColliderShape { Collider: var c }) return false;
-        if (c.IsTrigger && !rayHitsTriggers) return false;
-        return Layers.Contains(rayMask, c.Owner.Layer);
+        return queries.OverlapSphere(center, radius, layerMask, includeTriggers, results);
     }
 }

@@ -28,8 +28,11 @@ public sealed class Rigidbody : Component
     internal RigidBody? Body;
     internal readonly List<Collider> Colliders = new();
     internal Vector3 CenterOfMass;
-    internal int SyncedVersion = -1;
+    internal PoseFollower? Follower;
     internal bool MassStale = true;
+    internal bool Attended;
+    internal bool PoseWritten;
+    internal int MovedStep = -1;
     internal bool HasMovePosition;
     internal bool HasMoveRotation;
     internal Vector3 MovePositionTarget;
@@ -79,6 +82,7 @@ public sealed class Rigidbody : Component
             if (!(value > 0f) || float.IsInfinity(value)) throw new ArgumentOutOfRangeException(nameof(value), value, "Mass must be positive.");
             mass = value;
             MassStale = true;
+            Physics?.RequestMassUpdate(this);
         }
     }
 
@@ -164,8 +168,8 @@ public sealed class Rigidbody : Component
         if (Body == null || isKinematic) return;
         switch (mode)
         {
-            case ForceMode.Force: PendingForce += force; break;
-            case ForceMode.Acceleration: PendingForce += force * mass; break;
+            case ForceMode.Force: PendingForce += force; Physics!.Attend(this); break;
+            case ForceMode.Acceleration: PendingForce += force * mass; Physics!.Attend(this); break;
             case ForceMode.Impulse: Body.ApplyImpulse(force.ToJitter()); break;
             case ForceMode.VelocityChange: Body.Velocity += force.ToJitter(); break;
         }
@@ -181,10 +185,12 @@ public sealed class Rigidbody : Component
             case ForceMode.Force:
                 PendingForce += force;
                 PendingTorque += Vector3.Cross(arm, force);
+                Physics!.Attend(this);
                 break;
             case ForceMode.Acceleration:
                 PendingForce += force * mass;
                 PendingTorque += Vector3.Cross(arm, force * mass);
+                Physics!.Attend(this);
                 break;
             case ForceMode.Impulse: Body.ApplyImpulse(force.ToJitter(), position.ToJitter()); break;
             case ForceMode.VelocityChange: Body.ApplyImpulse((force * mass).ToJitter(), position.ToJitter()); break;
@@ -197,8 +203,8 @@ public sealed class Rigidbody : Component
         if (Body == null || isKinematic) return;
         switch (mode)
         {
-            case ForceMode.Force: PendingTorque += torque; break;
-            case ForceMode.Acceleration: PendingSpin += torque; break;
+            case ForceMode.Force: PendingTorque += torque; Physics!.Attend(this); break;
+            case ForceMode.Acceleration: PendingSpin += torque; Physics!.Attend(this); break;
             case ForceMode.Impulse:
                 Body.AngularVelocity += JVector.Transform(torque.ToJitter(), Body.Data.InverseInertiaWorld);
                 break;
@@ -231,6 +237,7 @@ public sealed class Rigidbody : Component
     {
         MovePositionTarget = position;
         HasMovePosition = true;
+        Physics?.Attend(this);
     }
 
     /// <summary>Turns the body to a world rotation during the next physics step.</summary>
@@ -238,6 +245,7 @@ public sealed class Rigidbody : Component
     {
         MoveRotationTarget = Quaternion.Normalize(rotation);
         HasMoveRotation = true;
+        Physics?.Attend(this);
     }
 
     /// <summary>Wakes a sleeping body so that it moves again.</summary>
@@ -287,7 +295,7 @@ public sealed class Rigidbody : Component
         Body = null;
         Physics = null;
         PendingForce = PendingTorque = PendingSpin = Vector3.Zero;
-        SyncedVersion = -1;
+        Attended = PoseWritten = false;
         WasAwake = false;
         Driven = false;
     }
