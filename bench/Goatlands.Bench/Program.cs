@@ -8,6 +8,7 @@ var benches = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
     ["navigation"] = NavigationBench.Run,
     ["ui"] = UiBench.Run,
     ["render"] = RenderBench.Run,
+    ["physics"] = PhysicsBench.Run,
 };
 
 var chosen = args.Length == 0 ? benches.Keys.ToArray() : args;

@@ -24,6 +24,9 @@ public sealed class Transform
     /// <summary>Grows every time the world pose of this object changes, so that followers (physics bodies) can tell.</summary>
     public int WorldVersion { get; private set; }
 
+    /// <summary>The one engine system told of every change of this object's world pose (physics), or null.</summary>
+    internal ITransformWatcher? Watcher { get; set; }
+
     Transform? ParentTransform => Owner.Parent?.Transform;
 
     public Vector3 LocalPosition
@@ -147,6 +150,7 @@ public sealed class Transform
     {
         worldDirty = true;
         WorldVersion++;
+        Watcher?.WorldPoseChanged(this);
         var children = Owner.ChildList;
         for (int i = 0; i < children.Count; i++) children[i].Transform.MarkDirty();
     }

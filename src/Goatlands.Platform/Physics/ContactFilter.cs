@@ -1,0 +1,41 @@
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+
+namespace Goatlands.Platform.Physics;
+
+/// <summary>Tells the solver which shape pairs may touch (no triggers, layers that meet) and gives each contact its materials.</summary>
+internal sealed class ContactFilter : IBroadPhaseFilter, INarrowPhaseFilter
+{
+    readonly LayerCollisionMatrix matrix;
+    readonly TriangleEdgeCollisionFilter edges = new();
+
+    public ContactFilter(LayerCollisionMatrix matrix) => this.matrix = matrix;
+
+    public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
+    {
+        if (proxyA is not IColliderShape a || proxyB is not IColliderShape b) return true;
+        var ca = a.Collider;
+        var cb = b.Collider;
+        if (ca.IsTrigger || cb.IsTrigger) return false;
+        return matrix.Collides(ca.Owner.Layer, cb.Owner.Layer);
+    }
+
+    public bool Filter(RigidBodyShape shapeA, RigidBodyShape shapeB, ref JVector pointA, ref JVector pointB, ref JVector normal, ref float penetration)
+    {
+        if (!edges.Filter(shapeA, shapeB, ref pointA, ref pointB, ref normal, ref penetration)) return false;
+        // A new contact takes the larger of its two bodies' values, so both get the combined value first.
+        if (shapeA is IColliderShape a && shapeB is IColliderShape b && shapeA.RigidBody is { } bodyA && shapeB.RigidBody is { } bodyB)
+        {
+            var ma = a.Collider.EffectiveMaterial;
+            var mb = b.Collider.EffectiveMaterial;
+            float friction = PhysicsMaterial.CombineFriction(ma, mb);
+            float bounce = PhysicsMaterial.CombineBounciness(ma, mb);
+            bodyA.Friction = friction;
+            bodyB.Friction = friction;
+            bodyA.Restitution = bounce;
+            bodyB.Restitution = bounce;
+        }
+        return true;
+    }
+}
