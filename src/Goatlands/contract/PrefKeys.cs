@@ -1,0 +1,22 @@
+namespace Goatlands.contract;
+
+/// <summary>The preference store's keys: everything kept between runs and handed between scenes.</summary>
+public static class PrefKeys
+{
+    public const string Level = "Level";
+    public const string UnlockedLevel = "UnlockedLevel";
+    public const string TotalEarning = "TotalEarning";
+    public const string Goat = "Goat";
+    public const string Goat1 = "Goat1";
+    public const string Goat2 = "Goat2";
+    public const string Goat3 = "Goat3";
+    public const string Goat4 = "Goat4";
+    public const string UnlockGoats = "UnlockGoats";
+    public const string UnlockLevels = "UnlockLevels";
+    public const string UnlockAll = "UnlockAll";
+    public const string RemoveAds = "RemoveAds";
+    public const string StoryMode = "StoryMode";
+    public const string Sound = "Sound";
+    public const string Music = "Music";
+    public const string GameOver = "GameOver";
+}
