@@ -56,6 +56,8 @@ public sealed class GoatRig
         Manager.dropButton = Button(panel, "dropButton", 3);
         Manager.tongueButton = Button(panel, "tongueButton", 4).GetComponent<Button>()!;
         Manager.tongueButton.Interactable = false;
+        Manager.pickButton.SetActive(false);
+        Manager.dropButton.SetActive(false);
         Manager.butttonsToOff = [Manager.joystickBase, Manager.jumpButton, Manager.attackbutton, Manager.pickButton];
         Manager.objectiveImage = UiBuilder.Rect(canvas, "objectiveImage", Anchor.Top, Vector2.Zero, new Vector2(800, 100)).Owner;
         Manager.objectiveText = UiBuilder.Label(Manager.objectiveImage, "objectiveText", "", 40, Anchor.Center, Vector2.Zero, new Vector2(800, 100));
