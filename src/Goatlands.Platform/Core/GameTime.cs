@@ -16,7 +16,7 @@ public sealed class GameTime
         set => timeScale = value < 0f || float.IsNaN(value) ? 0f : value;
     }
 
-    /// <summary>Scaled length of this frame in seconds; inside a physics step, the fixed step length.</summary>
+    /// <summary>Scaled length of this frame in seconds; inside the components' physics steps, the fixed step length.</summary>
     public float DeltaTime => InPhysicsStep ? FixedDeltaTime : deltaTime;
 
     /// <summary>Real length of this frame in seconds (capped), unaffected by the time scale.</summary>
@@ -34,7 +34,7 @@ public sealed class GameTime
     /// <summary>Frames begun since the world began (the first frame is 1).</summary>
     public int FrameCount { get; private set; }
 
-    /// <summary>True while physics steps run.</summary>
+    /// <summary>True while the components' physics steps run.</summary>
     public bool InPhysicsStep { get; internal set; }
 
     internal void BeginFrame(float realSeconds)

@@ -118,6 +118,8 @@ public sealed class World
         Time.BeginFrame(realSeconds);
         for (int i = 0; i < systems.Count; i++) CallSystem(systems[i], static (s, dt) => s.InputStep(dt), Time.UnscaledDeltaTime);
 
+        // Components switched on since the last frame start before their first physics step or notification.
+        RunPendingStarts();
         physicsAccumulator += Time.DeltaTime;
         float fixedStep = Time.FixedDeltaTime;
         while (physicsAccumulator >= fixedStep - 1e-7)
@@ -125,8 +127,9 @@ public sealed class World
             physicsAccumulator -= fixedStep;
             Time.InPhysicsStep = true;
             RunStep(ComponentSteps.FixedUpdate);
-            for (int i = 0; i < systems.Count; i++) CallSystem(systems[i], static (s, dt) => s.PhysicsStep(dt), fixedStep);
             Time.InPhysicsStep = false;
+            // Trigger and collision handlers see the frame's time, as every other handler of the frame does.
+            for (int i = 0; i < systems.Count; i++) CallSystem(systems[i], static (s, dt) => s.PhysicsStep(dt), fixedStep);
         }
 
         RunPendingStarts();

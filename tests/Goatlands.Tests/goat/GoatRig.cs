@@ -18,7 +18,8 @@ public sealed class GoatRig
 {
     public const float Frame = 1f / 60f;
 
-    public World World { get; } = new();
+    public MemoryLogSink Sink { get; } = new();
+    public World World { get; }
     public SceneObject Goat { get; private set; } = null!;
     public Trotter_Movement Movement { get; private set; } = null!;
     public AnimationController Animator { get; private set; } = null!;
@@ -27,6 +28,7 @@ public sealed class GoatRig
 
     public GoatRig(int level = 0, bool withAnimator = true)
     {
+        World = new World(log: new Log(Sink));
         World.Prefs.SetInt(PrefKeys.Level, level);
         using (World.BeginBuild())
         {
@@ -121,6 +123,7 @@ public sealed class GoatRig
         Movement.tongue = Goat.CreateChild("tongue");
         var eat = Goat.CreateChild("pickGrassParticle");
         Movement.pickGrassParticle = eat.AddComponent<ParticleEffect>();
+        Movement.pickGrassParticle.PlayOnAwake = false;
         eat.AddComponent<AudioSource>();
         Movement.tongueTargetCollider = Goat.CreateChild("tongueTargetCollider");
         Manager.player = Goat;
