@@ -37,7 +37,7 @@ public sealed class Worker : PersonPull
             if (gm.totalAttackWorker > 2)
             {
                 gm.controlPanel.SetActive(false);
-                gm.Invoke("Lvl10_CutScene2ON", 1f);
+                gm.Invoke(nameof(GameManager.Lvl10_CutScene2ON), 1f);
             }
         }
         axe.Detach();

@@ -107,7 +107,7 @@ public sealed class Attack : Component
                 gm.objectiveImage.SetActive(false);
                 gm.grass[0].SetActive(true);
                 gm.hitFence.GetComponentInChildren<OutlineHighlighter>(includeInactive: true)!.Enabled = false;
-                gm.Invoke("Lvl1_CutScene2ON", 1.5f);
+                gm.Invoke(nameof(GameManager.Lvl1_CutScene2ON), 1.5f);
                 break;
             case 2:
                 fence.GetChild(0).Detach();
@@ -116,7 +116,7 @@ public sealed class Attack : Component
                 gm.controlPanel.SetActive(false);
                 gm.objectiveImage.SetActive(false);
                 gm.gate.GetComponentInChildren<OutlineHighlighter>(includeInactive: true)!.Enabled = false;
-                gm.Invoke("Lvl2_CutScene2ON", 1.5f);
+                gm.Invoke(nameof(GameManager.Lvl2_CutScene2ON), 1.5f);
                 break;
         }
     }

@@ -61,18 +61,18 @@ public sealed class CollisionCheck : Component
             HideControls(gm);
             gm.pickBucketParticle.SetActive(true);
             gm.roofBlocks.SetActive(true);
-            gm.Invoke("Lvl2_CutScene3ON", 1f);
+            gm.Invoke(nameof(GameManager.Lvl2_CutScene3ON), 1f);
         }
         if (entered.Tag == Tags.DropBucket)
         {
             gm.dropBucketParticle.SetActive(false);
             HideControls(gm);
-            gm.Invoke("Lvl2_CutScene4ON", 1f);
+            gm.Invoke(nameof(GameManager.Lvl2_CutScene4ON), 1f);
         }
         if (entered.Tag == Tags.AlertArea && IsMoving(gm))
         {
             HideControls(gm);
-            gm.Invoke("CatchCutScene", 0.5f);
+            gm.Invoke(nameof(GameManager.CatchCutScene), 0.5f);
         }
         if (entered.Tag == Tags.PickCan) PickCan(gm);
         if (entered.Tag == Tags.Out)
@@ -164,7 +164,7 @@ public sealed class CollisionCheck : Component
                     HideControls(gm);
                     gm.totalGrassImage.SetActive(false);
                     gm.joinGoatsParticle.SetActive(true);
-                    gm.Invoke("Lvl1_CutScene3ON", 1f);
+                    gm.Invoke(nameof(GameManager.Lvl1_CutScene3ON), 1f);
                 }
                 break;
             case 7:

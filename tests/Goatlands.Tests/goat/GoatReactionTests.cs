@@ -66,7 +66,7 @@ public class GoatReactionTests
         Assert.True(gm.joinGoatsParticle.ActiveSelf);
         Assert.False(gm.controlPanel.ActiveSelf);
         Assert.False(gm.totalGrassImage.ActiveSelf);
-        Assert.True(rig.World.HandlerErrors > 0, "Lvl1_CutScene3ON is the level script's next step and is not part of this rig");
+        Assert.True(gm.IsInvoking(nameof(level.GameManager.Lvl1_CutScene3ON)));
 
         var elsewhere = new GoatRig(3);
         elsewhere.Volume(Tags.PickGrass);
@@ -168,7 +168,7 @@ public class GoatReactionTests
         Assert.True(gm.grass[0].ActiveSelf);
         Assert.False(gm.hitFenceParticle.ActiveSelf);
         Assert.False(fence.GetComponent<Platform.Rendering.OutlineHighlighter>()!.Enabled);
-        Assert.True(gm.IsInvoking("Lvl1_CutScene2ON") || rig.World.HandlerErrors > 0);
+        Assert.True(gm.IsInvoking(nameof(level.GameManager.Lvl1_CutScene2ON)));
     }
 
     [Fact]

@@ -1,0 +1,194 @@
+using System.Globalization;
+using Goatlands.contract;
+using Goatlands.frontend;
+using Goatlands.goat;
+using Goatlands.Platform.Animation;
+using Goatlands.Platform.Core;
+using Goatlands.Platform.Packages;
+using Goatlands.Platform.Rendering;
+using Goatlands.Platform.UI;
+using Goatlands.services;
+
+namespace Goatlands.level;
+
+// The level's frame loop (counters, bars, health, countdowns, race steering) and the pause controls.
+public partial class GameManager
+{
+    /// <summary>How far the racing goat may be steered to either side.</summary>
+    public const float SteeringBound = 5f;
+
+    /// <summary>Seconds from a restart or home button to the scene load.</summary>
+    public const float LoadDelay = 2f;
+
+    protected override void Update()
+    {
+        switch (Level)
+        {
+            case 1:
+                totalGrassText.Text = GrassCount(4);
+                break;
+            case 5:
+                if (attackBar.FillAmount >= 0.9f && controlPanel.ActiveInHierarchy)
+                {
+                    controlPanel.SetActive(false);
+                    attackBar.Owner.Parent!.SetActive(false);
+                    Invoke(nameof(LevelComplete), 2f);
+                }
+                break;
+            case 6:
+            case 8:
+            case 10:
+                CheckHealth();
+                if (Level == 6 && timeON) Countdown(TrainTimeOut);
+                break;
+            case 7:
+                totalGrassText.Text = GrassCount(10);
+                break;
+            case 9:
+                Steer();
+                if (timeON) Countdown(RaceTimeOut);
+                break;
+        }
+    }
+
+    // The counter text changes only when the count does, so the loop does not build a string every frame.
+    int shownGrass = -1;
+    int shownGrassOf;
+    string grassText = "";
+
+    string GrassCount(int of)
+    {
+        if (totalPickedGrass != shownGrass || of != shownGrassOf)
+        {
+            shownGrass = totalPickedGrass;
+            shownGrassOf = of;
+            grassText = totalPickedGrass.ToString(CultureInfo.InvariantCulture) + "/" + of.ToString(CultureInfo.InvariantCulture);
+        }
+        return grassText;
+    }
+
+    void CheckHealth()
+    {
+        if (healthBar.FillAmount > 0f || !controlPanel.ActiveInHierarchy) return;
+        controlPanel.SetActive(false);
+        Goat.Enabled = false;
+        player.GetComponent<AnimationController>()!.SetBool(AnimationParams.IsDead, true);
+        Invoke(nameof(LevelFailed), 2f);
+    }
+
+    int shownSeconds = int.MinValue;
+
+    void Countdown(Action timeOut)
+    {
+        if (IsTime) timeText.Text = totalTime.ToString(CultureInfo.InvariantCulture);
+        else
+        {
+            totalTime -= Time.DeltaTime;
+            int t = (int)totalTime;
+            if (t != shownSeconds)
+            {
+                shownSeconds = t;
+                Minutes = (t / 60).ToString("00", CultureInfo.InvariantCulture);
+                Seconds = (t % 60).ToString("00", CultureInfo.InvariantCulture);
+                timeText.Text = Minutes + ":" + Seconds;
+            }
+        }
+        if (totalTime <= 0f)
+        {
+            timeON = false;
+            if (controlPanel.ActiveInHierarchy)
+            {
+                timeText.Text = "00:00";
+                timeOut();
+            }
+        }
+    }
+
+    void TrainTimeOut()
+    {
+        player.SetActive(false);
+        playerCamera.SetActive(false);
+        controlPanel.SetActive(false);
+        trainCamera.SetActive(true);
+        train.GetComponent<Train>()!.Invoke(nameof(Train.CameraOutSideParent), 0f);
+    }
+
+    void RaceTimeOut()
+    {
+        controlPanel.SetActive(false);
+        goatRacing.GetComponent<SplineFollower>()!.Enabled = false;
+        var racer = goatRacing.GetComponent<AnimationController>()!;
+        racer.SetBool(AnimationParams.IsRun, false);
+        racer.SetBool(AnimationParams.IsIdle, true);
+        Invoke(nameof(LevelFailed), 2f);
+    }
+
+    void Steer()
+    {
+        var racer = goatRacing.GetChild(0).Transform;
+        float x = racer.LocalPosition.X;
+        if (isRight)
+        {
+            if (x < SteeringBound)
+            {
+                Log.Write(x.ToString(CultureInfo.InvariantCulture));
+                racer.Translate(new System.Numerics.Vector3(right_Left_Speed * Time.DeltaTime, 0f, 0f));
+            }
+        }
+        else if (isLeft && x > -SteeringBound)
+        {
+            Log.Write(x.ToString(CultureInfo.InvariantCulture));
+            racer.Translate(new System.Numerics.Vector3(-right_Left_Speed * Time.DeltaTime, 0f, 0f));
+        }
+    }
+
+    /// <summary>Pauses the level: the pause panel over a stopped game, with an ad break.</summary>
+    public void PauseButton()
+    {
+        map.SetActive(false);
+        pausePanel.SetActive(true);
+        hudCanvas.SetActive(false);
+        AdsManager.instance!.ShowBothInterstitial();
+        AdsManager.instance!.ShowBigBanner();
+        Time.TimeScale = 0f;
+    }
+
+    public void ResumeButton()
+    {
+        Time.TimeScale = 1f;
+        pausePanel.SetActive(false);
+        int level = Level;
+        if (level != 3 && level != 9) map.SetActive(true);
+        hudCanvas.SetActive(true);
+        AdsManager.instance!.HideBigBanner();
+    }
+
+    public void RestartButton()
+    {
+        ShowLoading();
+        Invoke(nameof(Restart), LoadDelay);
+    }
+
+    public void HomeButton()
+    {
+        ShowLoading();
+        Invoke(nameof(Home), LoadDelay);
+    }
+
+    public void Restart() => World.Scenes.Load(SceneNames.GamePlay);
+
+    public void Home() => World.Scenes.Load(SceneNames.MainMenu);
+
+    void ShowLoading()
+    {
+        Time.TimeScale = 1f;
+        playerCamera.SetActive(false);
+        vanCamera.SetActive(false);
+        goatRacing.SetActive(false);
+        loadingCamera.SetActive(true);
+        mainCanvas.RenderMode = CanvasRenderMode.Camera;
+        mainCanvas.Camera = loadingCamera.GetComponentInChildren<Camera>(includeInactive: true);
+        loading.SetActive(true);
+        AdsManager.instance!.ShowBigBanner();
+    }
+}

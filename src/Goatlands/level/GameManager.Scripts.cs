@@ -1,0 +1,313 @@
+using Goatlands.characters;
+using Goatlands.contract;
+using Goatlands.Platform.Core;
+using Goatlands.Platform.Physics;
+using Goatlands.Platform.Rendering;
+
+namespace Goatlands.level;
+
+// The level scripts of levels 1 to 8 and 10: hand-overs from the intro cutscenes and mid-level cutscenes,
+// each a pair of operations chained by delayed calls. The race of level 9 has its own half.
+public partial class GameManager
+{
+    /// <summary>Skips the intro cutscene: the pending hand-over is cancelled and runs at once.</summary>
+    public void SkipButton()
+    {
+        int level = Level;
+        if (level < 1 || level > 10 || level == 9) return;
+        string handOver = HandOverOf(level);
+        CancelInvoke(handOver);
+        World.CallOperation(this, handOver);
+    }
+
+    /// <summary>Ends an intro cutscene: the cutscene camera, bars, fade and skip button go.</summary>
+    void EndIntro(SceneObject cutScene)
+    {
+        cutScene_Camera.SetActive(false);
+        cutScene.SetActive(false);
+        cutSceneBars.SetActive(false);
+        fadeImage.SetActive(false);
+        skipButton.SetActive(false);
+    }
+
+    /// <summary>Gives the player the goat, its camera and the controls.</summary>
+    void PlayerSide()
+    {
+        player.SetActive(true);
+        playerCamera.SetActive(true);
+        controlPanel.SetActive(true);
+    }
+
+    void Objective(string text)
+    {
+        objectiveImage.SetActive(true);
+        objectiveText.Text = text;
+    }
+
+    /// <summary>Starts a mid-level cutscene: the HUD and the player's camera make way for the cutscene camera.</summary>
+    void CutSceneOn(SceneObject cutScene)
+    {
+        hudCanvas.SetActive(false);
+        playerCamera.SetActive(false);
+        cutScene_Camera.SetActive(true);
+        cutScene.SetActive(true);
+    }
+
+    /// <summary>Ends a mid-level cutscene: the player's camera and controls come back.</summary>
+    void CutSceneOff(SceneObject cutScene)
+    {
+        cutScene_Camera.SetActive(false);
+        cutScene.SetActive(false);
+        playerCamera.SetActive(true);
+        controlPanel.SetActive(true);
+        objectiveImage.SetActive(true);
+    }
+
+    // ---- Level 1 ----
+
+    public void Lvl1_PlayerON()
+    {
+        EndIntro(lvl1_CutScene);
+        PlayerSide();
+        hitFenceParticle.SetActive(true);
+        hitFence.GetComponentInChildren<OutlineHighlighter>(includeInactive: true)!.Enabled = true;
+        Objective("HIT THE FENCE");
+        HudNav();
+    }
+
+    public void Lvl1_CutScene2ON()
+    {
+        CutSceneOn(lvl1_CutScene2);
+        Invoke(nameof(Lvl1_CutScene2OFF), 3f);
+    }
+
+    public void Lvl1_CutScene2OFF()
+    {
+        cutScene_Camera.SetActive(false);
+        lvl1_CutScene2.SetActive(false);
+        attackbutton.SetActive(false);
+        playerCamera.SetActive(true);
+        controlPanel.SetActive(true);
+        objectiveImage.SetActive(true);
+        totalGrassImage.SetActive(true);
+        controlPanel.GetChild(0).SetActive(true);
+        controlPanel.GetChild(3).SetActive(true);
+        hudCanvas.SetActive(true);
+    }
+
+    public void Lvl1_CutScene3ON()
+    {
+        CutSceneOn(lvl1_CutScene3);
+        Invoke(nameof(Lvl1_CutScene3OFF), 3.5f);
+    }
+
+    public void Lvl1_CutScene3OFF()
+    {
+        CutSceneOff(lvl1_CutScene3);
+        objectiveText.Text = "JOIN THE HERD";
+        totalGrassImage.SetActive(false);
+        hudCanvas.SetActive(true);
+    }
+
+    // ---- Level 2 ----
+
+    public void Lvl2_PlayerON()
+    {
+        HudNav();
+        EndIntro(lvl2_CutScene);
+        PlayerSide();
+        hitGateParticle.SetActive(true);
+        gate.SetActive(true);
+        gate.GetComponentInChildren<OutlineHighlighter>(includeInactive: true)!.Enabled = true;
+        Objective("HIT THE FENCE");
+    }
+
+    public void Lvl2_CutScene2ON()
+    {
+        CutSceneOn(lvl2_CutScene2);
+        getBucketParticle.SetActive(true);
+        Invoke(nameof(Lvl2_CutScene2OFF), 7f);
+    }
+
+    public void Lvl2_CutScene2OFF()
+    {
+        fadeImage.SetActive(false);
+        cutScene_Camera.SetActive(false);
+        lvl2_CutScene2.SetActive(false);
+        attackbutton.SetActive(false);
+        playerCamera.SetActive(true);
+        controlPanel.SetActive(true);
+        objectiveImage.SetActive(true);
+        jumpButton.SetActive(true);
+        hudCanvas.SetActive(true);
+    }
+
+    public void Lvl2_CutScene3ON()
+    {
+        CutSceneOn(lvl2_CutScene3);
+        Invoke(nameof(Lvl2_CutScene3OFF), 3.5f);
+    }
+
+    public void Lvl2_CutScene3OFF()
+    {
+        CutSceneOff(lvl2_CutScene3);
+        objectiveText.Text = "PICK THE BUCKET";
+        bucket.GetComponentInChildren<OutlineHighlighter>(includeInactive: true)!.Enabled = true;
+        jumpButton.SetActive(false);
+        hudCanvas.SetActive(true);
+    }
+
+    public void Lvl2_CutScene4ON()
+    {
+        CutSceneOn(lvl2_CutScene4);
+        pickUpObject!.SetActive(false);
+        Invoke(nameof(LevelComplete), 5f);
+    }
+
+    // ---- Level 3 ----
+
+    public void Lvl3_PlayerON()
+    {
+        HudNav();
+        map.SetActive(false);
+        EndIntro(lvl3_CutScene);
+        PlayerSide();
+        Objective("PICK FOOD CANS & SNEAK OUT FROM BARN");
+        dustbinOnGoat.SetActive(true);
+        farmerAlertAI.SetActive(true);
+        foodCans[0].SetActive(true);
+    }
+
+    public void CatchCutScene()
+    {
+        hudCanvas.SetActive(false);
+        outParticle.SetActive(false);
+        playerCamera.SetActive(false);
+        var farmer = farmerAlertAI.GetComponent<Farmer_AlertAI>()!;
+        farmer.isAlert = true;
+        farmer.alertView.SetActive(false);
+        cutScene_Camera.SetActive(true);
+        catchCutScene.SetActive(true);
+    }
+
+    public void DustBinOff()
+    {
+        player.Transform.LocalScale = new System.Numerics.Vector3(0.8f);
+        player.GetChild(0).GetComponentInChildren<SkinnedMeshRenderer>(includeInactive: true)!.Enabled = true;
+        var bin = dustbinOnGoat.GetChild(0);
+        bin.GetComponent<BoxCollider>()!.Enabled = true;
+        var body = bin.GetComponent<Rigidbody>()!;
+        body.IsKinematic = false;
+        body.AddForce(bin.Transform.Forward * -200f * Time.DeltaTime, ForceMode.Impulse);
+        dustbinOnGoat.GetChild(2).SetActive(true);
+        Invoke(nameof(LevelFailed), 2f);
+    }
+
+    // ---- Level 4 ----
+
+    public void Lvl4_PlayerON()
+    {
+        EndIntro(lvl4_CutScene);
+        playerVan.SetActive(true);
+        vanCamera.SetActive(true);
+        carControls.SetActive(true);
+        Objective("GO TO THE DESTINATION POINT");
+        destinationParticle.SetActive(true);
+        farmerAI.SetActive(true);
+        HudNav();
+    }
+
+    public void CaughtCutSceneON()
+    {
+        hudCanvas.SetActive(false);
+        farmerAI.SetActive(false);
+        playerVan.GetChild(0).SetActive(false);
+        playerVan.GetChild(5).SetActive(true);
+        Invoke(nameof(LevelFailed), 2f);
+    }
+
+    // ---- Level 5 ----
+
+    public void Lvl5_PlayerON()
+    {
+        EndIntro(lvl5_CutScene);
+        PlayerSide();
+        Objective("FILL THE BAR BY ATTACKING PEOPLE");
+        attackBar.Owner.Parent!.SetActive(true);
+        people.SetActive(true);
+        HudNav();
+    }
+
+    // ---- Level 6 ----
+
+    public void Lvl6_PlayerON()
+    {
+        EndIntro(lvl6_CutScene);
+        PlayerSide();
+        Objective("FIGHT WITH WOLF & SAVE THE GOAT BEFORE TIME'S UP");
+        healthImage.SetActive(true);
+        train.SetActive(true);
+        wolf_AI.SetActive(true);
+        goatStuck.SetActive(true);
+        timerImage.SetActive(true);
+        timeON = true;
+        HudNav();
+    }
+
+    // ---- Level 7 ----
+
+    public void Lvl7_PlayerON()
+    {
+        EndIntro(lvl7_CutScene);
+        PlayerSide();
+        Objective("COLLECT ALL GRASS AND FEED IT TO GOATS");
+        totalGrassImage.SetActive(true);
+        goatSacks.SetActive(true);
+        map.SetActive(true);
+    }
+
+    // ---- Level 8 ----
+
+    public void Lvl8_PlayerON()
+    {
+        EndIntro(lvl8_CutScene);
+        PlayerSide();
+        Objective("SAVE THE GOATS FROM WOLVES");
+        wolfs.SetActive(true);
+        healthImage.SetActive(true);
+        HudNav();
+    }
+
+    // ---- Level 10 ----
+
+    public void Lvl10_PlayerON()
+    {
+        EndIntro(lvl10_CutScene);
+        PlayerSide();
+        Objective("ATTACK ON WORKERS");
+        map.SetActive(true);
+    }
+
+    public void Lvl10_CutScene2ON()
+    {
+        CutSceneOn(lvl10_CutScene2);
+        Invoke(nameof(Lvl10_CutScene2OFF), 8f);
+    }
+
+    public void Lvl10_CutScene2OFF()
+    {
+        fadeImage.SetActive(false);
+        cutScene_Camera.SetActive(false);
+        lvl10_CutScene2.SetActive(false);
+        playerCamera.SetActive(true);
+        controlPanel.SetActive(true);
+        Objective("FIGHT WITH LION");
+        jumpButton.SetActive(true);
+        lion_AI.SetActive(true);
+        tongueButton.Owner.SetActive(false);
+        Goat.tongueTargetCollider.SetActive(false);
+        attackbutton.SetActive(true);
+        healthImage.SetActive(true);
+        hudCanvas.SetActive(true);
+    }
+}
