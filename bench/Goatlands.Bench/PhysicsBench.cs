@@ -11,14 +11,14 @@ namespace Goatlands.Bench;
 
 /// <summary>A level-sized world through the physics layer, and the same bodies stepped by the raw solver for comparison.</summary>
 /// <remarks>
-/// 300 static colliders (ground, fences, buildings), 40 dynamic crates (a quarter of them in the agents' way),
-/// 60 trigger volumes and 5 kinematic agents walking circles by position writes every frame.
+/// 300 static colliders (ground, fences, buildings), 40 dynamic crates dropped around the level, 60 trigger volumes
+/// (a third of them on the agents' paths) and 5 kinematic agents walking circles by position writes every frame.
 /// </remarks>
 public static class PhysicsBench
 {
     const int Statics = 300, Crates = 40, Triggers = 60, Agents = 5;
     const float FrameTime = 1f / 60f, StepTime = 0.02f;
-    const int Warmup = 600, MeasuredFrames = 3000, MeasuredSteps = 2500;
+    const int Warmup = 2400, MeasuredFrames = 3000, MeasuredSteps = 2500;
 
     /// <summary>Where everything goes, drawn once so that both worlds hold the same things.</summary>
     sealed class Layout
@@ -46,9 +46,15 @@ public static class PhysicsBench
                 var at = i % 3 == 0 ? OnPath(Paths[i % Agents], R(0, MathF.Tau)) : new Vector3(R(-100, 100), 0, R(-100, 100));
                 Volumes.Add((at + new Vector3(0, 1, 0), new Vector3(R(1, 4), 2, R(1, 4))));
             }
-            for (int i = 0; i < PhysicsBench.Crates; i++)
+            while (Crates.Count < PhysicsBench.Crates)
             {
-                var at = i % 4 == 0 ? OnPath(Paths[i % Agents], R(0, MathF.Tau)) : new Vector3(R(-100, 100), 0, R(-100, 100));
+                // Off the agents' paths: pushed crates take different paths in the two worlds, and then the two
+                // solvers no longer do the same work.
+                var at = new Vector3(R(-100, 100), 0, R(-100, 100));
+                if (Paths.Any(p => MathF.Abs(Vector3.Distance(at, p.Center) - p.Radius) < 2f)) continue;
+                // On open ground, so that every crate comes to rest in both worlds.
+                if (Solids.Skip(1).Any(s => Vector3.Distance(at with { Y = 0 }, s.Position with { Y = 0 }) < MathF.Max(s.Size.X, s.Size.Z) / 2 + 1.5f)) continue;
+                if (Crates.Any(c => Vector3.Distance(at with { Y = 0 }, c with { Y = 0 }) < 1.5f)) continue;
                 Crates.Add(at + new Vector3(0, 0.4f + R(0, 0.5f), 0));
             }
         }
@@ -188,12 +194,14 @@ public static class PhysicsBench
                 crate.AddShape(new BoxShape(0.8f));
                 crate.Position = new JVector(at.X, at.Y, at.Z);
                 crate.SetMassInertia(20f);
+                Tune(crate);
             }
             for (int i = 0; i < layout.Paths.Count; i++)
             {
                 var agent = world.CreateRigidBody();
                 agent.AddShape(new TransformedShape(new CapsuleShape(0.4f, 0.4f), new JVector(0, 0.6f, 0)));
                 agent.MotionType = MotionType.Kinematic;
+                Tune(agent);
                 var at = layout.AgentAt(i, 0);
                 agent.Position = new JVector(at.X, at.Y, at.Z);
                 agents.Add(agent);
@@ -225,10 +233,20 @@ public static class PhysicsBench
     static void Static(Jitter2.World world, RigidBodyShape shape, Vector3 position, float yaw)
     {
         var body = world.CreateRigidBody();
-        body.AddShape(shape, MassInertiaUpdateMode.Preserve);
+        body.MotionType = MotionType.Static;
         body.Position = new JVector(position.X, position.Y, position.Z);
         body.Orientation = JQuaternion.CreateRotationY(Angles.ToRadians(yaw));
-        body.MotionType = MotionType.Static;
+        body.AddShape(shape, MassInertiaUpdateMode.Preserve);
+        Tune(body);
+    }
+
+    /// <summary>The surface, damping and sleep settings the physics layer gives its bodies, so that both worlds do the same work.</summary>
+    static void Tune(RigidBody body)
+    {
+        body.Friction = PhysicsMaterial.Default.StaticFriction;
+        body.Damping = (0f, 0.05f * StepTime);
+        body.DeactivationThreshold = (0.08f, 0.08f);
+        body.DeactivationTime = TimeSpan.FromSeconds(0.75);
     }
 
     /// <summary>Marks the trigger volumes' shapes in the bare world.</summary>

@@ -38,9 +38,9 @@ public sealed class Rigidbody : Component
     internal Vector3 MovePositionTarget;
     internal Quaternion MoveRotationTarget = Quaternion.Identity;
     internal bool Driven;
+    internal bool DrivenByMove;
     internal Vector3 DrivenPosition;
     internal Quaternion DrivenRotation;
-    internal bool WasAwake;
     internal Vector3 PendingForce;
     internal Vector3 PendingTorque;
     internal Vector3 PendingSpin;
@@ -296,7 +296,6 @@ public sealed class Rigidbody : Component
         Physics = null;
         PendingForce = PendingTorque = PendingSpin = Vector3.Zero;
         Attended = PoseWritten = false;
-        WasAwake = false;
         Driven = false;
     }
 
