@@ -13,9 +13,10 @@ namespace Goatlands.Platform.Physics;
 /// <remarks>
 /// Two sources feed the set. The solver's contacts cover solid pairs with a dynamic side. The solver makes no
 /// contacts for triggers, nor between kinematic and static or kinematic and kinematic bodies, so an overlap pass of
-/// our own covers those: every collider that may have moved this step (moving kinematic bodies, awake dynamic bodies,
-/// colliders just switched on or moved) is tested against the tree's candidates. A pair ends when a step in which
-/// one of its sides moved no longer sees it; a small margin keeps resting contacts from flickering.
+/// our own covers those: every collider that may have moved this step (a source: moving kinematic bodies, awake
+/// dynamic bodies, colliders just switched on or moved) is tested against the other sources and against the resting
+/// shapes the tree finds near it. A pair ends when a step in which one of its sides moved no longer sees it; a small
+/// margin keeps resting contacts from flickering.
 /// </remarks>
 internal sealed class ContactTracker
 {
@@ -25,6 +26,9 @@ internal sealed class ContactTracker
     /// <summary>How far around a moving collider its list of nearby resting shapes reaches.</summary>
     const float NearbyReach = 0.5f;
 
+    /// <summary>Up to this many sources are tested against each other directly; more query the tree each.</summary>
+    const int MutualTestLimit = 24;
+
     readonly World world;
     readonly Jitter2.World solver;
     readonly LayerCollisionMatrix matrix;
@@ -32,13 +36,13 @@ internal sealed class ContactTracker
     readonly PairTable pairs = new();
     readonly List<IDynamicTreeProxy> candidates = new();
     readonly List<Collider> lastSources = new();
-    int nearbyEpoch;
     readonly List<Notice> notices = new();
     readonly List<Component> receivers = new();
     readonly Stack<int> freeSlots = new();
     // The last step each collider slot was a source in: the sweep reads these instead of every collider object.
     int[] sourceSteps = new int[64];
     int slotCount;
+    int nearbyEpoch;
     int delivering;
 
     public ContactTracker(World world, Jitter2.World solver, LayerCollisionMatrix matrix, Dictionary<ulong, Collider> byShapeId)
@@ -131,6 +135,14 @@ internal sealed class ContactTracker
         lastSources.Clear();
         for (int i = 0; i < sources.Count; i++) lastSources.Add(sources[i]);
 
+        if (sources.Count > MutualTestLimit)
+        {
+            // Many things moving at once (a heap of crates knocked over): one tree query each scales better.
+            for (int i = 0; i < sources.Count; i++)
+                for (int s = 0; s < sources[i].Shapes.Count; s++) QueryNow(step, sources[i], sources[i].Shapes[s], skipSources: false);
+            return;
+        }
+
         for (int i = 0; i < sources.Count; i++)
         {
             var a = sources[i];
@@ -142,7 +154,6 @@ internal sealed class ContactTracker
                         TestPair(step, a, a.Shapes[sa], b, b.Shapes[sb]);
             }
         }
-
         for (int i = 0; i < sources.Count; i++)
         {
             var source = sources[i];
@@ -150,14 +161,23 @@ internal sealed class ContactTracker
             else
             {
                 // Scenery that just appeared or moved: one query now.
-                for (int s = 0; s < source.Shapes.Count; s++)
-                {
-                    candidates.Clear();
-                    var sink = new ProxyCollector(candidates);
-                    solver.DynamicTree.Query(ref sink, source.Shapes[s].WorldBoundingBox);
-                    TestRestingCandidates(step, source, source.Shapes[s], candidates);
-                }
+                for (int s = 0; s < source.Shapes.Count; s++) QueryNow(step, source, source.Shapes[s], skipSources: true);
             }
+        }
+    }
+
+    void QueryNow(int step, Collider source, RigidBodyShape shape, bool skipSources)
+    {
+        candidates.Clear();
+        var sink = new ProxyCollector(candidates);
+        solver.DynamicTree.Query(ref sink, shape.WorldBoundingBox);
+        for (int k = 0; k < candidates.Count; k++)
+        {
+            var other = CollisionShapeOf(candidates[k], out var collider);
+            if (other == null) continue;
+            // Two sources find each other: the one with the lower id tests the pair (or the mutual pass did).
+            if (collider.SourceStep == step && (skipSources || collider.Id < source.Id)) continue;
+            TestPair(step, source, shape, collider, other);
         }
     }
 
@@ -181,17 +201,27 @@ internal sealed class ContactTracker
     {
         for (int k = 0; k < found.Count; k++)
         {
-            var other = found[k];
-            // Exact class tests: much cheaper than asking for the interface. Sources were tested against each other.
-            if (other is ColliderShape primitive)
-            {
-                if (primitive.Collider.SourceStep != step) TestPair(step, source, shape, primitive.Collider, primitive);
-            }
-            else if (other is MeshTriangleShape triangle)
-            {
-                if (triangle.Collider.SourceStep != step) TestPair(step, source, shape, triangle.Collider, triangle);
-            }
+            var other = CollisionShapeOf(found[k], out var collider);
+            // Sources were tested against each other.
+            if (other != null && collider.SourceStep != step) TestPair(step, source, shape, collider, other);
         }
+    }
+
+    /// <summary>The shape and collider behind a tree proxy, by exact class tests (much cheaper than asking for the interface).</summary>
+    static RigidBodyShape? CollisionShapeOf(IDynamicTreeProxy proxy, out Collider collider)
+    {
+        if (proxy is ColliderShape primitive)
+        {
+            collider = primitive.Collider;
+            return primitive;
+        }
+        if (proxy is MeshTriangleShape triangle)
+        {
+            collider = triangle.Collider;
+            return triangle;
+        }
+        collider = null!;
+        return null;
     }
 
     static bool Encloses(in JBoundingBox outer, in JBoundingBox inner) =>

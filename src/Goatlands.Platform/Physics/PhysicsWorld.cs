@@ -16,7 +16,6 @@ namespace Goatlands.Platform.Physics;
 public sealed class PhysicsWorld : IWorldSystem
 {
     readonly Jitter2.World solver;
-    readonly List<Rigidbody> bodies = new();
     readonly List<Collider> pending = new();
     readonly List<PoseFollower> moved = new();
     readonly List<Rigidbody> attention = new();
@@ -29,6 +28,7 @@ public sealed class PhysicsWorld : IWorldSystem
     readonly SceneQueries queries;
     Rigidbody? writingBack;
     int nextColliderId = 1;
+    int bodyCount;
     int staticCount;
     int attachedCount;
     int step;
@@ -60,7 +60,7 @@ public sealed class PhysicsWorld : IWorldSystem
     }
 
     /// <summary>Bodies in the world now.</summary>
-    public int BodyCount => bodies.Count;
+    public int BodyCount => bodyCount;
 
     /// <summary>Colliders in the world now, static and on bodies.</summary>
     public int ColliderCount => staticCount + attachedCount;
@@ -263,7 +263,7 @@ public sealed class PhysicsWorld : IWorldSystem
         body.Orientation = t.Rotation.ToJitter();
         rb.CenterOfMass = Vector3.Zero;
         rb.RestoreVelocities();
-        bodies.Add(rb);
+        bodyCount++;
         rb.Follower = PoseFollower.For(this, rb.Owner);
         rb.Follower.Body = rb;
         Attend(rb);
@@ -289,7 +289,7 @@ public sealed class PhysicsWorld : IWorldSystem
             MarkPending(c);
         }
         solver.Remove(rb.Body!);
-        bodies.Remove(rb);
+        bodyCount--;
         if (rb.Follower != null)
         {
             rb.Follower.Body = null;
