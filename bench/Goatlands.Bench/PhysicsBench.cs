@@ -18,7 +18,7 @@ public static class PhysicsBench
 {
     const int Statics = 300, Crates = 40, Triggers = 60, Agents = 5;
     const float FrameTime = 1f / 60f, StepTime = 0.02f;
-    const int Warmup = 2400, MeasuredFrames = 3000, MeasuredSteps = 2500;
+    const int Warmup = 2400, MeasuredFrames = 3000, MeasuredSteps = 2000, Rounds = 7;
 
     /// <summary>Where everything goes, drawn once so that both worlds hold the same things.</summary>
     sealed class Layout
@@ -98,20 +98,26 @@ public static class PhysicsBench
         int framesSteps = physics.StepCount - stepsBefore;
 
         // Physics steps alone, the agents moved before each the way the frame moves them, interleaved with the
-        // bare solver's steps so that both see the same machine load.
+        // bare solver's steps so that both see the same machine load; several rounds, as the machine is shared.
         var raw = new RawWorld(layout);
         raw.Warm();
-        var steps = new double[MeasuredSteps];
-        var rawSteps = new double[MeasuredSteps];
+        var steps = new double[MeasuredSteps * Rounds];
+        var rawSteps = new double[MeasuredSteps * Rounds];
+        var ratios = new double[Rounds];
         double time = world.Time.Now;
-        for (int i = 0; i < MeasuredSteps; i++)
+        for (int round = 0; round < Rounds; round++)
         {
-            time += StepTime;
-            for (int a = 0; a < walkers.Count; a++) walkers[a].Transform.Position = layout.AgentAt(a, time);
-            long t0 = Stopwatch.GetTimestamp();
-            physics.Step(StepTime);
-            steps[i] = Stopwatch.GetElapsedTime(t0).TotalMicroseconds;
-            rawSteps[i] = raw.TimedStep();
+            for (int i = round * MeasuredSteps; i < (round + 1) * MeasuredSteps; i++)
+            {
+                time += StepTime;
+                for (int a = 0; a < walkers.Count; a++) walkers[a].Transform.Position = layout.AgentAt(a, time);
+                long t0 = Stopwatch.GetTimestamp();
+                physics.Step(StepTime);
+                steps[i] = Stopwatch.GetElapsedTime(t0).TotalMicroseconds;
+                rawSteps[i] = raw.TimedStep();
+            }
+            ratios[round] = Stats.Percentile(steps[(round * MeasuredSteps)..((round + 1) * MeasuredSteps)], 50) /
+                            Stats.Percentile(rawSteps[(round * MeasuredSteps)..((round + 1) * MeasuredSteps)], 50);
         }
         raw.Dispose();
 
@@ -122,7 +128,8 @@ public static class PhysicsBench
         Console.WriteLine($"physics: frame median {Stats.Percentile(frames, 50):F1} us, p99 {Stats.Percentile(frames, 99):F1} us " +
                           $"({framesSteps} steps in {MeasuredFrames} frames), {allocated / (double)MeasuredFrames:F1} bytes allocated per steady frame");
         Console.WriteLine($"physics: raw solver step median {theirs:F1} us, p99 {Stats.Percentile(rawSteps, 99):F1} us; " +
-                          $"layer overhead ratio {ours / theirs:F2} (median), {Stats.Percentile(steps, 99) / Stats.Percentile(rawSteps, 99):F2} (p99)");
+                          $"layer overhead ratio {Stats.Percentile(ratios, 50):F2} (median of {Rounds} rounds' medians; " +
+                          $"rounds from {ratios.Min():F2} to {ratios.Max():F2}), {Stats.Percentile(steps, 99) / Stats.Percentile(rawSteps, 99):F2} at p99");
     }
 
     static (World, PhysicsWorld, List<Walker>) BuildLayered(Layout layout)

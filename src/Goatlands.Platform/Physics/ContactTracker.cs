@@ -199,13 +199,21 @@ internal sealed class ContactTracker
 
     void TestRestingCandidates(int step, Collider source, RigidBodyShape shape, List<IDynamicTreeProxy> found)
     {
+        var box = shape.WorldBoundingBox;
         for (int k = 0; k < found.Count; k++)
         {
             var other = CollisionShapeOf(found[k], out var collider);
+            // Boxes first: they sit in the shape itself, while the collider is one more object to fetch.
+            if (other == null || Apart(box, other.WorldBoundingBox, SeparationMargin)) continue;
             // Sources were tested against each other.
-            if (other != null && collider.SourceStep != step) TestPair(step, source, shape, collider, other);
+            if (collider.SourceStep != step) TestPair(step, source, shape, collider, other);
         }
     }
+
+    static bool Apart(in JBoundingBox a, in JBoundingBox b, float margin) =>
+        a.Min.X > b.Max.X + margin || b.Min.X > a.Max.X + margin ||
+        a.Min.Y > b.Max.Y + margin || b.Min.Y > a.Max.Y + margin ||
+        a.Min.Z > b.Max.Z + margin || b.Min.Z > a.Max.Z + margin;
 
     /// <summary>The shape and collider behind a tree proxy, by exact class tests (much cheaper than asking for the interface).</summary>
     static RigidBodyShape? CollisionShapeOf(IDynamicTreeProxy proxy, out Collider collider)
@@ -233,12 +241,7 @@ internal sealed class ContactTracker
         if (a == b || shapeB.RigidBody == null) return;
         // The tree holds enlarged boxes; the exact ones (already at hand) rule most candidates out at once. A pair
         // whose boxes are apart by more than the margin has ended whether it existed or not.
-        var boxA = shapeA.WorldBoundingBox;
-        var boxB = shapeB.WorldBoundingBox;
-        const float margin = SeparationMargin;
-        if (boxA.Min.X > boxB.Max.X + margin || boxB.Min.X > boxA.Max.X + margin ||
-            boxA.Min.Y > boxB.Max.Y + margin || boxB.Min.Y > boxA.Max.Y + margin ||
-            boxA.Min.Z > boxB.Max.Z + margin || boxB.Min.Z > boxA.Max.Z + margin) return;
+        if (Apart(shapeA.WorldBoundingBox, shapeB.WorldBoundingBox, SeparationMargin)) return;
 
         if (a.Attached == null && b.Attached == null) return;
         if (a.Attached != null && a.Attached == b.Attached) return;
