@@ -18,6 +18,7 @@ public static class PhysicsBench
 {
     const int Statics = 300, Crates = 40, Triggers = 60, Agents = 5;
     const float FrameTime = 1f / 60f, StepTime = 0.02f;
+    static readonly TimeSpan WarmupTime = TimeSpan.FromSeconds(2);
     const int Warmup = 2400, MeasuredFrames = 3000, MeasuredSteps = 2000, Rounds = 7;
 
     /// <summary>Where everything goes, drawn once so that both worlds hold the same things.</summary>
@@ -82,7 +83,9 @@ public static class PhysicsBench
     {
         var layout = new Layout();
         var (world, physics, walkers) = BuildLayered(layout);
-        for (int i = 0; i < Warmup; i++) world.Step(FrameTime);
+        // Long enough in wall time too, so that the runtime has finished recompiling the hot code.
+        var warm = Stopwatch.StartNew();
+        for (int i = 0; i < Warmup || warm.Elapsed < WarmupTime; i++) world.Step(FrameTime);
 
         // Frames through the whole loop.
         var frames = new double[MeasuredFrames];
@@ -217,7 +220,8 @@ public static class PhysicsBench
 
         public void Warm()
         {
-            for (int i = 0; i < Warmup * 5 / 6; i++) TimedStep();
+            var warm = Stopwatch.StartNew();
+            for (int i = 0; i < Warmup * 5 / 6 || warm.Elapsed < WarmupTime; i++) TimedStep();
         }
 
         public double TimedStep()
