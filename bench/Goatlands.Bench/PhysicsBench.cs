@@ -11,14 +11,15 @@ namespace Goatlands.Bench;
 
 /// <summary>A level-sized world through the physics layer, and the same bodies stepped by the raw solver for comparison.</summary>
 /// <remarks>
-/// 300 static colliders (ground, fences, buildings), 40 dynamic crates (a quarter of them in the agents' way),
-/// 60 trigger volumes and 5 kinematic agents walking circles by position writes every frame.
+/// 300 static colliders (ground, fences, buildings), 40 dynamic crates dropped around the level, 60 trigger volumes
+/// (a third of them on the agents' paths) and 5 kinematic agents walking circles by position writes every frame.
 /// </remarks>
 public static class PhysicsBench
 {
     const int Statics = 300, Crates = 40, Triggers = 60, Agents = 5;
     const float FrameTime = 1f / 60f, StepTime = 0.02f;
-    const int Warmup = 600, MeasuredFrames = 3000, MeasuredSteps = 2500;
+    static readonly TimeSpan WarmupTime = TimeSpan.FromSeconds(2);
+    const int Warmup = 2400, MeasuredFrames = 3000, MeasuredSteps = 2000, Rounds = 7;
 
     /// <summary>Where everything goes, drawn once so that both worlds hold the same things.</summary>
     sealed class Layout
@@ -46,9 +47,15 @@ public static class PhysicsBench
                 var at = i % 3 == 0 ? OnPath(Paths[i % Agents], R(0, MathF.Tau)) : new Vector3(R(-100, 100), 0, R(-100, 100));
                 Volumes.Add((at + new Vector3(0, 1, 0), new Vector3(R(1, 4), 2, R(1, 4))));
             }
-            for (int i = 0; i < PhysicsBench.Crates; i++)
+            while (Crates.Count < PhysicsBench.Crates)
             {
-                var at = i % 4 == 0 ? OnPath(Paths[i % Agents], R(0, MathF.Tau)) : new Vector3(R(-100, 100), 0, R(-100, 100));
+                // Off the agents' paths: pushed crates take different paths in the two worlds, and then the two
+                // solvers no longer do the same work.
+                var at = new Vector3(R(-100, 100), 0, R(-100, 100));
+                if (Paths.Any(p => MathF.Abs(Vector3.Distance(at, p.Center) - p.Radius) < 2f)) continue;
+                // On open ground, so that every crate comes to rest in both worlds.
+                if (Solids.Skip(1).Any(s => Vector3.Distance(at with { Y = 0 }, s.Position with { Y = 0 }) < MathF.Max(s.Size.X, s.Size.Z) / 2 + 1.5f)) continue;
+                if (Crates.Any(c => Vector3.Distance(at with { Y = 0 }, c with { Y = 0 }) < 1.5f)) continue;
                 Crates.Add(at + new Vector3(0, 0.4f + R(0, 0.5f), 0));
             }
         }
@@ -76,7 +83,9 @@ public static class PhysicsBench
     {
         var layout = new Layout();
         var (world, physics, walkers) = BuildLayered(layout);
-        for (int i = 0; i < Warmup; i++) world.Step(FrameTime);
+        // Long enough in wall time too, so that the runtime has finished recompiling the hot code.
+        var warm = Stopwatch.StartNew();
+        for (int i = 0; i < Warmup || warm.Elapsed < WarmupTime; i++) world.Step(FrameTime);
 
         // Frames through the whole loop.
         var frames = new double[MeasuredFrames];
@@ -92,20 +101,26 @@ public static class PhysicsBench
         int framesSteps = physics.StepCount - stepsBefore;
 
         // Physics steps alone, the agents moved before each the way the frame moves them, interleaved with the
-        // bare solver's steps so that both see the same machine load.
+        // bare solver's steps so that both see the same machine load; several rounds, as the machine is shared.
         var raw = new RawWorld(layout);
         raw.Warm();
-        var steps = new double[MeasuredSteps];
-        var rawSteps = new double[MeasuredSteps];
+        var steps = new double[MeasuredSteps * Rounds];
+        var rawSteps = new double[MeasuredSteps * Rounds];
+        var ratios = new double[Rounds];
         double time = world.Time.Now;
-        for (int i = 0; i < MeasuredSteps; i++)
+        for (int round = 0; round < Rounds; round++)
         {
-            time += StepTime;
-            for (int a = 0; a < walkers.Count; a++) walkers[a].Transform.Position = layout.AgentAt(a, time);
-            long t0 = Stopwatch.GetTimestamp();
-            physics.Step(StepTime);
-            steps[i] = Stopwatch.GetElapsedTime(t0).TotalMicroseconds;
-            rawSteps[i] = raw.TimedStep();
+            for (int i = round * MeasuredSteps; i < (round + 1) * MeasuredSteps; i++)
+            {
+                time += StepTime;
+                for (int a = 0; a < walkers.Count; a++) walkers[a].Transform.Position = layout.AgentAt(a, time);
+                long t0 = Stopwatch.GetTimestamp();
+                physics.Step(StepTime);
+                steps[i] = Stopwatch.GetElapsedTime(t0).TotalMicroseconds;
+                rawSteps[i] = raw.TimedStep();
+            }
+            ratios[round] = Stats.Percentile(steps[(round * MeasuredSteps)..((round + 1) * MeasuredSteps)], 50) /
+                            Stats.Percentile(rawSteps[(round * MeasuredSteps)..((round + 1) * MeasuredSteps)], 50);
         }
         raw.Dispose();
 
@@ -116,7 +131,8 @@ public static class PhysicsBench
         Console.WriteLine($"physics: frame median {Stats.Percentile(frames, 50):F1} us, p99 {Stats.Percentile(frames, 99):F1} us " +
                           $"({framesSteps} steps in {MeasuredFrames} frames), {allocated / (double)MeasuredFrames:F1} bytes allocated per steady frame");
         Console.WriteLine($"physics: raw solver step median {theirs:F1} us, p99 {Stats.Percentile(rawSteps, 99):F1} us; " +
-                          $"layer overhead ratio {ours / theirs:F2} (median), {Stats.Percentile(steps, 99) / Stats.Percentile(rawSteps, 99):F2} (p99)");
+                          $"layer overhead ratio {Stats.Percentile(ratios, 50):F2} (median of {Rounds} rounds' medians; " +
+                          $"rounds from {ratios.Min():F2} to {ratios.Max():F2}), {Stats.Percentile(steps, 99) / Stats.Percentile(rawSteps, 99):F2} at p99");
     }
 
     static (World, PhysicsWorld, List<Walker>) BuildLayered(Layout layout)
@@ -188,12 +204,14 @@ public static class PhysicsBench
                 crate.AddShape(new BoxShape(0.8f));
                 crate.Position = new JVector(at.X, at.Y, at.Z);
                 crate.SetMassInertia(20f);
+                Tune(crate);
             }
             for (int i = 0; i < layout.Paths.Count; i++)
             {
                 var agent = world.CreateRigidBody();
                 agent.AddShape(new TransformedShape(new CapsuleShape(0.4f, 0.4f), new JVector(0, 0.6f, 0)));
                 agent.MotionType = MotionType.Kinematic;
+                Tune(agent);
                 var at = layout.AgentAt(i, 0);
                 agent.Position = new JVector(at.X, at.Y, at.Z);
                 agents.Add(agent);
@@ -202,7 +220,8 @@ public static class PhysicsBench
 
         public void Warm()
         {
-            for (int i = 0; i < Warmup * 5 / 6; i++) TimedStep();
+            var warm = Stopwatch.StartNew();
+            for (int i = 0; i < Warmup * 5 / 6 || warm.Elapsed < WarmupTime; i++) TimedStep();
         }
 
         public double TimedStep()
@@ -225,10 +244,20 @@ public static class PhysicsBench
     static void Static(Jitter2.World world, RigidBodyShape shape, Vector3 position, float yaw)
     {
         var body = world.CreateRigidBody();
-        body.AddShape(shape, MassInertiaUpdateMode.Preserve);
+        body.MotionType = MotionType.Static;
         body.Position = new JVector(position.X, position.Y, position.Z);
         body.Orientation = JQuaternion.CreateRotationY(Angles.ToRadians(yaw));
-        body.MotionType = MotionType.Static;
+        body.AddShape(shape, MassInertiaUpdateMode.Preserve);
+        Tune(body);
+    }
+
+    /// <summary>The surface, damping and sleep settings the physics layer gives its bodies, so that both worlds do the same work.</summary>
+    static void Tune(RigidBody body)
+    {
+        body.Friction = PhysicsMaterial.Default.StaticFriction;
+        body.Damping = (0f, 0.05f * StepTime);
+        body.DeactivationThreshold = (0.08f, 0.08f);
+        body.DeactivationTime = TimeSpan.FromSeconds(0.75);
     }
 
     /// <summary>Marks the trigger volumes' shapes in the bare world.</summary>

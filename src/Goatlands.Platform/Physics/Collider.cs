@@ -71,6 +71,10 @@ public abstract class Collider : Component
     internal SceneObject? AttachedParent;
     internal int FreshStep = -1;
     internal int SourceStep = -1;
+    internal int Slot = -1;
+    internal List<Jitter2.Collision.IDynamicTreeProxy>? NearbyShapes;
+    internal Jitter2.LinearMath.JBoundingBox NearbyBox;
+    internal int NearbyEpoch = -1;
 
     internal bool IsDynamic => Attached is { IsKinematic: false };
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
 
@@ -10,4 +11,11 @@ internal sealed class ColliderShape : TransformedShape, IColliderShape
         Collider = collider;
 
     public Collider Collider { get; }
+
+    /// <summary>Places the primitive in its body's frame.</summary>
+    public void Place(Vector3 translation, Quaternion rotation)
+    {
+        Translation = translation.ToJitter();
+        Transformation = JitterMath.NearlyEqual(rotation, Quaternion.Identity) ? JMatrix.Identity : JitterMath.RotationMatrix(rotation);
+    }
 }

@@ -5,6 +5,7 @@ using Goatlands.Platform.Core;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
+using Jitter2.LinearMath;
 
 namespace Goatlands.Platform.Physics;
 
@@ -12,24 +13,36 @@ namespace Goatlands.Platform.Physics;
 /// <remarks>
 /// Two sources feed the set. The solver's contacts cover solid pairs with a dynamic side. The solver makes no
 /// contacts for triggers, nor between kinematic and static or kinematic and kinematic bodies, so an overlap pass of
-/// our own covers those: every collider that may have moved this step (moving kinematic bodies, awake dynamic bodies,
-/// colliders just switched on or moved) is tested against the tree's candidates. A pair ends when a step in which
-/// one of its sides moved no longer sees it; a small margin keeps resting contacts from flickering.
+/// our own covers those: every collider that may have moved this step (a source: moving kinematic bodies, awake
+/// dynamic bodies, colliders just switched on or moved) is tested against the other sources and against the resting
+/// shapes the tree finds near it. A pair ends when a step in which one of its sides moved no longer sees it; a small
+/// margin keeps resting contacts from flickering.
 /// </remarks>
 internal sealed class ContactTracker
 {
     /// <summary>How far apart two shapes may drift before an overlap-pass pair counts as ended.</summary>
     const float SeparationMargin = 0.02f;
 
+    /// <summary>How far around a moving collider its list of nearby resting shapes reaches.</summary>
+    const float NearbyReach = 0.5f;
+
+    /// <summary>Up to this many sources are tested against each other directly; more query the tree each.</summary>
+    const int MutualTestLimit = 24;
+
     readonly World world;
     readonly Jitter2.World solver;
     readonly LayerCollisionMatrix matrix;
     readonly Dictionary<ulong, Collider> byShapeId;
-    readonly Dictionary<long, ContactPair> pairs = new();
-    readonly List<long> ended = new();
+    readonly PairTable pairs = new();
     readonly List<IDynamicTreeProxy> candidates = new();
+    readonly List<Collider> lastSources = new();
     readonly List<Notice> notices = new();
     readonly List<Component> receivers = new();
+    readonly Stack<int> freeSlots = new();
+    // The last step each collider slot was a source in: the sweep reads these instead of every collider object.
+    int[] sourceSteps = new int[64];
+    int slotCount;
+    int nearbyEpoch;
     int delivering;
 
     public ContactTracker(World world, Jitter2.World solver, LayerCollisionMatrix matrix, Dictionary<ulong, Collider> byShapeId)
@@ -38,6 +51,33 @@ internal sealed class ContactTracker
         this.solver = solver;
         this.matrix = matrix;
         this.byShapeId = byShapeId;
+    }
+
+    /// <summary>Gives a collider coming into the world a slot in the tables the sweep reads.</summary>
+    public void AssignSlot(Collider c)
+    {
+        if (c.Slot >= 0) return;
+        if (!freeSlots.TryPop(out int slot))
+        {
+            slot = slotCount++;
+            if (slot == sourceSteps.Length) Array.Resize(ref sourceSteps, slot * 2);
+        }
+        sourceSteps[slot] = -1;
+        c.Slot = slot;
+    }
+
+    public void ReleaseSlot(Collider c)
+    {
+        if (c.Slot < 0) return;
+        freeSlots.Push(c.Slot);
+        c.Slot = -1;
+    }
+
+    /// <summary>Marks a collider as tested this step: its pairs that this step does not see end.</summary>
+    public void MarkSource(Collider c, int step)
+    {
+        c.SourceStep = step;
+        sourceSteps[c.Slot] = step;
     }
 
     /// <summary>Pairs touching or overlapping now.</summary>
@@ -54,10 +94,15 @@ internal sealed class ContactTracker
             uint used = data.UsageMask & ContactData.MaskContactAll;
             if (used == 0) continue;
             if (!byShapeId.TryGetValue(data.Key.Key1, out var a) || !byShapeId.TryGetValue(data.Key.Key2, out var b) || a == b) continue;
-            ref var pair = ref CollectionsMarshal.GetValueRefOrAddDefault(pairs, ContactPair.Key(a.Id, b.Id), out bool existed);
-            if (!existed)
+            long key = ContactPair.KeyOf(a.Id, b.Id);
+            ref var pair = ref pairs.Find(key);
+            if (Unsafe.IsNullRef(ref pair))
             {
-                pair = new ContactPair { A = a, B = b };
+                pair = ref pairs.Add(key);
+                pair.A = a;
+                pair.B = b;
+                pair.SlotA = a.Slot;
+                pair.SlotB = b.Slot;
                 var contact = (used & ContactData.MaskContact0) != 0 ? data.Contact0
                     : (used & ContactData.MaskContact1) != 0 ? data.Contact1
                     : (used & ContactData.MaskContact2) != 0 ? data.Contact2 : data.Contact3;
@@ -69,58 +114,148 @@ internal sealed class ContactTracker
         }
     }
 
-    /// <summary>Tests each source collider against its candidates for the pairs the solver does not report.</summary>
+    /// <summary>Resting shapes may have appeared or moved: every moving collider looks around again.</summary>
+    public void RestingShapesChanged() => nearbyEpoch++;
+
+    /// <summary>Tests the sources against each other and against the resting shapes near them.</summary>
+    /// <remarks>
+    /// A moving collider keeps the list of shapes found in a box a little larger than its own, and queries the tree
+    /// again only when it leaves that box or when resting shapes changed. Whatever moves is a source itself, so the
+    /// sources are tested against each other directly.
+    /// </remarks>
     public void OverlapPass(int step, List<Collider> sources)
     {
-        var tree = solver.DynamicTree;
+        // A collider that moved last step and rests now may lie where the others' lists do not reach.
+        for (int i = 0; i < lastSources.Count; i++)
+        {
+            if (lastSources[i].SourceStep == step) continue;
+            nearbyEpoch++;
+            break;
+        }
+        lastSources.Clear();
+        for (int i = 0; i < sources.Count; i++) lastSources.Add(sources[i]);
+
+        if (sources.Count > MutualTestLimit)
+        {
+            // Many things moving at once (a heap of crates knocked over): one tree query each scales better.
+            for (int i = 0; i < sources.Count; i++)
+                for (int s = 0; s < sources[i].Shapes.Count; s++) QueryNow(step, sources[i], sources[i].Shapes[s], skipSources: false);
+            return;
+        }
+
+        for (int i = 0; i < sources.Count; i++)
+        {
+            var a = sources[i];
+            for (int j = i + 1; j < sources.Count; j++)
+            {
+                var b = sources[j];
+                for (int sa = 0; sa < a.Shapes.Count; sa++)
+                    for (int sb = 0; sb < b.Shapes.Count; sb++)
+                        TestPair(step, a, a.Shapes[sa], b, b.Shapes[sb]);
+            }
+        }
         for (int i = 0; i < sources.Count; i++)
         {
             var source = sources[i];
-            var shapes = source.Shapes;
-            for (int s = 0; s < shapes.Count; s++)
+            if (source.Attached != null && source.Shapes.Count == 1) TestNearby(step, source, source.Shapes[0]);
+            else
             {
-                var shape = shapes[s];
-                if (shape.RigidBody == null) continue;
-                candidates.Clear();
-                var sink = new ProxyCollector(candidates);
-                tree.Query(ref sink, shape.WorldBoundingBox);
-                for (int k = 0; k < candidates.Count; k++)
-                    if (candidates[k] is RigidBodyShape other and IColliderShape { Collider: var otherCollider })
-                        TestPair(step, source, shape, otherCollider, other);
+                // Scenery that just appeared or moved: one query now.
+                for (int s = 0; s < source.Shapes.Count; s++) QueryNow(step, source, source.Shapes[s], skipSources: true);
             }
         }
     }
 
+    void QueryNow(int step, Collider source, RigidBodyShape shape, bool skipSources)
+    {
+        candidates.Clear();
+        var sink = new ProxyCollector(candidates);
+        solver.DynamicTree.Query(ref sink, shape.WorldBoundingBox);
+        for (int k = 0; k < candidates.Count; k++)
+        {
+            var other = CollisionShapeOf(candidates[k], out var collider);
+            if (other == null) continue;
+            // Two sources find each other: the one with the lower id tests the pair (or the mutual pass did).
+            if (collider.SourceStep == step && (skipSources || collider.Id < source.Id)) continue;
+            TestPair(step, source, shape, collider, other);
+        }
+    }
+
+    void TestNearby(int step, Collider source, RigidBodyShape shape)
+    {
+        var box = shape.WorldBoundingBox;
+        var nearby = source.NearbyShapes ??= new List<IDynamicTreeProxy>();
+        if (source.NearbyEpoch != nearbyEpoch || !Encloses(source.NearbyBox, box))
+        {
+            var reach = new JVector(NearbyReach);
+            source.NearbyBox = new JBoundingBox(box.Min - reach, box.Max + reach);
+            source.NearbyEpoch = nearbyEpoch;
+            nearby.Clear();
+            var sink = new ProxyCollector(nearby);
+            solver.DynamicTree.Query(ref sink, source.NearbyBox);
+        }
+        TestRestingCandidates(step, source, shape, nearby);
+    }
+
+    void TestRestingCandidates(int step, Collider source, RigidBodyShape shape, List<IDynamicTreeProxy> found)
+    {
+        var box = shape.WorldBoundingBox;
+        for (int k = 0; k < found.Count; k++)
+        {
+            var other = CollisionShapeOf(found[k], out var collider);
+            // Boxes first: they sit in the shape itself, while the collider is one more object to fetch.
+            if (other == null || Apart(box, other.WorldBoundingBox, SeparationMargin)) continue;
+            // Sources were tested against each other.
+            if (collider.SourceStep != step) TestPair(step, source, shape, collider, other);
+        }
+    }
+
+    static bool Apart(in JBoundingBox a, in JBoundingBox b, float margin) =>
+        a.Min.X > b.Max.X + margin || b.Min.X > a.Max.X + margin ||
+        a.Min.Y > b.Max.Y + margin || b.Min.Y > a.Max.Y + margin ||
+        a.Min.Z > b.Max.Z + margin || b.Min.Z > a.Max.Z + margin;
+
+    /// <summary>The shape and collider behind a tree proxy, by exact class tests (much cheaper than asking for the interface).</summary>
+    static RigidBodyShape? CollisionShapeOf(IDynamicTreeProxy proxy, out Collider collider)
+    {
+        if (proxy is ColliderShape primitive)
+        {
+            collider = primitive.Collider;
+            return primitive;
+        }
+        if (proxy is MeshTriangleShape triangle)
+        {
+            collider = triangle.Collider;
+            return triangle;
+        }
+        collider = null!;
+        return null;
+    }
+
+    static bool Encloses(in JBoundingBox outer, in JBoundingBox inner) =>
+        inner.Min.X >= outer.Min.X && inner.Min.Y >= outer.Min.Y && inner.Min.Z >= outer.Min.Z &&
+        inner.Max.X <= outer.Max.X && inner.Max.Y <= outer.Max.Y && inner.Max.Z <= outer.Max.Z;
+
     void TestPair(int step, Collider a, RigidBodyShape shapeA, Collider b, RigidBodyShape shapeB)
     {
         if (a == b || shapeB.RigidBody == null) return;
+        // The tree holds enlarged boxes; the exact ones (already at hand) rule most candidates out at once. A pair
+        // whose boxes are apart by more than the margin has ended whether it existed or not.
+        if (Apart(shapeA.WorldBoundingBox, shapeB.WorldBoundingBox, SeparationMargin)) return;
+
         if (a.Attached == null && b.Attached == null) return;
         if (a.Attached != null && a.Attached == b.Attached) return;
         bool trigger = a.IsTrigger || b.IsTrigger;
         // Solid pairs with a dynamic side are the solver's, except on the step a collider appears: the solver may
         // need a step to wake a sleeping body, and a hit volume switched on inside its target must still report.
         if (!trigger && (a.IsDynamic || b.IsDynamic) && a.FreshStep != step && b.FreshStep != step) return;
-        // When both are sources, the one with the lower id tests the pair.
-        if (b.SourceStep == step && b.Id < a.Id) return;
         if (!matrix.Collides(a.Owner.Layer, b.Owner.Layer)) return;
 
-        long key = ContactPair.Key(a.Id, b.Id);
-        ref var pair = ref CollectionsMarshal.GetValueRefOrNullRef(pairs, key);
+        long key = ContactPair.KeyOf(a.Id, b.Id);
+        ref var pair = ref pairs.Find(key);
         bool existed = !Unsafe.IsNullRef(ref pair);
         if (existed && pair.SeenStep == step) return;
 
-        // The tree holds enlarged boxes; the exact ones rule most candidates out before the narrow phase.
-        var boxA = shapeA.WorldBoundingBox;
-        var boxB = shapeB.WorldBoundingBox;
-        float margin = existed ? SeparationMargin : 0f;
-        if (boxA.Min.X > boxB.Max.X + margin || boxB.Min.X > boxA.Max.X + margin ||
-            boxA.Min.Y > boxB.Max.Y + margin || boxB.Min.Y > boxA.Max.Y + margin ||
-            boxA.Min.Z > boxB.Max.Z + margin || boxB.Min.Z > boxA.Max.Z + margin) return;
-
-        ref var dataA = ref shapeA.RigidBody!.Data;
-        ref var dataB = ref shapeB.RigidBody.Data;
-        var supportA = new ShapeSupport(shapeA);
-        var supportB = new ShapeSupport(shapeB);
         bool touching;
         if (existed && !trigger)
         {
@@ -128,22 +263,24 @@ internal sealed class ContactTracker
             // character walking on the ground from testing the ground every step.
             touching = true;
         }
-        else
-        {
-            touching = NarrowPhase.Overlap(supportA, supportB, dataA.Orientation, dataB.Orientation, dataA.Position, dataB.Position);
-            if (!touching && existed)
-                touching = !NarrowPhase.Distance(supportA, supportB, dataA.Orientation, dataB.Orientation, dataA.Position, dataB.Position,
-                               out _, out _, out _, out float distance) || distance <= SeparationMargin;
-        }
+        else touching = ConvexNear(shapeA, shapeB, existed ? SeparationMargin : 0f);
         if (!touching) return;
 
         if (!existed)
         {
-            pair = ref CollectionsMarshal.GetValueRefOrAddDefault(pairs, key, out _);
-            pair = new ContactPair { A = a, B = b, Trigger = trigger };
+            pair = ref pairs.Add(key);
+            pair.A = a;
+            pair.B = b;
+            pair.SlotA = a.Slot;
+            pair.SlotB = b.Slot;
+            pair.Trigger = trigger;
             if (trigger) Queue(NoticeKind.TriggerEnter, a, b, default, default);
             else
             {
+                ref var dataA = ref shapeA.RigidBody!.Data;
+                ref var dataB = ref shapeB.RigidBody.Data;
+                var supportA = new ShapeSupport(shapeA);
+                var supportB = new ShapeSupport(shapeB);
                 NarrowPhase.MprEpa(supportA, supportB, dataA.Orientation, dataB.Orientation, dataA.Position, dataB.Position,
                     out var pointA, out var pointB, out var normal, out _);
                 var n = normal.ToNumerics();
@@ -155,35 +292,47 @@ internal sealed class ContactTracker
         pair.SeenStep = step;
     }
 
+    /// <summary>Whether two placed convex shapes overlap or lie within <paramref name="margin"/>, by the solver's general tests.</summary>
+    internal static bool ConvexNear(RigidBodyShape shapeA, RigidBodyShape shapeB, float margin)
+    {
+        ref var dataA = ref shapeA.RigidBody!.Data;
+        ref var dataB = ref shapeB.RigidBody!.Data;
+        var supportA = new ShapeSupport(shapeA);
+        var supportB = new ShapeSupport(shapeB);
+        if (NarrowPhase.Overlap(supportA, supportB, dataA.Orientation, dataB.Orientation, dataA.Position, dataB.Position)) return true;
+        return margin > 0f &&
+               (!NarrowPhase.Distance(supportA, supportB, dataA.Orientation, dataB.Orientation, dataA.Position, dataB.Position,
+                    out _, out _, out _, out float distance) || distance <= margin);
+    }
+
     /// <summary>Ends the pairs this step did not see, unless neither side moved (was a source) this step.</summary>
     public void Sweep(int step)
     {
-        ended.Clear();
-        foreach (var (key, pair) in pairs)
+        // Backward, so that the pair moved into a removed one's place has been looked at already.
+        for (int i = pairs.Count - 1; i >= 0; i--)
         {
+            ref var pair = ref pairs[i];
             if (pair.SeenStep == step) continue;
-            if (pair.A.SourceStep != step && pair.B.SourceStep != step) continue;
-            ended.Add(key);
+            if (sourceSteps[pair.SlotA] != step && sourceSteps[pair.SlotB] != step) continue;
             if (pair.Trigger) Queue(NoticeKind.TriggerExit, pair.A, pair.B, default, default);
+            pairs.RemoveAt(i);
         }
-        for (int i = 0; i < ended.Count; i++) pairs.Remove(ended[i]);
     }
 
     /// <summary>Forgets every pair of a collider that leaves the world; its trigger pairs exit.</summary>
     public void ColliderRemoved(Collider collider)
     {
-        ended.Clear();
-        foreach (var (key, pair) in pairs)
+        for (int i = pairs.Count - 1; i >= 0; i--)
         {
+            ref var pair = ref pairs[i];
             if (pair.A != collider && pair.B != collider) continue;
-            ended.Add(key);
             if (pair.Trigger) Queue(NoticeKind.TriggerExit, pair.A, pair.B, default, default);
+            pairs.RemoveAt(i);
         }
-        for (int i = 0; i < ended.Count; i++) pairs.Remove(ended[i]);
     }
 
     /// <summary>Whether two colliders touch or overlap as of the last step.</summary>
-    public bool AreTouching(Collider a, Collider b) => a.Physics != null && pairs.ContainsKey(ContactPair.Key(a.Id, b.Id));
+    public bool AreTouching(Collider a, Collider b) => a.Physics != null && pairs.Contains(ContactPair.KeyOf(a.Id, b.Id));
 
     void Queue(NoticeKind kind, Collider a, Collider b, Vector3 point, Vector3 normalAToB) =>
         notices.Add(new Notice(kind, a, b, a.Attached?.Owner, b.Attached?.Owner, point, normalAToB));

@@ -16,11 +16,11 @@ namespace Goatlands.Platform.Physics;
 public sealed class PhysicsWorld : IWorldSystem
 {
     readonly Jitter2.World solver;
-    readonly List<Rigidbody> bodies = new();
     readonly List<Collider> pending = new();
     readonly List<PoseFollower> moved = new();
     readonly List<Rigidbody> attention = new();
-    readonly List<Collider> freshStatics = new();
+    readonly List<Collider> fresh = new();
+    readonly List<Rigidbody> driven = new();
     readonly List<Collider> sources = new();
     readonly List<Collider> scratch = new();
     readonly Dictionary<ulong, Collider> byShapeId = new();
@@ -28,6 +28,7 @@ public sealed class PhysicsWorld : IWorldSystem
     readonly SceneQueries queries;
     Rigidbody? writingBack;
     int nextColliderId = 1;
+    int bodyCount;
     int staticCount;
     int attachedCount;
     int step;
@@ -59,7 +60,7 @@ public sealed class PhysicsWorld : IWorldSystem
     }
 
     /// <summary>Bodies in the world now.</summary>
-    public int BodyCount => bodies.Count;
+    public int BodyCount => bodyCount;
 
     /// <summary>Colliders in the world now, static and on bodies.</summary>
     public int ColliderCount => staticCount + attachedCount;
@@ -88,7 +89,7 @@ public sealed class PhysicsWorld : IWorldSystem
 
         solver.Step(dt, multiThread: false);
 
-        for (int i = 0; i < bodies.Count; i++) PullBody(bodies[i]);
+        PullBodies();
         contacts.ScanSolverContacts(step);
         CollectSources();
         contacts.OverlapPass(step, sources);
@@ -148,6 +149,7 @@ public sealed class PhysicsWorld : IWorldSystem
         if (!rb.PoseWritten && !rb.HasMovePosition && !rb.HasMoveRotation) return;
 
         var t = rb.Transform;
+        bool moveTarget = rb.HasMovePosition || rb.HasMoveRotation;
         var rotation = rb.HasMoveRotation ? rb.MoveRotationTarget : t.Rotation;
         var position = (rb.HasMovePosition ? rb.MovePositionTarget : t.Position) + Vector3.Transform(rb.CenterOfMass, rotation);
         rb.HasMovePosition = rb.HasMoveRotation = rb.PoseWritten = false;
@@ -155,8 +157,13 @@ public sealed class PhysicsWorld : IWorldSystem
         if (rb.IsKinematic)
         {
             // Sweep there during the step, so that what is in the way gets pushed.
-            body.Velocity = ((position - body.Position.ToNumerics()) / dt).ToJitter();
-            body.AngularVelocity = JitterMath.AngularVelocity(body.Orientation.ToNumerics(), rotation, dt).ToJitter();
+            ref var data = ref body.Data;
+            data.Velocity = ((position - data.Position.ToNumerics()) / dt).ToJitter();
+            var current = data.Orientation.ToNumerics();
+            data.AngularVelocity = JitterMath.NearlyEqual(current, rotation) ? JVector.Zero : JitterMath.AngularVelocity(current, rotation, dt).ToJitter();
+            if (!body.IsActive) body.SetActivationState(true);
+            rb.DrivenByMove = moveTarget;
+            if (!rb.Driven) driven.Add(rb);
             rb.Driven = true;
             rb.DrivenPosition = position;
             rb.DrivenRotation = rotation;
@@ -168,42 +175,38 @@ public sealed class PhysicsWorld : IWorldSystem
         }
     }
 
-    void PullBody(Rigidbody rb)
+    void PullBodies()
     {
-        var body = rb.Body!;
-        if (rb.IsKinematic)
+        for (int i = 0; i < driven.Count; i++)
         {
-            bool ownVelocity = rb.KinematicVelocity != Vector3.Zero || rb.KinematicAngularVelocity != Vector3.Zero;
-            if (rb.Driven)
-            {
-                // Land exactly where it was sent, and keep only the velocity game code gave it.
-                ref var data = ref body.Data;
-                data.Position = rb.DrivenPosition.ToJitter();
-                data.Orientation = rb.DrivenRotation.ToJitter();
-                body.Velocity = rb.KinematicVelocity.ToJitter();
-                body.AngularVelocity = rb.KinematicAngularVelocity.ToJitter();
-                rb.Driven = false;
-                rb.MovedStep = step;
-                if (!PoseMatches(rb)) WriteBack(rb);
-            }
-            else if (ownVelocity)
-            {
-                rb.MovedStep = step;
-                WriteBack(rb);
-            }
-            return;
+            // Land exactly where it was sent, and keep only the velocity game code gave it.
+            var rb = driven[i];
+            var body = rb.Body;
+            rb.Driven = false;
+            if (body == null || !rb.IsKinematic) continue;
+            ref var data = ref body.Data;
+            data.Position = rb.DrivenPosition.ToJitter();
+            data.Orientation = rb.DrivenRotation.ToJitter();
+            data.Velocity = rb.KinematicVelocity.ToJitter();
+            data.AngularVelocity = rb.KinematicAngularVelocity.ToJitter();
+            rb.MovedStep = step;
+            // A pose written by game code is already on the object; a move target is not yet.
+            if (rb.DrivenByMove) WriteBack(rb);
         }
-        bool awake = body.IsActive;
-        if (awake || rb.WasAwake) WriteBack(rb);
-        rb.WasAwake = awake;
-    }
+        driven.Clear();
 
-    static bool PoseMatches(Rigidbody rb)
-    {
-        var body = rb.Body!;
-        var rotation = body.Orientation.ToNumerics();
-        var position = body.Position.ToNumerics() - Vector3.Transform(rb.CenterOfMass, rotation);
-        return JitterMath.NearlyEqual(position, rb.Transform.Position) && JitterMath.NearlyEqual(rotation, rb.Transform.Rotation);
+        // Only awake bodies moved: a body put to sleep stops before the step integrates.
+        var awake = solver.RigidBodies.Active;
+        for (int i = 0; i < awake.Length; i++)
+        {
+            if (awake[i].Tag is not Rigidbody rb || rb.MovedStep == step) continue;
+            if (rb.IsKinematic)
+            {
+                if (rb.KinematicVelocity == Vector3.Zero && rb.KinematicAngularVelocity == Vector3.Zero) continue;
+                rb.MovedStep = step;
+            }
+            WriteBack(rb);
+        }
     }
 
     void WriteBack(Rigidbody rb)
@@ -225,25 +228,26 @@ public sealed class PhysicsWorld : IWorldSystem
     void CollectSources()
     {
         sources.Clear();
-        for (int i = 0; i < bodies.Count; i++)
+        var awake = solver.RigidBodies.Active;
+        for (int i = 0; i < awake.Length; i++)
         {
-            var rb = bodies[i];
-            bool moving = rb.IsKinematic ? rb.MovedStep == step : rb.Body!.IsActive;
+            if (awake[i].Tag is not Rigidbody rb || (rb.IsKinematic && rb.MovedStep != step)) continue;
             var colliders = rb.Colliders;
-            for (int k = 0; k < colliders.Count; k++)
-                if (moving || colliders[k].FreshStep == step) sources.Add(colliders[k]);
+            for (int k = 0; k < colliders.Count; k++) AddSource(colliders[k]);
         }
-        for (int i = 0; i < freshStatics.Count; i++)
+        for (int i = 0; i < fresh.Count; i++)
         {
-            var c = freshStatics[i];
-            if (c.OwnsBody && c.FreshStep == step && c.SourceStep != step)
-            {
-                c.SourceStep = step;
-                sources.Add(c);
-            }
+            var c = fresh[i];
+            if (c.Body != null && c.FreshStep == step) AddSource(c);
         }
-        freshStatics.Clear();
-        for (int i = 0; i < sources.Count; i++) sources[i].SourceStep = step;
+        fresh.Clear();
+    }
+
+    void AddSource(Collider c)
+    {
+        if (c.SourceStep == step) return;
+        contacts.MarkSource(c, step);
+        sources.Add(c);
     }
 
     // ---- Bodies and colliders coming and going ----------------------------------------------------
@@ -259,7 +263,7 @@ public sealed class PhysicsWorld : IWorldSystem
         body.Orientation = t.Rotation.ToJitter();
         rb.CenterOfMass = Vector3.Zero;
         rb.RestoreVelocities();
-        bodies.Add(rb);
+        bodyCount++;
         rb.Follower = PoseFollower.For(this, rb.Owner);
         rb.Follower.Body = rb;
         Attend(rb);
@@ -285,7 +289,7 @@ public sealed class PhysicsWorld : IWorldSystem
             MarkPending(c);
         }
         solver.Remove(rb.Body!);
-        bodies.Remove(rb);
+        bodyCount--;
         if (rb.Follower != null)
         {
             rb.Follower.Body = null;
@@ -301,6 +305,7 @@ public sealed class PhysicsWorld : IWorldSystem
         c.Physics = this;
         // A fresh id each time, so that news about an earlier stay cannot be mistaken for this one.
         c.Id = nextColliderId++;
+        contacts.AssignSlot(c);
         c.Follower = PoseFollower.For(this, c.Owner);
         c.Follower.Colliders.Add(c);
         MarkPending(c);
@@ -321,6 +326,7 @@ public sealed class PhysicsWorld : IWorldSystem
             c.Follower.ReleaseIfEmpty();
             c.Follower = null;
         }
+        contacts.ReleaseSlot(c);
         c.Physics = null;
     }
 
@@ -351,9 +357,7 @@ public sealed class PhysicsWorld : IWorldSystem
     {
         // Turning kinematic drops the solver's contacts with other non-dynamic bodies, and turning dynamic hands
         // the body's solid pairs to the solver: the colliders count as fresh so that the next step tests them.
-        for (int i = 0; i < rb.Colliders.Count; i++) rb.Colliders[i].FreshStep = step;
-        rb.Driven = false;
-        rb.WasAwake = true;
+        for (int i = 0; i < rb.Colliders.Count; i++) MarkFresh(rb.Colliders[i]);
     }
 
     void MarkPending(Collider c)
@@ -493,8 +497,10 @@ public sealed class PhysicsWorld : IWorldSystem
 
     void MarkFresh(Collider c)
     {
+        if (c.OwnsBody) contacts.RestingShapesChanged();
+        if (c.FreshStep == step) return;
         c.FreshStep = step;
-        if (c.OwnsBody) freshStatics.Add(c);
+        fresh.Add(c);
     }
 
     internal void RequestMassUpdate(Rigidbody rb)
@@ -526,11 +532,7 @@ public sealed class PhysicsWorld : IWorldSystem
     {
         for (int i = 0; i < c.Shapes.Count; i++)
         {
-            if (c.Shapes[i] is not ColliderShape shape) continue;
-            shape.Translation = (c.LocalPosition - centerOfMass).ToJitter();
-            shape.Transformation = JitterMath.NearlyEqual(c.LocalRotation, Quaternion.Identity)
-                ? JMatrix.Identity
-                : JitterMath.RotationMatrix(c.LocalRotation);
+            if (c.Shapes[i] is ColliderShape shape) shape.Place(c.LocalPosition - centerOfMass, c.LocalRotation);
         }
     }
 

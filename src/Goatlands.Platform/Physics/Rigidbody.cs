@@ -38,9 +38,9 @@ public sealed class Rigidbody : Component
     internal Vector3 MovePositionTarget;
     internal Quaternion MoveRotationTarget = Quaternion.Identity;
     internal bool Driven;
+    internal bool DrivenByMove;
     internal Vector3 DrivenPosition;
     internal Quaternion DrivenRotation;
-    internal bool WasAwake;
     internal Vector3 PendingForce;
     internal Vector3 PendingTorque;
     internal Vector3 PendingSpin;
@@ -266,13 +266,15 @@ public sealed class Rigidbody : Component
         body.MotionType = isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
         body.AffectedByGravity = useGravity;
         body.AllowedMotion = freezeRotation ? MotionAxes.Linear : MotionAxes.All;
+        // Stricter than the solver's own default (0.3 m/s for a second), so that a fence just nudged into tipping
+        // over, or a crate sliding to a halt, does not fall asleep halfway.
         body.DeactivationThreshold = (0.08f, 0.08f);
         body.DeactivationTime = TimeSpan.FromSeconds(0.75);
         ApplyDamping();
         MassStale = true;
     }
 
-    /// <summary>Applies the kept velocities once the body has its shapes.</summary>
+    /// <summary>Gives a freshly made solver body the velocities set before it existed.</summary>
     internal void RestoreVelocities()
     {
         if (Body == null) return;
@@ -296,7 +298,6 @@ public sealed class Rigidbody : Component
         Physics = null;
         PendingForce = PendingTorque = PendingSpin = Vector3.Zero;
         Attended = PoseWritten = false;
-        WasAwake = false;
         Driven = false;
     }
 

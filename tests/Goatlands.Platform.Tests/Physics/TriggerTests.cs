@@ -126,4 +126,28 @@ public class TriggerTests
         scene.Run(2);
         Assert.Equal(new[] { "sleeper+volume", "volume+sleeper" }, scene.Log.Order());
     }
+
+    [Theory]
+    [InlineData(6)]
+    [InlineData(40)]
+    public void Every_body_falling_through_a_volume_enters_and_leaves_it_once(int count)
+    {
+        // Forty falling at once is more than the overlap pass tests against each other directly.
+        var scene = new PhysicsScene();
+        scene.Box("slab", new Vector3(0, 2.5f, 0), new Vector3(40, 1, 40), trigger: true);
+        for (int i = 0; i < count; i++)
+        {
+            var ball = scene.World.CreateObject("ball" + i, new Vector3(i % 8 * 2f - 7f, 5f + i % 3, i / 8 * 2f - 7f));
+            ball.AddComponent<SphereCollider>().Radius = 0.3f;
+            ball.AddComponent<Rigidbody>();
+        }
+        scene.Run(150);
+
+        for (int i = 0; i < count; i++)
+        {
+            Assert.Equal(1, scene.Count($"slab+ball{i}"));
+            Assert.Equal(1, scene.Count($"slab-ball{i}"));
+        }
+        Assert.Equal(2 * count, scene.Log.Count(e => e.StartsWith("slab")));
+    }
 }
