@@ -10,5 +10,6 @@ public static class SceneCatalog
     {
         scenes.Register(SceneNames.Boot, BootScene.Build);
         scenes.Register(SceneNames.MainMenu, MainMenuScene.Build);
+        scenes.Register(SceneNames.Field, FieldScene.Build);
     }
 }

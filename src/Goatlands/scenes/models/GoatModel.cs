@@ -8,22 +8,36 @@ namespace Goatlands.scenes.models;
 /// <remarks>
 /// The goat's origin is on the ground between its hooves, facing +Z. Coat pieces wear the skin and change with
 /// it; hooves, horns, eyes and nose keep their colours. Pieces that move are named so animation can find them:
-/// "Body", "Neck", "Head", "Tail", "LegFrontLeft", "LegFrontRight", "LegBackLeft", "LegBackRight".
+/// "Body", "Neck" (a pivot at the shoulders that carries "Head"), "Tail", "LegFrontLeft", "LegFrontRight", "LegBackLeft",
+/// "LegBackRight" (pivots at the hips).
 /// </remarks>
 public static class GoatModel
 {
+    /// <summary>How far the neck leans forward from upright at rest, degrees.</summary>
+    const float NeckLean = 38f;
+
     public static SceneObject BuildGoat(World world, Vector3 groundPoint, float yaw, Material? skin = null)
     {
         skin ??= Palette.GoatCoat;
         var goat = world.CreateObject("Goat", groundPoint);
         goat.Transform.LocalRotation = Angles.FromYaw(yaw);
         goat.AddComponent<BlobShadow>().Radius = 0.75f;
+        BuildBody(goat, skin);
+        return goat;
+    }
 
+    /// <summary>Adds the goat's pieces under <paramref name="goat"/>, whose origin is the ground point between the hooves.</summary>
+    public static void BuildBody(SceneObject goat, Material skin)
+    {
         Shapes.SkinPiece(goat, "Body", Mesh.RoundedBox, skin, new Vector3(0, 0.85f, 0), new Vector3(0.62f, 0.55f, 1.15f));
         BuildLegs(goat, skin);
 
-        Shapes.SkinPiece(goat, "Neck", Mesh.RoundedBox, skin, new Vector3(0, 1.15f, 0.5f), new Vector3(0.3f, 0.55f, 0.3f), new Vector3(-28, 0, 0));
-        var head = goat.CreateChild("Head", new Vector3(0, 1.42f, 0.72f));
+        // The neck swings from the shoulders and carries the head, so a dip of the neck takes the mouth down.
+        var neck = goat.CreateChild("Neck", new Vector3(0, 1.0f, 0.42f));
+        neck.Transform.LocalEulerAngles = new Vector3(NeckLean, 0, 0);
+        Shapes.SkinPiece(neck, "NeckCoat", Mesh.RoundedBox, skin, new Vector3(0, 0.27f, 0), new Vector3(0.28f, 0.62f, 0.28f));
+        var head = neck.CreateChild("Head", new Vector3(0, 0.58f, 0));
+        head.Transform.LocalEulerAngles = new Vector3(-NeckLean, 0, 0);
         Shapes.SkinPiece(head, "Skull", Mesh.RoundedBox, skin, Vector3.Zero, new Vector3(0.34f, 0.34f, 0.42f));
         Shapes.SkinPiece(head, "Muzzle", Mesh.RoundedBox, skin, new Vector3(0, -0.06f, 0.26f), new Vector3(0.26f, 0.22f, 0.26f));
         Shapes.Piece(head, "Nose", Mesh.RoundedBox, Palette.Nose, new Vector3(0, -0.04f, 0.39f), new Vector3(0.16f, 0.08f, 0.04f));
@@ -38,7 +52,6 @@ public static class GoatModel
         }
         Shapes.SkinPiece(head, "Beard", Mesh.Cone, skin, new Vector3(0, -0.23f, 0.22f), new Vector3(0.09f, 0.16f, 0.09f), new Vector3(180, 0, 0));
         Shapes.SkinPiece(goat, "Tail", Mesh.RoundedBox, skin, new Vector3(0, 1.12f, -0.58f), new Vector3(0.1f, 0.2f, 0.08f), new Vector3(-35, 0, 0));
-        return goat;
     }
 
     static void BuildLegs(SceneObject goat, Material skin)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Goatlands.Platform.Core;
+using Goatlands.Platform.Physics;
 using Goatlands.Platform.Rendering;
 
 namespace Goatlands.scenes.models;
@@ -28,11 +29,20 @@ public static class Terrain
         return meadow;
     }
 
-    /// <summary>A hill centred on <paramref name="centre"/> (its y ignored).</summary>
-    public static Hill BuildHill(World world, string name, Vector3 centre, float radius, float height, Material? material = null)
+    /// <summary>A hill centred on <paramref name="centre"/> (its y ignored); a <paramref name="solid"/> hill can be walked on (a mesh collider on <paramref name="layer"/>).</summary>
+    public static Hill BuildHill(World world, string name, Vector3 centre, float radius, float height, Material? material = null,
+        bool solid = false, int layer = Layers.Ground)
     {
         var obj = world.CreateObject(name, centre with { Y = 0 });
-        Shapes.Piece(obj, "Ground", hillMesh.Value, material ?? Palette.GrassGround, Vector3.Zero, new Vector3(radius, height, radius));
+        var ground = Shapes.Piece(obj, "Ground", hillMesh.Value, material ?? Palette.GrassGround, Vector3.Zero, new Vector3(radius, height, radius));
+        if (solid)
+        {
+            ground.Layer = layer;
+            var data = hillMesh.Value.Data;
+            var indices = new int[data.Indices.Length];
+            for (int i = 0; i < indices.Length; i++) indices[i] = data.Indices[i];
+            ground.AddComponent<MeshCollider>().SetMesh(data.Positions, indices);
+        }
         return new Hill(new Vector2(centre.X, centre.Z), radius, height);
     }
 

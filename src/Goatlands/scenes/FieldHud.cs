@@ -1,0 +1,150 @@
+using System.Numerics;
+using Goatlands.goat;
+using Goatlands.Platform.Core;
+using Goatlands.Platform.Rendering;
+using Goatlands.Platform.UI;
+
+namespace Goatlands.scenes;
+
+/// <summary>The practice field's screen: the objective banner, the control panel with its stick and action buttons, and the F1 controls sheet.</summary>
+/// <remarks>
+/// Objects are named after the level manager's fields ("controlPanel", "joystickBase", "attackbutton", ...). The
+/// buttons are children of the control panel, whose touch control gates them all. Keys and pad buttons press the
+/// same buttons through the buttons' own rules; the jump key itself is read by the goat's input.
+/// </remarks>
+public static class FieldHud
+{
+    public const string Objective = "TRY EVERY MOVE";
+
+    static readonly Color Banner = Color.Hex("#B03A2E");
+    static readonly Color JumpGreen = Color.Hex("#5DBB3F");
+    static readonly Color ButtRed = Color.Hex("#D9523F");
+    static readonly Color PickGold = Color.Hex("#F2B632");
+    static readonly Color DropBlue = Color.Hex("#4F9FD9");
+    static readonly Color TonguePink = Color.Hex("#E8788C");
+
+    /// <summary>The lines of the controls sheet: every way to drive the goat in the field.</summary>
+    public static readonly string[] ControlLines =
+    [
+        "Drag the stick (bottom left) with the mouse: walk that way",
+        "W A S D or the arrow keys (or the pad's left stick): walk",
+        "Left Shift: sprint",
+        "Space or pad A: jump",
+        "Q / E: sidestep     X: step back",
+        "J or pad X: head-butt",
+        "K or pad B: pick up (stand at the bucket)",
+        "L or pad right bumper: drop",
+        "T or pad Y: tongue (when someone walks into reach)",
+        "Drag the view with the mouse: turn the camera",
+        "F1: this sheet     F11: fullscreen     F12: screenshot",
+        "Escape: close this sheet",
+    ];
+
+    /// <summary>Builds the screen; the buttons call <paramref name="goat"/>'s actions and <paramref name="input"/>'s jump.</summary>
+    public static Canvas Build(World world, Trotter_Movement goat, Trotter_InputBase input)
+    {
+        var canvas = UiBuilder.Canvas(world, "hudCanvas", sortOrder: 10);
+        var root = canvas.Owner;
+        BuildObjective(root);
+        BuildBadge(root);
+        BuildControlPanel(root, goat, input);
+        BuildControlsSheet(root);
+        return canvas;
+    }
+
+    static void BuildObjective(SceneObject root)
+    {
+        var banner = UiBuilder.Panel(root, "objectiveImage", Anchor.Top, new Vector2(0f, 36f), new Vector2(760f, 112f), Banner, 40f);
+        banner.BlocksPointer = false;
+        var text = UiBuilder.Label(banner.Owner, "objectiveText", Objective, 58f, Anchor.Center, Vector2.Zero, new Vector2(720f, 96f));
+        text.OutlineWidth = 5f;
+        text.ShrinkToFit = true;
+    }
+
+    /// <summary>The corner badge naming the place (the level manager's "map", hidden when a level ends) and the help hint.</summary>
+    static void BuildBadge(SceneObject root)
+    {
+        var map = UiBuilder.Panel(root, "map", Anchor.TopLeft, new Vector2(32f, 32f), new Vector2(300f, 96f), Color.Hex("#3E8A35"), 32f);
+        map.BlocksPointer = false;
+        UiBuilder.Icon(map.Owner, "Icon", Icon.GoatHead, Anchor.Left, new Vector2(14f, 0f), 70f, Color.White);
+        var name = UiBuilder.Label(map.Owner, "Place", "PRACTICE", 40f, Anchor.Left, new Vector2(92f, 0f), new Vector2(196f, 70f));
+        name.Align = HorizontalAlign.Left;
+        var help = UiBuilder.Label(root, "HelpHint", "F1  CONTROLS", 34f, Anchor.TopRight, new Vector2(-36f, 48f), new Vector2(330f, 60f));
+        help.Align = HorizontalAlign.Right;
+    }
+
+    static void BuildControlPanel(SceneObject root, Trotter_Movement goat, Trotter_InputBase input)
+    {
+        var panel = UiBuilder.Stretch(root, "controlPanel").Owner;
+        var stick = panel.AddComponent<TouchControl>();
+
+        // The base rests at (0, 0) inside its area, because the goat recentres it by writing that position.
+        var area = UiBuilder.Rect(panel, "joystickArea", Anchor.BottomLeft, new Vector2(90f, -80f), new Vector2(320f, 320f)).Owner;
+        var stickBase = UiBuilder.Rect(area, "joystickBase", Anchor.Center, Vector2.Zero, new Vector2(300f, 300f));
+        var baseImage = stickBase.Owner.AddComponent<Image>();
+        baseImage.Shape = ImageShape.Circle;
+        baseImage.Color = Color.White.WithAlpha(70);
+        baseImage.OutlineColor = Color.White.WithAlpha(190);
+        baseImage.OutlineWidth = 6f;
+        var hat = UiBuilder.Rect(stickBase.Owner, "joystickHat", Anchor.Center, Vector2.Zero, new Vector2(132f, 132f));
+        var hatImage = hat.Owner.AddComponent<Image>();
+        hatImage.Shape = ImageShape.Circle;
+        hatImage.Color = Color.White.WithAlpha(225);
+        hatImage.OutlineColor = UiBuilder.Ink.WithAlpha(160);
+        hatImage.OutlineWidth = 5f;
+        hatImage.Shadow = true;
+        hatImage.BlocksPointer = false;
+        stick.JoystickBase = stickBase;
+        stick.JoystickHat = hat;
+
+        var jump = ActionButton(panel, "jumpButton", new Vector2(-64f, -262f), 176f, JumpGreen, Icon.ArrowUp, "SPACE");
+        jump.OnClick(input, nameof(Trotter_InputBase.TriggerJump));
+        Shortcut(jump, Key.None, PadButton.A);
+
+        var butt = ActionButton(panel, "attackbutton", new Vector2(-262f, -64f), 200f, ButtRed, Icon.Horns, "J");
+        butt.OnClick(goat, nameof(Trotter_Movement.AttackButton));
+        Shortcut(butt, Key.J, PadButton.X);
+
+        var pick = ActionButton(panel, "pickButton", new Vector2(-500f, -70f), 164f, PickGold, Icon.Hand, "K");
+        pick.OnClick(goat, nameof(Trotter_Movement.PickButton));
+        Shortcut(pick, Key.K, PadButton.B);
+        pick.Owner.SetActive(false);
+
+        var drop = ActionButton(panel, "dropButton", new Vector2(-470f, -286f), 150f, DropBlue, Icon.ArrowDown, "L");
+        drop.OnClick(goat, nameof(Trotter_Movement.DropButton));
+        Shortcut(drop, Key.L, PadButton.RightBumper);
+        drop.Owner.SetActive(false);
+
+        // Usable only while someone is in reach of the tongue.
+        var tongue = ActionButton(panel, "tongueButton", new Vector2(-70f, -484f), 150f, TonguePink, Icon.Tongue, "T");
+        tongue.OnClick(goat, nameof(Trotter_Movement.TongueButton));
+        tongue.Interactable = false;
+        Shortcut(tongue, Key.T, PadButton.Y);
+    }
+
+    /// <summary>A round touch-sized button with an icon and, under it, the key that presses it.</summary>
+    static Button ActionButton(SceneObject panel, string name, Vector2 position, float side, Color color, Icon icon, string key)
+    {
+        var button = UiBuilder.Button(panel, name, Anchor.BottomRight, position, new Vector2(side, side), color, icon: icon);
+        button.GetComponent<Image>()!.Shape = ImageShape.Circle;
+        var iconImage = button.Owner.FindChild("Icon")!.GetComponent<Image>()!;
+        iconImage.Rect.SizeDelta = new Vector2(side * 0.56f, side * 0.56f);
+        var hint = UiBuilder.Label(button.Owner, "KeyHint", key, 30f, Anchor.Bottom, new Vector2(0f, 40f), new Vector2(side + 40f, 40f));
+        hint.OutlineWidth = 4f;
+        return button;
+    }
+
+    static void Shortcut(Button button, Key key, PadButton pad)
+    {
+        var shortcut = button.Owner.AddComponent<ButtonShortcut>();
+        shortcut.Key = key;
+        shortcut.Pad = pad;
+    }
+
+    static void BuildControlsSheet(SceneObject root)
+    {
+        var sheet = root.CreateChild("controlsHelp").AddComponent<ControlsOverlay>();
+        sheet.Title = "Controls";
+        sheet.Lines.AddRange(ControlLines);
+    }
+}
