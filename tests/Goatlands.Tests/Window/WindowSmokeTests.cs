@@ -37,16 +37,17 @@ public class WindowSmokeTests
         {
             var shot = Path.Combine(folder.FullName, "last-frame.png");
             var report = Path.Combine(folder.FullName, "report.json");
-            // The boot scene hands over after 3 s of real time; 120 frames without waiting for the display stay well inside it.
+            // The boot scene hands over after 3 s of game time; a frame advances it by at most 0.1 s, however slow the
+            // machine, so 25 frames always stay inside it.
             var (code, output) = Run(xvfb!,
             [
                 "-a", "-s", "-screen 0 1280x720x24", "dotnet", GameDll,
-                "--frames", "120", "--no-vsync", "--screenshot", shot, "--report", report, "--data-dir", Path.Combine(folder.FullName, "data"),
+                "--frames", "25", "--no-vsync", "--screenshot", shot, "--report", report, "--data-dir", Path.Combine(folder.FullName, "data"),
             ]);
             Assert.True(code == 0, $"the game exited with {code}:\n{output}");
             Assert.True(File.Exists(shot), $"no screenshot was written:\n{output}");
             var run = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(report))!;
-            Assert.Equal(120, (int)run["frames"]!);
+            Assert.Equal(25, (int)run["frames"]!);
             Assert.True((string?)run["scene"] == "Boot", $"the frames took longer than the boot scene lasts (game time {run["gameTime"]} s)");
 
             var image = PngImage.Read(shot);
