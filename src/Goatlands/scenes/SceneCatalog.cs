@@ -11,5 +11,6 @@ public static class SceneCatalog
         scenes.Register(SceneNames.Boot, BootScene.Build);
         scenes.Register(SceneNames.MainMenu, MainMenuScene.Build);
         scenes.Register(SceneNames.Field, FieldScene.Build);
+        scenes.Register(SceneNames.GamePlay, GamePlayScene.Build);
     }
 }

@@ -1,0 +1,118 @@
+using System.Numerics;
+using Goatlands.goat;
+using Goatlands.level;
+using Goatlands.Platform.Core;
+using Goatlands.Platform.UI;
+
+namespace Goatlands.scenes.gameplay;
+
+/// <summary>The on-screen control panel of every level: the stick, the goat's action buttons and the race's steering and jump buttons.</summary>
+/// <remarks>
+/// The panel's children in order: 0 the stick, 1 jump, 2 head-butt, 3 the pick group (pick and drop, both hidden
+/// until the goat stands at something to pick or holds it), 4 tongue, then the race's left, right and jump buttons
+/// (hidden until the race starts). Level 1 shows children 0 and 3 after its fence, level 3 hides child 3.
+/// The panel's touch control gates every button under it, and it sits on the HUD canvas, so the pause panel and
+/// the cutscenes hide it with the rest of the HUD. Keys and pad buttons press the buttons through their own rules.
+/// </remarks>
+public static class ControlPanelBuilder
+{
+    public static void Build(SceneObject hudRoot, GameManager gm, Trotter_Movement goat, Trotter_InputBase input)
+    {
+        var panel = UiBuilder.Stretch(hudRoot, "controlPanel").Owner;
+        var stick = panel.AddComponent<TouchControl>();
+        gm.controlPanel = panel;
+        panel.SetActive(false);
+
+        BuildStick(panel, stick, gm);
+
+        var jump = HudStyle.ActionButton(panel, "jumpButton", Anchor.BottomRight, new Vector2(-64f, -262f), 176f, HudStyle.JumpGreen, Icon.ArrowUp, "SPACE");
+        jump.OnClick(input, nameof(Trotter_InputBase.TriggerJump));
+        HudStyle.Shortcut(jump, Key.None, PadButton.A);
+        gm.jumpButton = jump.Owner;
+
+        var butt = HudStyle.ActionButton(panel, "attackbutton", Anchor.BottomRight, new Vector2(-262f, -64f), 200f, HudStyle.ButtRed, Icon.Horns, "J");
+        butt.OnClick(goat, nameof(Trotter_Movement.AttackButton));
+        HudStyle.Shortcut(butt, Key.J, PadButton.X);
+        gm.attackbutton = butt.Owner;
+
+        var pickGroup = UiBuilder.Stretch(panel, "pickGroup").Owner;
+        var pick = HudStyle.ActionButton(pickGroup, "pickButton", Anchor.BottomRight, new Vector2(-500f, -70f), 164f, HudStyle.PickGold, Icon.Hand, "K");
+        pick.OnClick(goat, nameof(Trotter_Movement.PickButton));
+        HudStyle.Shortcut(pick, Key.K, PadButton.B);
+        pick.Owner.SetActive(false);
+        gm.pickButton = pick.Owner;
+        var drop = HudStyle.ActionButton(pickGroup, "dropButton", Anchor.BottomRight, new Vector2(-480f, -290f), 150f, HudStyle.DropBlue, Icon.ArrowDown, "L");
+        drop.OnClick(goat, nameof(Trotter_Movement.DropButton));
+        HudStyle.Shortcut(drop, Key.L, PadButton.RightBumper);
+        drop.Owner.SetActive(false);
+        gm.dropButton = drop.Owner;
+
+        // Usable only while someone is in reach of the tongue.
+        var tongue = HudStyle.ActionButton(panel, "tongueButton", Anchor.BottomRight, new Vector2(-70f, -484f), 150f, HudStyle.TonguePink, Icon.Tongue, "T");
+        tongue.OnClick(goat, nameof(Trotter_Movement.TongueButton));
+        tongue.Interactable = false;
+        HudStyle.Shortcut(tongue, Key.T, PadButton.Y);
+        gm.tongueButton = tongue;
+
+        BuildRaceControls(panel, gm);
+
+        // Hidden for the race: 0 and 2; hidden during a tongue pull: all, and the fourth stays hidden afterwards.
+        gm.butttonsToOff = [gm.joystickBase.Parent!, gm.jumpButton, gm.tongueButton.Owner, gm.pickButton];
+    }
+
+    static void BuildStick(SceneObject panel, TouchControl stick, GameManager gm)
+    {
+        // The base rests at (0, 0) inside its area, because the goat recentres it by writing that position.
+        var area = UiBuilder.Rect(panel, "joystickArea", Anchor.BottomLeft, new Vector2(90f, -80f), new Vector2(320f, 320f)).Owner;
+        var stickBase = UiBuilder.Rect(area, "joystickBase", Anchor.Center, Vector2.Zero, new Vector2(300f, 300f));
+        var baseImage = stickBase.Owner.AddComponent<Image>();
+        baseImage.Shape = ImageShape.Circle;
+        baseImage.Color = Platform.Rendering.Color.White.WithAlpha(70);
+        baseImage.OutlineColor = Platform.Rendering.Color.White.WithAlpha(190);
+        baseImage.OutlineWidth = 6f;
+        var hat = UiBuilder.Rect(stickBase.Owner, "joystickHat", Anchor.Center, Vector2.Zero, new Vector2(132f, 132f));
+        var hatImage = hat.Owner.AddComponent<Image>();
+        hatImage.Shape = ImageShape.Circle;
+        hatImage.Color = Platform.Rendering.Color.White.WithAlpha(225);
+        hatImage.OutlineColor = UiBuilder.Ink.WithAlpha(160);
+        hatImage.OutlineWidth = 5f;
+        hatImage.Shadow = true;
+        hatImage.BlocksPointer = false;
+        stick.JoystickBase = stickBase;
+        stick.JoystickHat = hat;
+        gm.joystickBase = stickBase.Owner;
+        gm.joystickHat = hat.Owner;
+    }
+
+    /// <summary>Steering buttons held to move the racing goat sideways, and its jump; shown when the race starts.</summary>
+    static void BuildRaceControls(SceneObject panel, GameManager gm)
+    {
+        var left = HudStyle.ActionButton(panel, "leftButton", Anchor.BottomLeft, new Vector2(80f, -90f), 220f, HudStyle.DropBlue, Icon.ArrowLeft, "A / LEFT");
+        Hold(left, gm, nameof(GameManager.LeftButtonDown), nameof(GameManager.LeftButtonUp));
+        HudStyle.Shortcut(left, Key.Left, PadButton.LeftBumper);
+        HudStyle.Shortcut(left, Key.A);
+        left.Owner.SetActive(false);
+        gm.leftButton = left.Owner;
+
+        var right = HudStyle.ActionButton(panel, "rightButton", Anchor.BottomLeft, new Vector2(340f, -90f), 220f, HudStyle.DropBlue, Icon.ArrowRight, "D / RIGHT");
+        Hold(right, gm, nameof(GameManager.RightButtonDown), nameof(GameManager.RightButtonUp));
+        HudStyle.Shortcut(right, Key.Right, PadButton.RightBumper);
+        HudStyle.Shortcut(right, Key.D);
+        right.Owner.SetActive(false);
+        gm.rightButton = right.Owner;
+
+        var jump = HudStyle.ActionButton(panel, "raceJumpButton", Anchor.BottomRight, new Vector2(-90f, -90f), 240f, HudStyle.JumpGreen, Icon.ArrowUp, "SPACE");
+        jump.OnClick(gm, nameof(GameManager.Race_JumpButton));
+        HudStyle.Shortcut(jump, Key.Space, PadButton.A);
+        HudStyle.Shortcut(jump, Key.Up);
+        jump.Owner.SetActive(false);
+        gm.raceJumpButton = jump.Owner;
+    }
+
+    static void Hold(Button button, GameManager gm, string down, string up)
+    {
+        button.Target = gm;
+        button.PressOperation = down;
+        button.ReleaseOperation = up;
+    }
+}

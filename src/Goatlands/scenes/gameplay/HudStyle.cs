@@ -1,0 +1,106 @@
+using System.Numerics;
+using Goatlands.Platform.Core;
+using Goatlands.Platform.Rendering;
+using Goatlands.Platform.UI;
+using Goatlands.scenes.models;
+
+namespace Goatlands.scenes.gameplay;
+
+/// <summary>The gameplay screens' colours and the few shapes they repeat: round action buttons, status pills with an icon, fill bars, key shortcuts.</summary>
+public static class HudStyle
+{
+    public static readonly Color Banner = Palette.BarnRed;
+    public static readonly Color PillGreen = Color.Hex("#3E8A35");
+    public static readonly Color PillRed = Color.Hex("#A8322B");
+    public static readonly Color PillBlue = Color.Hex("#2F6FA3");
+    public static readonly Color PillPurple = Color.Hex("#6B4C9A");
+    public static readonly Color JumpGreen = Color.Hex("#5DBB3F");
+    public static readonly Color ButtRed = Color.Hex("#D9523F");
+    public static readonly Color PickGold = Color.Hex("#F2B632");
+    public static readonly Color DropBlue = Color.Hex("#4F9FD9");
+    public static readonly Color TonguePink = Color.Hex("#E8788C");
+    public static readonly Color Track = new(20, 24, 30, 170);
+    public static readonly Color HealthGreen = Color.Hex("#63D34A");
+
+    /// <summary>A round touch-sized button with an icon and, under it, the key that presses it.</summary>
+    public static Button ActionButton(SceneObject parent, string name, Vector2 anchor, Vector2 position, float side, Color color, Icon icon, string keyHint)
+    {
+        var button = UiBuilder.Button(parent, name, anchor, position, new Vector2(side, side), color, icon: icon);
+        button.GetComponent<Image>()!.Shape = ImageShape.Circle;
+        button.Owner.FindChild("Icon")!.GetComponent<Image>()!.Rect.SizeDelta = new Vector2(side * 0.56f, side * 0.56f);
+        if (keyHint.Length > 0)
+        {
+            var hint = UiBuilder.Label(button.Owner, "KeyHint", keyHint, 30f, Anchor.Bottom, new Vector2(0f, 40f), new Vector2(side + 60f, 40f));
+            hint.OutlineWidth = 4f;
+        }
+        return button;
+    }
+
+    /// <summary>Lets a key and a pad button press <paramref name="button"/> (held while they are held).</summary>
+    public static ButtonShortcut Shortcut(Button button, Key key, PadButton? pad = null)
+    {
+        var shortcut = button.Owner.AddComponent<ButtonShortcut>();
+        shortcut.Key = key;
+        shortcut.Pad = pad;
+        return shortcut;
+    }
+
+    /// <summary>A rounded HUD pill with an icon at its left; content goes to the right of the icon.</summary>
+    public static SceneObject Pill(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color color, Icon icon)
+    {
+        var pill = UiBuilder.Panel(parent, name, anchor, position, size, color, size.Y / 2f);
+        pill.BlocksPointer = false;
+        if (icon != Icon.None) UiBuilder.Icon(pill.Owner, "Icon", icon, Anchor.Left, new Vector2(12f, 0f), size.Y - 20f, Color.White);
+        return pill.Owner;
+    }
+
+    /// <summary>A bar track inside a pill with a fill image that shows 0 to 1 from the left.</summary>
+    public static Image FillBar(SceneObject pill, string fillName, Color fillColor, float startFill)
+    {
+        var size = pill.GetComponent<RectTransform>()!.SizeDelta;
+        float left = size.Y + 6f;
+        var track = UiBuilder.Rect(pill, "Track", Anchor.Left, new Vector2(left, 0f), new Vector2(size.X - left - 24f, size.Y * 0.42f)).Owner.AddComponent<Image>();
+        track.Color = Track;
+        track.Shape = ImageShape.RoundedRectangle;
+        track.CornerRadius = 14f;
+        track.BlocksPointer = false;
+        var fill = UiBuilder.Rect(track.Owner, fillName, Anchor.TopLeft, Vector2.Zero, Vector2.Zero).Owner.AddComponent<Image>();
+        fill.Rect.Stretch(3f, 3f, 3f, 3f);
+        fill.Color = fillColor;
+        fill.Shape = ImageShape.RoundedRectangle;
+        fill.CornerRadius = 11f;
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.FillAmount = startFill;
+        fill.BlocksPointer = false;
+        return fill;
+    }
+
+    /// <summary>A stylised tuft of grass from three upright blades, for counters that have no ready-made icon.</summary>
+    public static void GrassIcon(SceneObject parent, Vector2 anchor, Vector2 position, float side)
+    {
+        var icon = UiBuilder.Rect(parent, "GrassIcon", anchor, position, new Vector2(side, side)).Owner;
+        (float X, float Height, Color Colour)[] blades =
+        [
+            (-0.26f, 0.62f, Color.Hex("#4C9A2E")), (0.26f, 0.7f, Color.Hex("#4C9A2E")), (0f, 0.9f, Color.Hex("#8BD35A")),
+        ];
+        foreach (var (x, height, colour) in blades)
+        {
+            var blade = UiBuilder.Rect(icon, "Blade", Anchor.Bottom, new Vector2(x * side, -side * 0.06f), new Vector2(side * 0.26f, side * height))
+                .Owner.AddComponent<Image>();
+            blade.Color = colour;
+            blade.Shape = ImageShape.RoundedRectangle;
+            blade.CornerRadius = side * 0.13f;
+            blade.OutlineColor = UiBuilder.Ink.WithAlpha(200);
+            blade.OutlineWidth = 3f;
+            blade.BlocksPointer = false;
+        }
+    }
+
+    /// <summary>Bold white text that never catches the pointer.</summary>
+    public static TextLabel Text(SceneObject parent, string name, string text, float size, Vector2 anchor, Vector2 position, Vector2 box)
+    {
+        var label = UiBuilder.Label(parent, name, text, size, anchor, position, box);
+        label.ShrinkToFit = true;
+        return label;
+    }
+}

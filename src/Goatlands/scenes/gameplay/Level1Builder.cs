@@ -1,0 +1,137 @@
+using System.Numerics;
+using Goatlands.contract;
+using Goatlands.level;
+using Goatlands.Platform.Rendering;
+using Goatlands.scenes.models;
+using Goatlands.scenes.props;
+
+namespace Goatlands.scenes.gameplay;
+
+/// <summary>Level 1, the paddock: the goat starts in a fenced pen facing the one loose panel; beyond it four tufts lead in a line to the herd.</summary>
+/// <remarks>
+/// Everything lies along the start point's forward (+Z): the loose panel 7 m ahead with the "HitFence" volume on
+/// the goat's side, the tufts at 10.5, 13.5, 16.5 and 19.5 m, and the herd's "Join" volume at 28 m. So the level
+/// can be played, and scripted, by walking straight on.
+/// </remarks>
+public static class Level1Builder
+{
+    public const float FenceZ = 7f;
+    public static readonly float[] TuftZ = [10.5f, 13.5f, 16.5f, 19.5f];
+    public const float JoinZ = 28f;
+
+    public static LevelSet Build(LevelSite site, GameManager gm)
+    {
+        var root = site.Root;
+        var world = site.World;
+        SetPieces.Patch(root, Palette.GrassGround, new Vector3(0f, 0f, 12f), new Vector2(70f, 70f));
+        BuildPen(root, gm);
+        BuildLooseFence(site, gm);
+        BuildTufts(site, gm);
+        BuildHerd(site, gm);
+        BuildScenery(site);
+
+        gm.lvl1_CutScene = site.IntroOrbit("lvl1_CutScene", new Vector3(15f, 7f, -9f), new Vector3(0f, 1f, 10f), 5f);
+        SetPieces.Butterflies(gm.lvl1_CutScene, new Vector3(2f, 1.8f, 3f));
+        SetPieces.HerdGoat(world, gm.lvl1_CutScene, "FriendGoat", new Vector3(-3f, 0f, 3f), 40f, phase: 0.7f)
+            .GetComponent<behaviours.PropMotion>()!.bobHeight = 0.35f;
+        gm.lvl1_CutScene2 = site.Glide("lvl1_CutScene2", new Vector3(5f, 3.2f, 3f), new Vector3(0f, 0.6f, FenceZ + 1f),
+            new Vector3(3f, 2.6f, 7f), new Vector3(0f, 0.3f, TuftZ[0]), 3f);
+        gm.lvl1_CutScene3 = site.Glide("lvl1_CutScene3", new Vector3(7f, 3.5f, 18f), new Vector3(0f, 0.8f, JoinZ),
+            new Vector3(4f, 2.4f, 22f), new Vector3(0f, 0.8f, JoinZ + 1f), 3.5f);
+        var happy = SetPieces.HerdGoat(world, gm.lvl1_CutScene3, "HappyGoat", new Vector3(1.5f, 0f, JoinZ - 1f), 200f);
+        var hop = happy.GetComponent<behaviours.PropMotion>()!;
+        hop.bobHeight = 0.6f;
+        hop.bobPeriod = 0.6f;
+
+        root.SetActive(false);
+        return new LevelSet(root, site.Point(root, "playerPoint1", Vector3.Zero, 0f));
+    }
+
+    /// <summary>The pen's three fixed sides and the front either side of the loose panel; ordinary fences, untagged when the level starts.</summary>
+    static void BuildPen(Platform.Core.SceneObject root, GameManager gm)
+    {
+        const float half = 6f, back = -5f, gap = 1.1f;
+        (string Name, Vector3 From, Vector3 To)[] runs =
+        [
+            ("PenBack", new(-half, 0f, back), new(half, 0f, back)),
+            ("PenLeft", new(-half, 0f, back), new(-half, 0f, FenceZ)),
+            ("PenRight", new(half, 0f, back), new(half, 0f, FenceZ)),
+            ("PenFrontLeft", new(-half, 0f, FenceZ), new(-gap, 0f, FenceZ)),
+            ("PenFrontRight", new(gap, 0f, FenceZ), new(half, 0f, FenceZ)),
+        ];
+        foreach (var (name, from, to) in runs) gm.fences.Add(SetPieces.FenceRun(root, name, from, to));
+    }
+
+    static void BuildLooseFence(LevelSite site, GameManager gm)
+    {
+        var root = site.Root;
+        var fence = SetPieces.Adopt(root, PlayProps.BuildBreakableFence(site.World, "hitFence", site.At(0f, 0.01f, FenceZ), 0f));
+        var outline = fence.AddComponent<OutlineHighlighter>();
+        outline.Enabled = false;
+        gm.hitFence = fence;
+
+        var volume = SetPieces.Adopt(root, PlayProps.BuildHitFenceVolume(site.World, site.At(0f, 0.8f, FenceZ - 1.15f), 0f));
+        volume.Name = Tags.HitFence;
+
+        gm.hitFenceParticle = SetPieces.Marker(root, "hitFenceParticle", new Vector3(0f, 0f, FenceZ - 0.6f), 2.3f);
+        gm.hitFenceParticle.SetActive(false);
+    }
+
+    /// <summary>Four tufts in a line beyond the fence, each hidden until the one before it is eaten; each sparkles and is marked on the HUD.</summary>
+    static void BuildTufts(LevelSite site, GameManager gm)
+    {
+        for (int i = 0; i < TuftZ.Length; i++)
+        {
+            float x = i % 2 == 0 ? 0.3f : -0.3f;
+            var tuft = SetPieces.Adopt(site.Root, PlayProps.BuildGrassTuft(site.World, "grass" + (i + 1), site.At(x, 0f, TuftZ[i]), 1.3f));
+            var marker = tuft.AddComponent<Platform.Packages.HudMarker>();
+            marker.Color = Palette.Grass;
+            marker.Offset = new Vector3(0f, 1.2f, 0f);
+            var glint = tuft.AddComponent<ParticleEffect>();
+            glint.Rate = 5f;
+            glint.Lifetime = 1.2f;
+            glint.Speed = 0.6f;
+            glint.StartRadius = 0.4f;
+            glint.StartSize = 0.1f;
+            glint.EndSize = 0.02f;
+            glint.StartColor = Color.Hex("#E9FFB0");
+            glint.EndColor = Palette.Grass.WithAlpha(0);
+            tuft.SetActive(false);
+            gm.grass.Add(tuft);
+        }
+    }
+
+    static void BuildHerd(LevelSite site, GameManager gm)
+    {
+        var root = site.Root;
+        (float X, float Z, float Yaw, Material? Coat)[] herd =
+        [
+            (-2.2f, JoinZ + 1.5f, 160f, null), (1.8f, JoinZ + 2.2f, 200f, SkinCoat(1)), (0f, JoinZ + 3.5f, 185f, SkinCoat(2)),
+            (3.6f, JoinZ + 0.8f, 240f, null), (-4f, JoinZ + 3f, 120f, SkinCoat(1)),
+        ];
+        for (int i = 0; i < herd.Length; i++)
+        {
+            var (x, z, yaw, coat) = herd[i];
+            SetPieces.HerdGoat(site.World, root, "HerdGoat" + (i + 1), new Vector3(x, 0f, z), yaw, coat, phase: i * 0.45f);
+        }
+
+        gm.joinGoatsParticle = SetPieces.Marker(root, "joinGoatsParticle", new Vector3(0f, 0f, JoinZ), 2.6f);
+        SetPieces.Volume(gm.joinGoatsParticle, Tags.Join, Tags.Join, new Vector3(0f, 1f, 0f), new Vector3(5f, 2f, 3f));
+        gm.joinGoatsParticle.SetActive(false);
+    }
+
+    static Material SkinCoat(int skin) => actors.GoatSkins.All[skin];
+
+    static void BuildScenery(LevelSite site)
+    {
+        var root = site.Root;
+        var world = site.World;
+        SetPieces.Adopt(root, FarmModels.BuildBarn(world, site.At(-15f, 0f, 16f), yaw: 90f));
+        SetPieces.Adopt(root, FarmModels.BuildHayBale(world, site.At(-9f, 0f, 2f), yaw: 20f));
+        SetPieces.Adopt(root, FarmModels.BuildHayBale(world, site.At(9f, 0f, 12f), yaw: -35f));
+        SetPieces.Adopt(root, FarmModels.BuildTree(world, site.At(12f, 0f, 26f), 1.3f));
+        SetPieces.Adopt(root, FarmModels.BuildTree(world, site.At(-11f, 0f, 32f), 1.1f));
+        SetPieces.Adopt(root, FarmModels.BuildPine(world, site.At(14f, 0f, -4f), 1.3f));
+        SetPieces.Adopt(root, FarmModels.BuildPond(world, site.At(8f, 0.02f, 20f), 2f));
+    }
+}

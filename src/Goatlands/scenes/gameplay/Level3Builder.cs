@@ -1,0 +1,116 @@
+using System.Numerics;
+using Goatlands.characters;
+using Goatlands.contract;
+using Goatlands.level;
+using Goatlands.Platform.Core;
+using Goatlands.Platform.Physics;
+using Goatlands.Platform.Rendering;
+using Goatlands.scenes.behaviours;
+using Goatlands.scenes.models;
+
+namespace Goatlands.scenes.gameplay;
+
+/// <summary>Level 3, inside the barn: the goat in a dustbin, three food cans down the left aisle, a farmer watching the middle, the door to sneak out of.</summary>
+/// <remarks>
+/// The barn has no roof, so the camera sees in. The goat starts at the back facing the door (-Z); the farmer's
+/// watched patch ("AlertArea") covers the right half of the floor, so the cans on the left can be fetched unseen
+/// or, walking through the patch, the goat is caught. The door is removed when the level starts and the exit
+/// marker with its "Out" volume waits just outside it.
+/// </remarks>
+public static class Level3Builder
+{
+    static readonly Material Tin = new(Color.Hex("#C0392B"), name: "CanLabel");
+    static readonly Material BinGreen = new(Color.Hex("#4F7F4A"), name: "Dustbin");
+    static readonly Material Watch = new(Color.Hex("#FFE14D").WithAlpha(70), name: "AlertView") { Unlit = true };
+
+    public static LevelSet Build(LevelSite site, GameManager gm)
+    {
+        var root = site.Root;
+        SetPieces.Patch(root, Palette.DirtPath, new Vector3(0f, 0f, 6f), new Vector2(14f, 16f));
+        BuildBarn(root, gm);
+        BuildFarmer(root, gm);
+        BuildCans(root, gm);
+        BuildDustbin(gm);
+        gm.outParticle = SetPieces.Marker(root, "outParticle", new Vector3(0f, 0f, -4.5f), 2.2f);
+        SetPieces.Volume(gm.outParticle, Tags.Out, Tags.Out, new Vector3(0f, 1f, 0f), new Vector3(3f, 2f, 2f));
+        gm.outParticle.SetActive(false);
+
+        gm.lvl3_CutScene = site.IntroOrbit("lvl3_CutScene", new Vector3(10f, 11f, -6f), new Vector3(0f, 0.5f, 6f), 7f);
+        var lantern = Shapes.Piece(gm.lvl3_CutScene, "Lantern", Mesh.Cylinder, new Material(Color.Hex("#FFD27A"), name: "LanternGlow") { Unlit = true },
+            new Vector3(-6.5f, 2.4f, 6f), new Vector3(0.25f, 0.35f, 0.25f));
+        lantern.AddComponent<PropMotion>().rockDegrees = 12f;
+        gm.catchCutScene = site.Glide("catchCutScene", new Vector3(6f, 4f, 0f), new Vector3(3f, 1f, 6f),
+            new Vector3(4f, 3f, 2f), new Vector3(2f, 0.8f, 7f), 2f);
+
+        foreach (var hay in new[] { new Vector3(-5.5f, 0f, 12.5f), new Vector3(5.5f, 0f, 12.5f) })
+            SetPieces.Adopt(root, FarmModels.BuildHayBale(site.World, site.Origin + hay, 90f));
+
+        root.SetActive(false);
+        return new LevelSet(root, site.Point(root, "playerPoint3", new Vector3(-3f, 0f, 11f), 180f));
+    }
+
+    /// <summary>Red plank walls without a roof and the door in the front wall (removed when the level starts).</summary>
+    static void BuildBarn(SceneObject root, GameManager gm)
+    {
+        const float height = 3.4f;
+        SetPieces.Block(root, "BackWall", Palette.BarnBoards, new Vector3(0f, height / 2f, 14f), new Vector3(14.4f, height, 0.4f));
+        SetPieces.Block(root, "LeftWall", Palette.BarnBoards, new Vector3(-7f, height / 2f, 6f), new Vector3(0.4f, height, 16f));
+        SetPieces.Block(root, "RightWall", Palette.BarnBoards, new Vector3(7f, height / 2f, 6f), new Vector3(0.4f, height, 16f));
+        SetPieces.Block(root, "FrontWallLeft", Palette.BarnBoards, new Vector3(-4.3f, height / 2f, -2f), new Vector3(5.4f, height, 0.4f));
+        SetPieces.Block(root, "FrontWallRight", Palette.BarnBoards, new Vector3(4.3f, height / 2f, -2f), new Vector3(5.4f, height, 0.4f));
+        gm.barnDoor = SetPieces.Block(root, "barnDoor", Palette.Planks, new Vector3(0f, height * 0.45f, -2f), new Vector3(3.2f, height * 0.9f, 0.3f));
+    }
+
+    /// <summary>The watching farmer at the right wall, facing across the floor, and the patch he watches.</summary>
+    static void BuildFarmer(SceneObject root, GameManager gm)
+    {
+        var farmer = SetPieces.Figure(root, "farmerAlertAI", new Vector3(5.8f, 0f, 6f), -90f, Palette.Planks);
+        var watcher = farmer.AddComponent<Farmer_AlertAI>();
+        var view = farmer.CreateChild("alertView", new Vector3(0f, 0.02f, 3f));
+        Shapes.Piece(view, "Cone", Mesh.Cylinder, Watch, Vector3.Zero, new Vector3(5f, 0.02f, 6f));
+        SetPieces.Volume(view, Tags.AlertArea, Tags.AlertArea, new Vector3(0f, 1f, 0f), new Vector3(5f, 2f, 6f));
+        watcher.alertView = view;
+        farmer.SetActive(false);
+        gm.farmerAlertAI = farmer;
+    }
+
+    /// <summary>Three cans down the left aisle, shown one at a time, each its own "PickCan" volume.</summary>
+    static void BuildCans(SceneObject root, GameManager gm)
+    {
+        Vector3[] spots = [new(-4.5f, 0f, 8f), new(-5f, 0f, 3.5f), new(-2.5f, 0f, 0.5f)];
+        for (int i = 0; i < spots.Length; i++)
+        {
+            var can = SetPieces.Volume(root, "foodCan" + (i + 1), Tags.PickCan, spots[i], new Vector3(1.2f, 1.2f, 1.2f));
+            Shapes.Piece(can, "Tin", Mesh.Cylinder, SetPieces.Metal, new Vector3(0f, -0.4f, 0f), new Vector3(0.34f, 0.42f, 0.34f));
+            Shapes.Piece(can, "Label", Mesh.Cylinder, Tin, new Vector3(0f, -0.4f, 0f), new Vector3(0.35f, 0.22f, 0.35f));
+            var bob = can.AddComponent<PropMotion>();
+            bob.spinSpeed = 60f;
+            can.AddComponent<Platform.Packages.HudMarker>().Offset = new Vector3(0f, 0.4f, 0f);
+            can.SetActive(false);
+            gm.foodCans.Add(can);
+        }
+    }
+
+    /// <summary>The bin the goat wears (on the goat, hidden until the hand-over): 0 the bin with its dormant body, 1 the lid, 2 the rubbish that spills when it is knocked off.</summary>
+    static void BuildDustbin(GameManager gm)
+    {
+        var bin = gm.player.CreateChild("dustbinOnGoat");
+        var can = bin.CreateChild("bin", new Vector3(0f, 0.75f, 0f));
+        can.Layer = GameLayers.Props;
+        Shapes.Piece(can, "Drum", Mesh.Cylinder, BinGreen, Vector3.Zero, new Vector3(1.1f, 1.5f, 1.7f));
+        Shapes.Piece(can, "Band", Mesh.Torus, SetPieces.DarkMetal, new Vector3(0f, 0.3f, 0f), new Vector3(1.15f, 0.2f, 1.75f));
+        var box = can.AddComponent<BoxCollider>();
+        box.Size = new Vector3(1.1f, 1.5f, 1.7f);
+        box.Enabled = false;
+        var body = can.AddComponent<Rigidbody>();
+        body.IsKinematic = true;
+        body.Mass = 8f;
+        Shapes.Piece(bin, "lid", Mesh.Cylinder, SetPieces.DarkMetal, new Vector3(0f, 1.55f, 0f), new Vector3(1.2f, 0.1f, 1.8f));
+        var spill = bin.CreateChild("spill", new Vector3(0f, 0.05f, -1.4f));
+        foreach (var (x, z, c) in new[] { (-0.4f, 0f, "#8BD35A"), (0.3f, 0.3f, "#E3C16F"), (0f, -0.4f, "#C0392B") })
+            Shapes.Piece(spill, "Scrap", Mesh.RoundedBox, new Material(Color.Hex(c), name: "Scrap"), new Vector3(x, 0.06f, z), new Vector3(0.35f, 0.12f, 0.3f));
+        spill.SetActive(false);
+        bin.SetActive(false);
+        gm.dustbinOnGoat = bin;
+    }
+}

@@ -1,0 +1,68 @@
+using System.Numerics;
+using Goatlands.level;
+using Goatlands.Platform.Rendering;
+using Goatlands.scenes.actors;
+using Goatlands.scenes.behaviours;
+using Goatlands.scenes.models;
+
+namespace Goatlands.scenes.gameplay;
+
+/// <summary>Level 5, the village green: six people stroll loops round a fountain; knocking five of them over fills the bar.</summary>
+public static class Level5Builder
+{
+    static readonly Material[] Shirts =
+    [
+        PersonModel.Shirt, new(Color.Hex("#D9523F"), name: "ShirtRed"), new(Color.Hex("#F2B632"), name: "ShirtYellow"),
+        new(Color.Hex("#6B4C9A"), name: "ShirtPurple"), new(Color.Hex("#3E8A35"), name: "ShirtGreen"), new(Color.Hex("#E8788C"), name: "ShirtPink"),
+    ];
+
+    public static LevelSet Build(LevelSite site, GameManager gm)
+    {
+        var root = site.Root;
+        var world = site.World;
+        SetPieces.Patch(root, Palette.DirtPath, new Vector3(0f, 0f, 10f), new Vector2(26f, 26f));
+        var fountain = BuildFountain(root, new Vector3(0f, 0f, 10f));
+
+        var people = root.CreateChild("people");
+        for (int i = 0; i < Shirts.Length; i++)
+        {
+            float angle = i * MathF.Tau / Shirts.Length;
+            var centre = new Vector3(MathF.Sin(angle) * 7f, 0f, 10f + MathF.Cos(angle) * 7f);
+            var loop = new Vector3[4];
+            for (int k = 0; k < 4; k++)
+            {
+                float a = angle + k * MathF.PI / 2f;
+                loop[k] = site.Origin + centre + new Vector3(MathF.Sin(a) * 2.5f, 0f, MathF.Cos(a) * 2.5f);
+            }
+            var person = Pedestrian.Build(world, "Person" + (i + 1), loop, gm.player, Shirts[i], speed: 1.1f + i * 0.08f);
+            var path = world.Find(person.Name + "Path")!;
+            SetPieces.Adopt(people, path);
+            SetPieces.Adopt(people, person);
+        }
+        people.SetActive(false);
+        gm.people = people;
+
+        foreach (var (x, z) in new[] { (-13f, 2f), (13f, 4f), (-12f, 20f), (12f, 22f) })
+            SetPieces.Adopt(root, FarmModels.BuildTree(world, site.At(x, 0f, z), 1.2f));
+        SetPieces.Adopt(root, FarmModels.BuildBarn(world, site.At(0f, 0f, 28f), yaw: 180f));
+
+        gm.lvl5_CutScene = site.IntroOrbit("lvl5_CutScene", new Vector3(0f, 9f, -8f), fountain + new Vector3(0f, 1f, 0f), 14f);
+        SetPieces.Butterflies(gm.lvl5_CutScene, fountain + new Vector3(2f, 1.5f, -2f));
+
+        root.SetActive(false);
+        return new LevelSet(root, site.Point(root, "playerPoint5", Vector3.Zero, 0f));
+    }
+
+    /// <summary>A round stone fountain with a spinning spout; its basin is solid.</summary>
+    static Vector3 BuildFountain(Platform.Core.SceneObject root, Vector3 at)
+    {
+        var fountain = root.CreateChild("Fountain", at);
+        var basin = SetPieces.Block(fountain, "Basin", Palette.Stone, new Vector3(0f, 0.35f, 0f), new Vector3(3.2f, 0.7f, 3.2f));
+        basin.GetComponent<Platform.Rendering.MeshRenderer>()!.Mesh = Mesh.Cylinder;
+        Shapes.Piece(fountain, "Water", Mesh.Cylinder, Palette.PondWater, new Vector3(0f, 0.66f, 0f), new Vector3(2.8f, 0.06f, 2.8f));
+        Shapes.Piece(fountain, "Column", Mesh.Cylinder, Palette.Stone, new Vector3(0f, 1.1f, 0f), new Vector3(0.35f, 1f, 0.35f));
+        var spout = Shapes.Piece(fountain, "Spout", Mesh.Cone, Palette.PondWater, new Vector3(0f, 1.8f, 0f), new Vector3(0.7f, 0.5f, 0.7f), new Vector3(180f, 0f, 0f));
+        spout.AddComponent<PropMotion>().spinSpeed = 90f;
+        return at;
+    }
+}

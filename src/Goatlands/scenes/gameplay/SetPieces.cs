@@ -1,0 +1,220 @@
+using System.Numerics;
+using Goatlands.contract;
+using Goatlands.Platform.Core;
+using Goatlands.Platform.Packages;
+using Goatlands.Platform.Physics;
+using Goatlands.Platform.Rendering;
+using Goatlands.scenes.behaviours;
+using Goatlands.scenes.models;
+
+namespace Goatlands.scenes.gameplay;
+
+/// <summary>Pieces the levels share: goal markers, tagged trigger volumes, solid fence runs, simple figures and animals, and intro props.</summary>
+public static class SetPieces
+{
+    static readonly Material MarkerGold = new(Palette.CoinGold, name: "MarkerGold") { Unlit = true };
+    static readonly Material MarkerRing = new(Color.Hex("#FFF1A8"), name: "MarkerRing") { Unlit = true };
+    public static readonly Material WolfFur = new(Color.Hex("#7D8088"), name: "WolfFur");
+    public static readonly Material WolfDark = new(Color.Hex("#4E5057"), name: "WolfDark");
+    public static readonly Material LionFur = new(Color.Hex("#D9A441"), name: "LionFur");
+    public static readonly Material LionMane = new(Color.Hex("#8C4B1F"), name: "LionMane");
+    public static readonly Material Metal = new(Color.Hex("#9FB3C2"), name: "Metal");
+    public static readonly Material DarkMetal = new(Color.Hex("#4A5560"), name: "DarkMetal");
+    public static readonly Material Sacking = new(Color.Hex("#C8A878"), MaterialPattern.WoodStripes, "Sacking") { PatternScale = 0.3f };
+    public static readonly Material Rail = new(Color.Hex("#5B5F66"), name: "Rail");
+    public static readonly Material Sleeper = new(Color.Hex("#6E4A2A"), MaterialPattern.WoodStripes, "Sleeper");
+    public static readonly Material Track = new(Color.Hex("#C49A6C"), MaterialPattern.GrassNoise, "Track") { PatternScale = 0.5f };
+    public static readonly Material Butterfly = new(Color.Hex("#F29A32"), name: "Butterfly");
+
+    /// <summary>A goal marker: a gold arrow bobbing and turning over a pulsing ring, rising sparkles, and a HUD marker that points the way.</summary>
+    public static SceneObject Marker(SceneObject parent, string name, Vector3 localGround, float height = 2.2f)
+    {
+        var marker = parent.CreateChild(name, localGround);
+        var hud = marker.AddComponent<HudMarker>();
+        hud.Offset = new Vector3(0f, height + 0.6f, 0f);
+
+        var ring = Shapes.Piece(marker, "Ring", Mesh.Torus, MarkerRing, new Vector3(0f, 0.06f, 0f), new Vector3(1.6f, 0.25f, 1.6f));
+        var pulse = ring.AddComponent<PropMotion>();
+        pulse.pulse = 0.12f;
+        pulse.pulsePeriod = 1.1f;
+
+        var arrow = marker.CreateChild("Arrow", new Vector3(0f, height, 0f));
+        Shapes.Piece(arrow, "Point", Mesh.Cone, MarkerGold, Vector3.Zero, new Vector3(0.55f, 0.7f, 0.55f), new Vector3(180f, 0f, 0f));
+        Shapes.Piece(arrow, "Shaft", Mesh.Box, MarkerGold, new Vector3(0f, 0.5f, 0f), new Vector3(0.22f, 0.5f, 0.22f));
+        var bob = arrow.AddComponent<PropMotion>();
+        bob.bobHeight = 0.45f;
+        bob.bobPeriod = 1.3f;
+        bob.spinSpeed = 90f;
+
+        var sparkle = marker.AddComponent<ParticleEffect>();
+        sparkle.Rate = 10f;
+        sparkle.Lifetime = 1.4f;
+        sparkle.Speed = 1.1f;
+        sparkle.Spread = 20f;
+        sparkle.StartRadius = 0.7f;
+        sparkle.StartSize = 0.14f;
+        sparkle.EndSize = 0.03f;
+        sparkle.StartColor = Color.Hex("#FFF4C2");
+        sparkle.EndColor = Palette.CoinGold.WithAlpha(0);
+        sparkle.Gravity = -0.2f;
+        return marker;
+    }
+
+    /// <summary>A box trigger volume with a tag, on the triggers layer.</summary>
+    public static SceneObject Volume(SceneObject parent, string name, string tag, Vector3 localCentre, Vector3 size)
+    {
+        var volume = parent.CreateChild(name, localCentre);
+        volume.Tag = tag;
+        volume.Layer = GameLayers.Triggers;
+        var box = volume.AddComponent<BoxCollider>();
+        box.IsTrigger = true;
+        box.Size = size;
+        return volume;
+    }
+
+    /// <summary>A solid post-and-rail fence from one local ground point to another, tagged "Fence", one box collider along its length.</summary>
+    public static SceneObject FenceRun(SceneObject parent, string name, Vector3 from, Vector3 to)
+    {
+        var along = to - from;
+        float length = along.Length();
+        var run = parent.CreateChild(name, (from + to) / 2f);
+        run.Transform.LocalRotation = Angles.FromYaw(Angles.YawOf(along));
+        run.Tag = Tags.Fence;
+        run.Layer = GameLayers.Buildings;
+        var box = run.AddComponent<BoxCollider>();
+        box.Center = new Vector3(0f, 0.6f, 0f);
+        box.Size = new Vector3(0.2f, 1.2f, length);
+        int spans = Math.Max(1, (int)MathF.Round(length / 2f));
+        for (int i = 0; i <= spans; i++)
+            Shapes.Piece(run, "Post", Mesh.Box, Palette.Planks, new Vector3(0f, 0.55f, -length / 2f + length * i / spans), new Vector3(0.16f, 1.1f, 0.16f));
+        foreach (float h in new[] { 0.42f, 0.8f })
+            Shapes.Piece(run, "Rail", Mesh.Box, Palette.Planks, new Vector3(0f, h, 0f), new Vector3(0.07f, 0.13f, length));
+        return run;
+    }
+
+    /// <summary>A solid, static box of scenery (walls, roofs, platforms) on the buildings layer.</summary>
+    public static SceneObject Block(SceneObject parent, string name, Material material, Vector3 localCentre, Vector3 size, float yaw = 0f)
+    {
+        var block = Shapes.Piece(parent, name, Mesh.Box, material, localCentre, size, new Vector3(0f, yaw, 0f));
+        block.Layer = GameLayers.Buildings;
+        block.AddComponent<BoxCollider>();
+        return block;
+    }
+
+    /// <summary>Puts an object made at the scene root under a level's set, keeping where it stands.</summary>
+    public static SceneObject Adopt(SceneObject parent, SceneObject child)
+    {
+        child.SetParent(parent, keepWorldPose: true);
+        return child;
+    }
+
+    /// <summary>A person figure on the characters layer with a kinematic capsule body; extra parts go on the returned object.</summary>
+    public static SceneObject Figure(SceneObject parent, string name, Vector3 localGround, float yaw, Material shirt)
+    {
+        var person = parent.CreateChild(name, localGround);
+        person.Transform.LocalRotation = Angles.FromYaw(yaw);
+        person.Layer = GameLayers.Characters;
+        var model = person.CreateChild("model");
+        PersonModel.BuildFigure(model, shirt);
+        model.AddComponent<BlobShadow>().Radius = 0.4f;
+        Body(person, new Vector3(0f, 0.95f, 0f), 0.3f, 1.9f);
+        return person;
+    }
+
+    /// <summary>A wolf: grey, long-snouted, tagged "Animal", with a kinematic body the head-butt lands on and a bite volume at its jaws.</summary>
+    public static SceneObject Wolf(SceneObject parent, string name, Vector3 localGround, float yaw) =>
+        Predator(parent, name, localGround, yaw, WolfFur, WolfDark, scale: 1f, mane: false);
+
+    /// <summary>The lion: bigger and tawny, with a dark mane.</summary>
+    public static SceneObject Lion(SceneObject parent, string name, Vector3 localGround, float yaw) =>
+        Predator(parent, name, localGround, yaw, LionFur, LionMane, scale: 1.35f, mane: true);
+
+    static SceneObject Predator(SceneObject parent, string name, Vector3 localGround, float yaw, Material fur, Material dark, float scale, bool mane)
+    {
+        var animal = parent.CreateChild(name, localGround);
+        animal.Transform.LocalRotation = Angles.FromYaw(yaw);
+        animal.Tag = Tags.Animal;
+        animal.Layer = GameLayers.Characters;
+        var model = animal.CreateChild("model");
+        model.Transform.LocalScale = new Vector3(scale);
+        Shapes.Piece(model, "Body", Mesh.RoundedBox, fur, new Vector3(0f, 0.75f, 0f), new Vector3(0.55f, 0.5f, 1.25f));
+        foreach (var (x, z) in new[] { (-0.18f, 0.42f), (0.18f, 0.42f), (-0.18f, -0.42f), (0.18f, -0.42f) })
+            Shapes.Piece(model, "Leg", Mesh.RoundedBox, dark, new Vector3(x, 0.3f, z), new Vector3(0.14f, 0.6f, 0.14f));
+        var head = model.CreateChild("Head", new Vector3(0f, 1.1f, 0.75f));
+        Shapes.Piece(head, "Skull", Mesh.RoundedBox, fur, Vector3.Zero, new Vector3(0.4f, 0.36f, 0.4f));
+        Shapes.Piece(head, "Snout", Mesh.RoundedBox, dark, new Vector3(0f, -0.06f, 0.28f), new Vector3(0.2f, 0.16f, 0.3f));
+        foreach (int side in new[] { -1, 1 })
+        {
+            Shapes.Piece(head, "Ear", Mesh.Cone, dark, new Vector3(side * 0.13f, 0.26f, -0.05f), new Vector3(0.12f, 0.2f, 0.08f));
+            Shapes.Piece(head, "Eye", Mesh.Sphere, Palette.Eye, new Vector3(side * 0.12f, 0.06f, 0.19f), new Vector3(0.06f));
+        }
+        if (mane) Shapes.Piece(head, "Mane", Mesh.Sphere, dark, new Vector3(0f, 0.02f, -0.12f), new Vector3(0.75f, 0.75f, 0.45f));
+        Shapes.Piece(model, "Tail", Mesh.RoundedBox, dark, new Vector3(0f, 0.85f, -0.75f), new Vector3(0.1f, 0.1f, 0.5f), new Vector3(-30f, 0f, 0f));
+        model.AddComponent<BlobShadow>().Radius = 0.7f * scale;
+        var breathe = model.AddComponent<PropMotion>();
+        breathe.rockDegrees = 2f;
+        breathe.rockPeriod = 1.8f;
+
+        Body(animal, new Vector3(0f, 0.75f * scale, 0f), 0.45f * scale, 1.6f * scale, alongZ: true);
+        Volume(animal, "bite", Tags.AnimalHit, new Vector3(0f, 0.9f * scale, 1.15f * scale), new Vector3(0.9f, 0.9f, 0.7f) * scale);
+        return animal;
+    }
+
+    static void Body(SceneObject obj, Vector3 centre, float radius, float height, bool alongZ = false)
+    {
+        var body = obj.AddComponent<Rigidbody>();
+        body.IsKinematic = true;
+        body.UseGravity = false;
+        body.Mass = 60f;
+        if (alongZ)
+        {
+            var box = obj.AddComponent<BoxCollider>();
+            box.Center = centre;
+            box.Size = new Vector3(radius * 2f, radius * 2f, height);
+            return;
+        }
+        var capsule = obj.AddComponent<CapsuleCollider>();
+        capsule.Center = centre;
+        capsule.Radius = radius;
+        capsule.Height = height;
+    }
+
+    /// <summary>A goat of the herd (or any goat that only has to be seen): the model, grazing with a slow nod.</summary>
+    public static SceneObject HerdGoat(World world, SceneObject parent, string name, Vector3 localGround, float yaw, Material? coat = null, float phase = 0f)
+    {
+        var goat = GoatModel.BuildGoat(world, Vector3.Zero, 0f, coat);
+        goat.Name = name;
+        goat.SetParent(parent, keepWorldPose: false);
+        goat.Transform.LocalPosition = localGround;
+        goat.Transform.LocalRotation = Angles.FromYaw(yaw);
+        var graze = goat.AddComponent<PropMotion>();
+        graze.rockDegrees = 3f;
+        graze.rockPeriod = 2.4f;
+        graze.phase = phase;
+        return goat;
+    }
+
+    /// <summary>Two butterflies circling a point: an intro's little bit of life.</summary>
+    public static SceneObject Butterflies(SceneObject parent, Vector3 localCentre)
+    {
+        var pivot = parent.CreateChild("Butterflies", localCentre);
+        var circle = pivot.AddComponent<PropMotion>();
+        circle.spinSpeed = 70f;
+        circle.bobHeight = 0.5f;
+        circle.bobPeriod = 2.2f;
+        foreach (int side in new[] { -1, 1 })
+        {
+            var fly = pivot.CreateChild("Butterfly", new Vector3(side * 1.1f, side * 0.2f, 0f));
+            Shapes.Piece(fly, "WingLeft", Mesh.Box, Butterfly, new Vector3(-0.07f, 0f, 0f), new Vector3(0.12f, 0.01f, 0.1f), new Vector3(0f, 0f, 25f));
+            Shapes.Piece(fly, "WingRight", Mesh.Box, Butterfly, new Vector3(0.07f, 0f, 0f), new Vector3(0.12f, 0.01f, 0.1f), new Vector3(0f, 0f, -25f));
+            var flap = fly.AddComponent<PropMotion>();
+            flap.rockDegrees = 35f;
+            flap.rockPeriod = 0.25f;
+        }
+        return pivot;
+    }
+
+    /// <summary>A wide patch of a level's own ground colour, drawn over the meadow.</summary>
+    public static void Patch(SceneObject parent, Material material, Vector3 localCentre, Vector2 size) =>
+        Shapes.Piece(parent, "Patch", Mesh.Plane, material, localCentre + new Vector3(0f, 0.005f, 0f), new Vector3(size.X, 1f, size.Y));
+}
