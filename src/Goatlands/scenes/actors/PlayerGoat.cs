@@ -173,11 +173,12 @@ public static class PlayerGoat
     /// <summary>The head-butt hit volume: solid, in front of the head, moving with the model's lunge; inactive until the clip opens it.</summary>
     static SceneObject BuildAttackCollider(SceneObject model)
     {
-        // Head height only: a fence is struck above its middle and tips over instead of sliding away.
-        var volume = model.CreateChild("attackCollider", new Vector3(0f, 1.15f, 1.45f));
+        // Head height only: a fence is struck above its middle and tips over instead of sliding away. It reaches
+        // back to the front of the goat's capsule, so a fence the goat has walked right up to is struck too.
+        var volume = model.CreateChild("attackCollider", new Vector3(0f, 1.15f, 1.3f));
         volume.Layer = GameLayers.HitVolumes;
         var box = volume.AddComponent<BoxCollider>();
-        box.Size = new Vector3(1.9f, 0.9f, 1.5f);
+        box.Size = new Vector3(1.9f, 0.9f, 1.8f);
         var hitPoint = volume.CreateChild("hitParticlePoint", new Vector3(0f, 0.1f, -0.15f));
         var fencePoint = volume.CreateChild("fence_HitParticlePoint", new Vector3(0f, -0.15f, -0.05f));
         var attack = volume.AddComponent<Attack>();
