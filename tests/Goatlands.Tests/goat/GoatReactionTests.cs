@@ -66,7 +66,7 @@ public class GoatReactionTests
         Assert.True(gm.joinGoatsParticle.ActiveSelf);
         Assert.False(gm.controlPanel.ActiveSelf);
         Assert.False(gm.totalGrassImage.ActiveSelf);
-        Assert.True(gm.IsInvoking(nameof(level.GameManager.Lvl1_CutScene3ON)));
+        Assert.True(gm.IsInvoking(nameof(Goatlands.level.GameManager.Lvl1_CutScene3ON)));
 
         var elsewhere = new GoatRig(3);
         elsewhere.Volume(Tags.PickGrass);
@@ -80,7 +80,7 @@ public class GoatReactionTests
     public void The_herd_volume_wins_the_level_two_seconds_later()
     {
         var rig = new GoatRig(1);
-        rig.Manager.gameOverScript = rig.Manager.gameOverPanel.AddComponent<level.GameOver>();
+        rig.Manager.gameOverScript = rig.Manager.gameOverPanel.AddComponent<Goatlands.level.GameOver>();
         rig.Manager.gameOverScript.Enabled = false;
         rig.Volume(Tags.Join);
         rig.Step(2);
@@ -149,7 +149,7 @@ public class GoatReactionTests
         Butt(rig);
         Assert.True(3 == rig.Manager.wolfKilledCount, string.Join(" | ", rig.Sink.Lines));
         Assert.False(rig.Manager.controlPanel.ActiveSelf);
-        Assert.True(rig.Manager.IsInvoking(nameof(level.GameManager.LevelComplete)));
+        Assert.True(rig.Manager.IsInvoking(nameof(Goatlands.level.GameManager.LevelComplete)));
     }
 
     [Fact]
@@ -168,7 +168,7 @@ public class GoatReactionTests
         Assert.True(gm.grass[0].ActiveSelf);
         Assert.False(gm.hitFenceParticle.ActiveSelf);
         Assert.False(fence.GetComponent<Platform.Rendering.OutlineHighlighter>()!.Enabled);
-        Assert.True(gm.IsInvoking(nameof(level.GameManager.Lvl1_CutScene2ON)));
+        Assert.True(gm.IsInvoking(nameof(Goatlands.level.GameManager.Lvl1_CutScene2ON)));
     }
 
     [Fact]

@@ -54,18 +54,19 @@ public static class HudStyle
         return pill.Owner;
     }
 
-    /// <summary>A bar track inside a pill with a fill image that shows 0 to 1 from the left.</summary>
+    /// <summary>A bar track inside a pill with a fill image over it that shows 0 to 1 from the left; the fill is the pill's own child.</summary>
+    /// <remarks>The levels show and hide a bar through its fill's parent, so the fill sits directly under the pill.</remarks>
     public static Image FillBar(SceneObject pill, string fillName, Color fillColor, float startFill)
     {
         var size = pill.GetComponent<RectTransform>()!.SizeDelta;
         float left = size.Y + 6f;
-        var track = UiBuilder.Rect(pill, "Track", Anchor.Left, new Vector2(left, 0f), new Vector2(size.X - left - 24f, size.Y * 0.42f)).Owner.AddComponent<Image>();
+        var trackSize = new Vector2(size.X - left - 24f, size.Y * 0.42f);
+        var track = UiBuilder.Rect(pill, "Track", Anchor.Left, new Vector2(left, 0f), trackSize).Owner.AddComponent<Image>();
         track.Color = Track;
         track.Shape = ImageShape.RoundedRectangle;
         track.CornerRadius = 14f;
         track.BlocksPointer = false;
-        var fill = UiBuilder.Rect(track.Owner, fillName, Anchor.TopLeft, Vector2.Zero, Vector2.Zero).Owner.AddComponent<Image>();
-        fill.Rect.Stretch(3f, 3f, 3f, 3f);
+        var fill = UiBuilder.Rect(pill, fillName, Anchor.Left, new Vector2(left + 3f, 0f), trackSize - new Vector2(6f, 6f)).Owner.AddComponent<Image>();
         fill.Color = fillColor;
         fill.Shape = ImageShape.RoundedRectangle;
         fill.CornerRadius = 11f;

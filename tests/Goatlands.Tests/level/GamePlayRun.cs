@@ -1,0 +1,79 @@
+using Goatlands.contract;
+using Goatlands.frontend;
+using Goatlands.level;
+using Goatlands.Platform.Core;
+using Goatlands.Platform.Hosting;
+using Goatlands.Platform.Storage;
+using Goatlands.Platform.UI;
+using Goatlands.scenes;
+
+namespace Goatlands.Tests.level;
+
+/// <summary>The real gameplay scene in a headless world: the menu loads first (it brings the services), then "GamePlay" with the chosen prefs.</summary>
+/// <remarks>Times given to <see cref="RunTo"/> count from the frame in which the level manager started.</remarks>
+sealed class GamePlayRun : IDisposable
+{
+    readonly MemoryLogSink sink = new();
+
+    public GamePlayRun(int level, int storyMode = 1, int goat = 0, Action<IPreferenceStore>? prefs = null, bool storeOnDisk = false,
+        Action<World>? beforeStart = null)
+    {
+        Folder = Directory.CreateTempSubdirectory("goatlands-level-").FullName;
+        var log = new Log(sink);
+        Store = storeOnDisk ? new JsonFilePreferenceStore(Folder, log) : new MemoryPreferenceStore();
+        World = new World(Store, log) { DataFolder = Folder };
+        SceneCatalog.RegisterAll(World.Scenes);
+        World.Scenes.LoadNow(SceneNames.MainMenu);
+        Host = new HeadlessHost(World);
+        Host.Step();
+
+        Store.SetInt(PrefKeys.StoryMode, storyMode);
+        Store.SetInt(PrefKeys.Level, level);
+        Store.SetInt(PrefKeys.Goat, goat);
+        prefs?.Invoke(Store);
+        World.Scenes.Load(SceneNames.GamePlay);
+        Host.Step();
+        // The scene was built at the end of that frame; its components start in the next one.
+        beforeStart?.Invoke(World);
+        Host.Step();
+        StartTime = World.Time.Now;
+    }
+
+    public string Folder { get; }
+    public IPreferenceStore Store { get; }
+    public World World { get; }
+    public HeadlessHost Host { get; }
+
+    /// <summary>Game time at the level manager's start step.</summary>
+    public double StartTime { get; }
+
+    public double Elapsed => World.Time.Now - StartTime;
+    public GameManager Manager => World.FindFirst<GameManager>()!;
+    public IReadOnlyList<string> LogLines => sink.Lines;
+
+    /// <summary>A scene object by name, active or not.</summary>
+    public SceneObject Object(string name) => World.Find(name) ?? throw new InvalidOperationException($"no object named '{name}'");
+
+    /// <summary>Runs frames until <paramref name="seconds"/> of game time have passed since the start (paused frames count none).</summary>
+    public void RunTo(double seconds, int maxFrames = 100_000)
+    {
+        for (int i = 0; i < maxFrames && Elapsed < seconds - 1e-6; i++) Host.Step();
+    }
+
+    /// <summary>Runs frames covering this many seconds of game time from now.</summary>
+    public void Run(double seconds) => RunTo(Elapsed + seconds);
+
+    /// <summary>Presses an on-screen button by its object's name, as a scripted "press" does; fails when no shown, usable button takes it.</summary>
+    public void Press(string objectName) =>
+        Assert.True(new UiButtonPresser().Press(World, objectName), $"no shown, interactable button '{objectName}' took the press");
+
+    /// <summary>Lets a held button go, as a scripted "release" does.</summary>
+    public void Release(string objectName) =>
+        Assert.True(new UiButtonPresser().Release(World, objectName), $"'{objectName}' was not held");
+
+    public void Dispose()
+    {
+        try { Directory.Delete(Folder, recursive: true); }
+        catch (IOException) { }
+    }
+}
