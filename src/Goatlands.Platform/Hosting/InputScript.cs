@@ -87,7 +87,8 @@ public sealed class InputScript
 
     public static string FormatLine(InputStep s)
     {
-        string time = s.Time.ToString("0.####", CultureInfo.InvariantCulture);
+        // Rounded down, never up: a step written for a frame must fall due in that frame, not the next one.
+        string time = (Math.Floor(s.Time * 10000.0) / 10000.0).ToString("0.####", CultureInfo.InvariantCulture);
         return s.Kind switch
         {
             InputStepKind.Axis => $"{time} axis {s.Name} {s.Value.ToString("0.####", CultureInfo.InvariantCulture)}",

@@ -77,9 +77,13 @@ public class InputScriptTests
                 input.TapKey(Key.Space);
                 recorder.Capture(input, 0.5);
                 recorder.NoteButton("jumpButton", pressed: true);
+                // A frame that starts at 148/60 s is written so that it falls due in that frame, not rounded up past it.
+                input.EndFrame();
+                input.TapKey(Key.J);
+                recorder.Capture(input, 148 / 60.0);
             }
             var steps = InputScript.Load(path).Steps;
-            Assert.Equal(new[] { "0.25 hold W", "0.25 axis Vertical 0.5", "0.5 unhold W", "0.5 key Space", "0.5 press jumpButton" },
+            Assert.Equal(new[] { "0.25 hold W", "0.25 axis Vertical 0.5", "0.5 unhold W", "0.5 key Space", "0.5 press jumpButton", "2.4666 key J" },
                 steps.Select(InputScript.FormatLine));
         }
         finally { File.Delete(path); }
