@@ -1,0 +1,149 @@
+using System.Text.Json;
+using Goatlands.contract;
+using Goatlands.frontend;
+using Goatlands.level;
+using Goatlands.Platform.Core;
+using Goatlands.Platform.Packages;
+using Goatlands.Platform.Storage;
+using Goatlands.Platform.UI;
+
+namespace Goatlands.Tests.level;
+
+public class ResultsScreenTests
+{
+    /// <summary>Ends the level with an outcome: the level manager's own operation for the two outcomes, or any other text stored as they store theirs.</summary>
+    static void End(GamePlayRun run, string outcome)
+    {
+        var gm = run.Manager;
+        if (outcome is "LevelComplete" or "LevelFailed") Assert.True(run.World.CallOperation(gm, outcome));
+        else
+        {
+            run.Store.SetText(PrefKeys.GameOver, outcome);
+            gm.gameOverPanel.SetActive(true);
+            gm.gameOverScript.Enabled = true;
+        }
+        run.Host.Run(2);
+    }
+
+    public static TheoryData<int, int, string, int, int, bool, string> Outcomes => new()
+    {
+        // Level, UnlockedLevel, outcome; then coins paid, UnlockedLevel after, next button shown, earnings text.
+        { 10, 10, "LevelComplete", 500, 11, false, "$ 500" },
+        { 5, 5, "LevelComplete", 500, 6, true, "$ 500" },
+        { 3, 7, "LevelComplete", 500, 7, true, "$ 500" },
+        { 4, 4, "LevelFailed", 0, 4, false, "$ 0" },
+        { 2, 9, "LevelFailed", 0, 9, false, "$ 0" },
+        { 6, 6, "Banana", 0, 6, true, "$ 0" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Outcomes))]
+    public void The_results_screen_pays_and_unlocks_by_the_outcome_and_the_store_on_disk_keeps_it(
+        int level, int unlocked, string outcome, int paid, int unlockedAfter, bool next, string earnings)
+    {
+        const int Coins = 1200;
+        using var run = new GamePlayRun(level, storeOnDisk: true, prefs: s =>
+        {
+            s.SetInt(PrefKeys.UnlockedLevel, unlocked);
+            s.SetInt(PrefKeys.TotalEarning, Coins);
+        });
+        var before = run.Store.Ints.ToDictionary();
+        End(run, outcome);
+
+        var screen = run.Manager.gameOverScript;
+        Assert.Equal(outcome == "LevelComplete", screen.LevelCompleteDialog.ActiveSelf);
+        Assert.Equal(outcome == "LevelFailed", screen.LevelFailed.ActiveSelf);
+        Assert.Equal(next, screen.nextBtn.ActiveSelf);
+        Assert.Equal(earnings, screen.earningText.Text);
+
+        var stored = new JsonFilePreferenceStore(run.Folder, new Log());
+        Assert.Equal(Coins + paid, stored.GetInt(PrefKeys.TotalEarning));
+        Assert.Equal(unlockedAfter, stored.GetInt(PrefKeys.UnlockedLevel));
+        Assert.Equal(outcome, stored.GetText(PrefKeys.GameOver));
+        if (outcome != "LevelComplete") Assert.Equal(before, stored.Ints.ToDictionary());
+        Assert.Equal(0, run.World.HandlerErrors);
+    }
+
+    [Fact]
+    public void A_second_outcome_in_the_same_level_stores_its_text_but_the_screen_keeps_what_it_first_showed_and_paid()
+    {
+        using var run = new GamePlayRun(2, prefs: s => s.SetInt(PrefKeys.UnlockedLevel, 2));
+        End(run, "LevelComplete");
+        End(run, "LevelFailed");
+        var screen = run.Manager.gameOverScript;
+        Assert.True(screen.LevelCompleteDialog.ActiveSelf);
+        Assert.False(screen.LevelFailed.ActiveSelf);
+        Assert.Equal((500, 3, "LevelFailed"), (run.Store.GetInt(PrefKeys.TotalEarning), run.Store.GetInt(PrefKeys.UnlockedLevel), run.Store.GetText(PrefKeys.GameOver)));
+    }
+
+    [Theory]
+    [InlineData(3, "LevelComplete", "StoryMode3 mission_completed", "complete")]
+    [InlineData(8, "LevelFailed", "StoryMode8 mission_failed", "fail")]
+    [InlineData(10, "LevelComplete", "StoryMode10 mission_completed", "complete")]
+    [InlineData(4, "Banana", null, null)]
+    public void The_start_and_the_outcome_reach_the_analytics_file_of_the_data_folder(int level, string outcome, string? line, string? status)
+    {
+        using var run = new GamePlayRun(level);
+        End(run, outcome);
+        var progression = File.ReadAllLines(Path.Combine(run.Folder, AnalyticsSdk.FileName))
+            .Select(l => JsonDocument.Parse(l).RootElement)
+            .Where(e => e.GetProperty("kind").GetString() == "progression")
+            .Select(e => (e.GetProperty("status").GetString(), e.GetProperty("name").GetString()))
+            .ToList();
+        var expected = new List<(string?, string?)> { ("start", $"StoryMode{level} mission_started") };
+        if (line != null) expected.Add((status, line));
+        Assert.Equal(expected, progression);
+    }
+
+    public static TheoryData<string, string, int> Ways => new()
+    {
+        // Button, the scene loaded, the level it then starts ("Level" after the press).
+        { "NextLevelbtn", SceneNames.GamePlay, 5 },
+        { "RestartLevelbtn", SceneNames.GamePlay, 4 },
+        { "GotoMainMenubtn", SceneNames.MainMenu, 4 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Ways))]
+    public void Each_results_button_shows_the_loading_screen_and_loads_its_scene_two_and_a_half_seconds_later(string button, string scene, int level)
+    {
+        using var run = new GamePlayRun(4, prefs: s => s.SetInt(PrefKeys.UnlockedLevel, 4));
+        run.Press("skipButton");
+        End(run, "LevelComplete");
+        var gm = run.Manager;
+        int loads = run.World.Scenes.LoadCount;
+        run.Press(button);
+        run.Host.Step();
+        Assert.True(gm.gameOverScript.Loading.ActiveInHierarchy);
+        Assert.True(gm.loadingCamera.ActiveSelf);
+        Assert.False(gm.vanCamera.ActiveSelf);
+        Assert.Equal(CanvasRenderMode.Camera, gm.mainCanvas.RenderMode);
+        Assert.Equal(level, run.Store.GetInt(PrefKeys.Level));
+
+        run.Host.RunSeconds(2.4);
+        Assert.Equal(loads, run.World.Scenes.LoadCount);
+        run.Host.RunSeconds(0.2);
+        Assert.Equal(loads + 1, run.World.Scenes.LoadCount);
+        Assert.Equal(scene, run.World.Scenes.Current);
+        if (scene == SceneNames.GamePlay)
+        {
+            run.Host.Step();
+            Assert.True(run.Manager.levels[level - 1].ActiveSelf);
+        }
+        Assert.Equal(0, run.World.HandlerErrors);
+    }
+
+    [Theory]
+    [InlineData("LevelComplete", 3)]
+    [InlineData("LevelFailed", 2)]
+    public void Enter_presses_next_after_a_win_and_retry_after_a_loss(string outcome, int levelAfter)
+    {
+        using var run = new GamePlayRun(2);
+        run.Press("skipButton");
+        End(run, outcome);
+        run.World.Input.TapKey(Key.Enter);
+        run.Host.Step();
+        Assert.Equal(levelAfter, run.Store.GetInt(PrefKeys.Level));
+        Assert.True(run.Manager.gameOverScript.IsInvoking(outcome == "LevelComplete" ? nameof(GameOver.NextLevel) : nameof(GameOver.RestartLevel)));
+    }
+}

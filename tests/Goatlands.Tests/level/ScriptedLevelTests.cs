@@ -1,0 +1,43 @@
+using System.Text.Json.Nodes;
+using Goatlands.app;
+
+namespace Goatlands.Tests.level;
+
+public class ScriptedLevelTests : IDisposable
+{
+    readonly string folder = Directory.CreateTempSubdirectory("goatlands-script-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    static string Script(string name) => Path.Combine(AppContext.BaseDirectory, "level", "scripts", name);
+
+    [Fact]
+    public void The_level_1_script_butts_the_fence_eats_the_grass_joins_the_herd_and_is_paid_500_coins()
+    {
+        string report = Path.Combine(folder, "report.json");
+        var args = new[]
+        {
+            "--headless", "--scene", "GamePlay", "--frames", "1500", "--data-dir", Path.Combine(folder, "data"),
+            "--pref", "StoryMode=1", "--pref", "Level=1", "--pref", "UnlockedLevel=1", "--pref", "TotalEarning=1200",
+            "--input", Script("level1.txt"), "--report", report, "--watch", "hitFence,gameOverPanel,LevelCompleteDialog,earningText,objectiveText",
+        };
+        var errors = new StringWriter();
+        var (options, code) = GameCommandLine.Parse(args, TextWriter.Null, errors);
+        Assert.NotNull(options);
+        Assert.Equal(0, GameRunner.Run(options, errors));
+
+        var r = JsonNode.Parse(File.ReadAllText(report))!;
+        Assert.Equal(0, (int)r["errors"]!);
+        Assert.Equal("GamePlay", (string?)r["scene"]);
+        Assert.Equal(1700, (int)r["prefs"]!["ints"]!["TotalEarning"]!);
+        Assert.Equal(2, (int)r["prefs"]!["ints"]!["UnlockedLevel"]!);
+        Assert.Equal("LevelComplete", (string?)r["prefs"]!["texts"]!["GameOver"]);
+        var watch = r["watch"]!;
+        Assert.True((bool)watch["LevelCompleteDialog"]!["active"]!);
+        Assert.Equal("$ 500", (string?)watch["earningText"]!["text"]);
+        Assert.Equal("JOIN THE HERD", (string?)watch["objectiveText"]!["text"]);
+        // The butted panel lies flat on the ground.
+        Assert.True(Math.Abs((double)watch["hitFence"]!["rotation"]![0]!) > 60.0);
+        Assert.Equal(0, code);
+    }
+}
