@@ -63,6 +63,59 @@ sealed class GamePlayRun : IDisposable
     /// <summary>Runs frames covering this many seconds of game time from now.</summary>
     public void Run(double seconds) => RunTo(Elapsed + seconds);
 
+    /// <summary>Puts the goat at a point on the ground facing a heading, as if it had walked there.</summary>
+    public void PlaceGoat(System.Numerics.Vector3 feet, float yaw)
+    {
+        var goat = Manager.player;
+        goat.Transform.SetPositionAndRotation(feet, Angles.FromYaw(yaw));
+        var fitter = goat.GetComponent<Platform.Packages.GroundAligner>()!;
+        fitter.UpAxisRotation = yaw;
+        // The ground under the new spot, not the old one, is what the goat keeps to from now on.
+        fitter.RefreshLastHit();
+        goat.GetComponent<Goatlands.goat.Trotter_Movement>()!.yAdjustPos = null;
+        Host.Run(3);
+    }
+
+    /// <summary>Brings the goat (or another body the player steers) into a trigger volume, onto its centre at ground level, and lets its news arrive.</summary>
+    public void Enter(SceneObject volume, SceneObject? mover = null)
+    {
+        var at = volume.Transform.Position;
+        if (mover != null)
+        {
+            mover.Transform.Position = at with { Y = Ground(at) + 0.6f };
+            Host.Run(3);
+            return;
+        }
+        PlaceGoat(at with { Y = Ground(at) }, Angles.Yaw(Manager.player.Transform.Rotation));
+    }
+
+    /// <summary>Stands the goat a few metres in front of a person, lets the tongue find them, and pulls them in to be butted.</summary>
+    public void Pull(SceneObject person)
+    {
+        var at = person.Transform.Position;
+        var away = person.Transform.Forward with { Y = 0f };
+        var feet = at + System.Numerics.Vector3.Normalize(away) * 2.8f;
+        PlaceGoat(feet with { Y = Ground(feet) }, Angles.YawOf(at - feet));
+        Press("tongueButton");
+        Run(3);
+    }
+
+    /// <summary>Stands the goat <paramref name="distance"/> metres in front of a target, facing it, and butts it with the on-screen button.</summary>
+    public void Butt(SceneObject target, float distance = 1.6f)
+    {
+        var at = target.Transform.Position;
+        var away = target.Transform.Forward with { Y = 0f };
+        away = away.LengthSquared() > 1e-6f ? System.Numerics.Vector3.Normalize(away) : System.Numerics.Vector3.UnitZ;
+        var feet = at + away * distance;
+        PlaceGoat(feet with { Y = Ground(feet) }, Angles.YawOf(at - feet));
+        Press("attackbutton");
+        Run(1.2);
+    }
+
+    float Ground(System.Numerics.Vector3 at) =>
+        Platform.Physics.PhysicsWorld.Of(World).Raycast(at + System.Numerics.Vector3.UnitY * 2f, -System.Numerics.Vector3.UnitY, 10f,
+            scenes.GameLayers.GroundMask, includeTriggers: false, out var hit) ? hit.Point.Y : at.Y;
+
     /// <summary>Presses an on-screen button by its object's name, as a scripted "press" does; fails when no shown, usable button takes it.</summary>
     public void Press(string objectName) =>
         Assert.True(new UiButtonPresser().Press(World, objectName), $"no shown, interactable button '{objectName}' took the press");
