@@ -19,8 +19,12 @@ public class SceneWiringTests
     // A list's length is part of the contract: the scripts address its entries by number.
     static readonly Dictionary<string, int> Lengths = new()
     {
-        [nameof(GameManager.levels)] = 10, [nameof(GameManager.playerPoints)] = 10, [nameof(GameManager.butttonsToOff)] = 4,
-        [nameof(GameManager.grass)] = 4, [nameof(GameManager.foodCans)] = 3, [nameof(GameManager.grassOnSack)] = 11,
+        [nameof(GameManager.levels)] = 10,
+        [nameof(GameManager.playerPoints)] = 10,
+        [nameof(GameManager.butttonsToOff)] = 4,
+        [nameof(GameManager.grass)] = 4,
+        [nameof(GameManager.foodCans)] = 3,
+        [nameof(GameManager.grassOnSack)] = 11,
     };
 
     [Fact]
