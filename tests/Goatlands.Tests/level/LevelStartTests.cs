@@ -139,22 +139,27 @@ public class LevelStartTests
     }
 
     [Fact]
-    public void The_skip_button_does_nothing_in_the_race_whose_countdown_takes_its_five_seconds()
+    public void The_race_has_no_intro_to_skip_and_its_countdown_takes_its_five_seconds()
     {
         using var run = new GamePlayRun(9);
-        run.Press("skipButton");
+        var gm = run.Manager;
+        run.Host.Step();
+        // Without a cutscene camera the letterbox and the skip button are out of sight, and skipping changes nothing.
+        Assert.False(new Platform.UI.UiButtonPresser().Press(run.World, "skipButton"));
+        Assert.All(gm.cutSceneBars.Children, bar => Assert.False(bar.ActiveSelf));
+        Assert.True(run.World.CallOperation(gm, nameof(GameManager.SkipButton)));
         run.RunTo(1 - Frame);
-        Assert.False(run.Manager.raceCountText.Owner.ActiveSelf);
+        Assert.False(gm.raceCountText.Owner.ActiveSelf);
         var shown = new List<(double, string)>();
         string last = "";
         while (run.Elapsed < 5.5)
         {
             run.Host.Step();
-            string text = run.Manager.raceCountText.Owner.ActiveSelf ? run.Manager.raceCountText.Text : "";
+            string text = gm.raceCountText.Owner.ActiveSelf ? gm.raceCountText.Text : "";
             if (text != last) shown.Add((Math.Round(run.Elapsed, 1), last = text));
         }
         Assert.Equal([(1.0, "3"), (2.0, "2"), (3.0, "1"), (4.0, "GO"), (5.0, "")], shown);
-        Assert.True(run.Manager.rightButton.ActiveInHierarchy);
+        Assert.True(gm.rightButton.ActiveInHierarchy);
         Assert.Equal(0, run.World.HandlerErrors);
     }
 

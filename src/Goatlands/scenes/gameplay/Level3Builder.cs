@@ -26,7 +26,7 @@ public static class Level3Builder
     public static LevelSet Build(LevelSite site, GameManager gm)
     {
         var root = site.Root;
-        SetPieces.Patch(root, Palette.DirtPath, new Vector3(0f, 0f, 6f), new Vector2(14f, 16f));
+        SetPieces.Patch(root, Palette.DirtPath, new Vector3(0f, 0f, 8f), new Vector2(14f, 20f));
         BuildBarn(root, gm);
         BuildFarmer(root, gm);
         BuildCans(root, gm);
@@ -35,14 +35,14 @@ public static class Level3Builder
         SetPieces.Volume(gm.outParticle, Tags.Out, Tags.Out, new Vector3(0f, 1f, 0f), new Vector3(3f, 2f, 2f));
         gm.outParticle.SetActive(false);
 
-        gm.lvl3_CutScene = site.IntroOrbit("lvl3_CutScene", new Vector3(10f, 11f, -6f), new Vector3(0f, 0.5f, 6f), 7f);
+        gm.lvl3_CutScene = site.IntroOrbit("lvl3_CutScene", new Vector3(10f, 12f, -6f), new Vector3(0f, 0.5f, 8f), 7f);
         var lantern = Shapes.Piece(gm.lvl3_CutScene, "Lantern", Mesh.Cylinder, new Material(Color.Hex("#FFD27A"), name: "LanternGlow") { Unlit = true },
             new Vector3(-6.5f, 2.4f, 6f), new Vector3(0.25f, 0.35f, 0.25f));
         lantern.AddComponent<PropMotion>().rockDegrees = 12f;
         gm.catchCutScene = site.Glide("catchCutScene", new Vector3(6f, 4f, 0f), new Vector3(3f, 1f, 6f),
             new Vector3(4f, 3f, 2f), new Vector3(2f, 0.8f, 7f), 2f);
 
-        foreach (var hay in new[] { new Vector3(-5.5f, 0f, 12.5f), new Vector3(5.5f, 0f, 12.5f) })
+        foreach (var hay in new[] { new Vector3(-5.5f, 0f, 16.5f), new Vector3(5.5f, 0f, 16.5f) })
             SetPieces.Adopt(root, FarmModels.BuildHayBale(site.World, site.Origin + hay, 90f));
 
         root.SetActive(false);
@@ -53,9 +53,9 @@ public static class Level3Builder
     static void BuildBarn(SceneObject root, GameManager gm)
     {
         const float height = 3.4f;
-        SetPieces.Block(root, "BackWall", Palette.BarnBoards, new Vector3(0f, height / 2f, 14f), new Vector3(14.4f, height, 0.4f));
-        SetPieces.Block(root, "LeftWall", Palette.BarnBoards, new Vector3(-7f, height / 2f, 6f), new Vector3(0.4f, height, 16f));
-        SetPieces.Block(root, "RightWall", Palette.BarnBoards, new Vector3(7f, height / 2f, 6f), new Vector3(0.4f, height, 16f));
+        SetPieces.Block(root, "BackWall", Palette.BarnBoards, new Vector3(0f, height / 2f, 18f), new Vector3(14.4f, height, 0.4f));
+        SetPieces.Block(root, "LeftWall", Palette.BarnBoards, new Vector3(-7f, height / 2f, 8f), new Vector3(0.4f, height, 20f));
+        SetPieces.Block(root, "RightWall", Palette.BarnBoards, new Vector3(7f, height / 2f, 8f), new Vector3(0.4f, height, 20f));
         SetPieces.Block(root, "FrontWallLeft", Palette.BarnBoards, new Vector3(-4.3f, height / 2f, -2f), new Vector3(5.4f, height, 0.4f));
         SetPieces.Block(root, "FrontWallRight", Palette.BarnBoards, new Vector3(4.3f, height / 2f, -2f), new Vector3(5.4f, height, 0.4f));
         gm.barnDoor = SetPieces.Block(root, "barnDoor", Palette.Planks, new Vector3(0f, height * 0.45f, -2f), new Vector3(3.2f, height * 0.9f, 0.3f));
@@ -95,17 +95,17 @@ public static class Level3Builder
     static void BuildDustbin(GameManager gm)
     {
         var bin = gm.player.CreateChild("dustbinOnGoat");
-        var can = bin.CreateChild("bin", new Vector3(0f, 0.75f, 0f));
+        var can = bin.CreateChild("bin", new Vector3(0f, 0.62f, 0f));
         can.Layer = GameLayers.Props;
-        Shapes.Piece(can, "Drum", Mesh.Cylinder, BinGreen, Vector3.Zero, new Vector3(1.1f, 1.5f, 1.7f));
-        Shapes.Piece(can, "Band", Mesh.Torus, SetPieces.DarkMetal, new Vector3(0f, 0.3f, 0f), new Vector3(1.15f, 0.2f, 1.75f));
+        Shapes.Piece(can, "Drum", Mesh.Cylinder, BinGreen, Vector3.Zero, new Vector3(1f, 1.15f, 1.55f));
+        Shapes.Piece(can, "Band", Mesh.Torus, SetPieces.DarkMetal, new Vector3(0f, 0.25f, 0f), new Vector3(1.05f, 0.2f, 1.6f));
         var box = can.AddComponent<BoxCollider>();
-        box.Size = new Vector3(1.1f, 1.5f, 1.7f);
+        box.Size = new Vector3(1f, 1.15f, 1.55f);
         box.Enabled = false;
         var body = can.AddComponent<Rigidbody>();
         body.IsKinematic = true;
         body.Mass = 8f;
-        Shapes.Piece(bin, "lid", Mesh.Cylinder, SetPieces.DarkMetal, new Vector3(0f, 1.55f, 0f), new Vector3(1.2f, 0.1f, 1.8f));
+        Shapes.Piece(bin, "lid", Mesh.Cylinder, SetPieces.DarkMetal, new Vector3(0f, 1.24f, 0f), new Vector3(1.1f, 0.1f, 1.65f));
         var spill = bin.CreateChild("spill", new Vector3(0f, 0.05f, -1.4f));
         foreach (var (x, z, c) in new[] { (-0.4f, 0f, "#8BD35A"), (0.3f, 0.3f, "#E3C16F"), (0f, -0.4f, "#C0392B") })
             Shapes.Piece(spill, "Scrap", Mesh.RoundedBox, new Material(Color.Hex(c), name: "Scrap"), new Vector3(x, 0.06f, z), new Vector3(0.35f, 0.12f, 0.3f));

@@ -45,6 +45,12 @@ public static class Level6Builder
 
         gm.lvl6_CutScene = site.Glide("lvl6_CutScene", new Vector3(-40f, 5f, 14f), new Vector3(-70f, 1.5f, RailZ),
             new Vector3(6f, 4.5f, 8f), new Vector3(0f, 0.5f, RailZ), 12f, active: true);
+        // The intro shows what the level is about: the train far down the line, and the goat lying on the rails.
+        var coming = gm.lvl6_CutScene.CreateChild("TrainComing", new Vector3(-75f, 0f, RailZ));
+        coming.Transform.LocalRotation = Angles.FromYaw(90f);
+        TrainModel(coming);
+        var lying = SetPieces.HerdGoat(world, gm.lvl6_CutScene, "GoatOnTheRails", new Vector3(0f, 0.35f, RailZ), 0f, actors.GoatSkins.All[2]);
+        lying.Transform.LocalEulerAngles = new Vector3(0f, 0f, 80f);
         var howl = SetPieces.Wolf(gm.lvl6_CutScene, "HowlingWolf", new Vector3(8f, 0f, 26f), 230f);
         howl.Tag = Tags.Untagged;
         howl.FindChild("model")!.GetComponent<PropMotion>()!.rockDegrees = 8f;
@@ -82,15 +88,9 @@ public static class Level6Builder
         gm.playerSavePoint.Transform.LocalRotation = Angles.FromYaw(90f);
     }
 
-    /// <summary>A little steam engine and two wagons on a spline along the rails, with the camera that watches it come.</summary>
-    static void BuildTrain(SceneObject root, LevelSite site, GameManager gm)
+    /// <summary>The engine and two wagons, facing +Z, with smoke from the chimney.</summary>
+    static void TrainModel(SceneObject train)
     {
-        var train = root.CreateChild("train", new Vector3(-130f, 0f, RailZ));
-        var follower = train.AddComponent<SplineFollower>();
-        follower.SetPoints(new[] { site.At(-130f, 0f, RailZ), site.At(0f, 0f, RailZ), site.At(160f, 0f, RailZ) });
-        follower.FollowSpeed = TrainSpeed;
-        train.AddComponent<Train>();
-
         Shapes.Piece(train, "Cab", Mesh.Box, Engine, new Vector3(0f, 1.6f, -1.6f), new Vector3(1.9f, 1.8f, 1.6f));
         Shapes.Piece(train, "Boiler", Mesh.Cylinder, Boiler, new Vector3(0f, 1.3f, 0.8f), new Vector3(1.4f, 3.2f, 1.4f), new Vector3(90f, 0f, 0f));
         Shapes.Piece(train, "Chassis", Mesh.Box, Boiler, new Vector3(0f, 0.5f, 0f), new Vector3(1.8f, 0.4f, 5f));
@@ -106,6 +106,19 @@ public static class Level6Builder
         smoke.EndSize = 1.4f;
         smoke.StartColor = Smoke.Color.WithAlpha(220);
         smoke.EndColor = Smoke.Color.WithAlpha(0);
+
+    }
+
+    /// <summary>A little steam engine and two wagons on a spline along the rails, with the camera that watches it come.</summary>
+    static void BuildTrain(SceneObject root, LevelSite site, GameManager gm)
+    {
+        var train = root.CreateChild("train", new Vector3(-130f, 0f, RailZ));
+        var follower = train.AddComponent<SplineFollower>();
+        follower.SetPoints(new[] { site.At(-130f, 0f, RailZ), site.At(0f, 0f, RailZ), site.At(160f, 0f, RailZ) });
+        follower.FollowSpeed = TrainSpeed;
+        train.AddComponent<Train>();
+
+        TrainModel(train);
 
         var camera = train.CreateChild("trainCamera", new Vector3(2.6f, 3.6f, -7f));
         camera.Transform.LocalEulerAngles = new Vector3(14f, -12f, 0f);

@@ -27,6 +27,10 @@ public static class ScreensBuilder
         BuildSkipButton(root, gm);
         BuildRaceCount(root, gm);
         BuildPausePanel(root, gm);
+        var chrome = root.AddComponent<CutsceneChrome>();
+        chrome.cutsceneCamera = gm.cutScene_Camera;
+        chrome.bars = gm.cutSceneBars;
+        chrome.skip = gm.skipButton.GetComponent<Button>()!;
         return root;
     }
 
