@@ -86,30 +86,34 @@ public class FieldTests
     }
 
     [Fact]
-    public void Walking_off_the_ledge_falls_to_the_ground_without_leaving_physics_mode()
+    public void The_goat_walks_up_the_ramp_and_off_the_ledge_falling_without_leaving_physics_mode()
     {
-        var (minX, maxX, _, maxZ) = FieldScene.LedgeTop;
+        var (_, _, minZ, maxZ) = FieldScene.LedgeTop;
         var run = new FieldRun("0.2 axis Vertical 1");
-        run.PlaceGoat(new Vector3((minX + maxX) / 2f, FieldScene.LedgeHeight, maxZ - 1.5f), 0f);
+        run.PlaceGoat(FieldScene.RampFoot with { Z = FieldScene.RampFoot.Z - 1f }, 0f);
 
+        float highestOnRamp = 0f, lowestWhileAirborne = float.MaxValue;
         bool fell = false, alwaysPhysics = true;
-        float lowestWhileAirborne = float.MaxValue;
         run.RunUntil(() =>
         {
+            var feet = run.Goat.Transform.Position;
             alwaysPhysics &= run.Movement.UsePhysics;
+            if (feet.Z < minZ) highestOnRamp = MathF.Max(highestOnRamp, feet.Y);
             if (run.Movement.inAir)
             {
                 fell = true;
-                lowestWhileAirborne = MathF.Min(lowestWhileAirborne, run.Goat.Transform.Position.Y);
+                lowestWhileAirborne = MathF.Min(lowestWhileAirborne, feet.Y);
             }
             return fell && !run.Movement.inAir;
-        }, maxSeconds: 4);
+        }, maxSeconds: 8);
 
-        Assert.True(fell);
-        Assert.True(alwaysPhysics);
+        Assert.InRange(highestOnRamp, FieldScene.LedgeHeight - 0.15f, FieldScene.LedgeHeight + 0.05f);
+        Assert.True(fell, "the goat never left the ground");
+        Assert.True(alwaysPhysics, "the goat left physics mode");
         Assert.True(lowestWhileAirborne < 1f, $"lowest airborne height {lowestWhileAirborne}");
         run.RunSeconds(0.3);
         Assert.True(run.Movement.UsePhysics);
+        Assert.False(run.GoatBody.IsKinematic);
         Assert.Equal(0f, run.Goat.Transform.Position.Y, 1);
         Assert.True(run.Goat.Transform.Position.Z > maxZ);
         Assert.Equal(0, run.World.HandlerErrors);
