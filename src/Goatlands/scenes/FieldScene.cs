@@ -1,4 +1,5 @@
 using System.Numerics;
+using Goatlands.contract;
 using Goatlands.goat;
 using Goatlands.level;
 using Goatlands.Platform.Core;
@@ -46,6 +47,10 @@ public static class FieldScene
 
     public static void Build(World world)
     {
+        // No level is being played here. The goat's reactions read the level each time and some (the fence, the
+        // grass, the pick, the knock-over) do level business in levels 1, 2, 5, 6 and 10 with objects this field
+        // does not have; the level last chosen in the menu must not reach into the practice field.
+        world.Prefs.SetInt(PrefKeys.Level, 0);
         GameLayers.Configure(PhysicsWorld.Of(world).CollisionMatrix);
         BuildSky(world);
         BuildGround(world);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Goatlands.contract;
+using Goatlands.goat;
 using Goatlands.Platform.Core;
 using Goatlands.Platform.Packages;
 using Goatlands.Platform.Physics;
@@ -222,5 +223,34 @@ public class FieldTests
         Assert.False(tongueButton.Interactable);
         Assert.True(run.Movement.UsePhysics);
         Assert.Equal(0, run.World.HandlerErrors);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_camera_sits_behind_the_goat_and_is_pulled_in_front_of_a_wall_behind_it(bool backToTheLedge)
+    {
+        // The ledge's far face is a wall 1.4 m high; with its back to it the goat's camera would be inside the ledge.
+        var (minX, maxX, _, maxZ) = FieldScene.LedgeTop;
+        var feet = backToTheLedge ? new Vector3((minX + maxX) / 2f, 0f, maxZ + 0.7f) : new Vector3(0f, 0f, -6f);
+        var run = new FieldRun();
+        run.PlaceGoat(feet, 0f);
+        run.RunSeconds(1);
+
+        var camera = run.Object("playerCamera");
+        var follow = camera.GetComponent<GoatFollowCamera>()!;
+        var look = feet + Vector3.UnitY * follow.lookHeight;
+        var toCamera = camera.Transform.Position - look;
+        Assert.True(Difference(Yaw(camera), Yaw(run.Goat)) < 1f);
+        Assert.True(toCamera.Z < 0f, "the camera is not behind the goat");
+        float full = new Vector2(follow.distance, follow.height - follow.lookHeight).Length();
+        if (backToTheLedge) Assert.True(toCamera.Length() < full - 1f, $"the camera stayed {toCamera.Length()} m out");
+        else Assert.Equal(full, toCamera.Length(), 1);
+
+        var physics = PhysicsWorld.Of(run.World);
+        var inside = new List<Collider>();
+        Assert.Equal(0, physics.OverlapSphere(camera.Transform.Position, 0.05f, GameLayers.GroundMask, includeTriggers: false, inside));
+        Assert.False(physics.Raycast(look, toCamera, toCamera.Length(), GameLayers.GroundMask, includeTriggers: false, out _),
+            "something stands between the goat and its camera");
     }
 }

@@ -41,15 +41,20 @@ public class FieldTourTests : IDisposable
         15.8 axis Vertical 0
         """;
 
-    [Fact]
-    public void A_tour_of_every_control_runs_without_a_handler_error()
+    // A player's saved level does level business in some reactions; the field plays as no level, whatever was saved.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    [InlineData(5)]
+    [InlineData(10)]
+    public void A_tour_of_every_control_runs_without_a_handler_error(int savedLevel)
     {
         string input = Path.Combine(folder, "tour.txt");
         File.WriteAllText(input, Tour);
         string report = Path.Combine(folder, "report.json");
         var errors = new StringWriter();
         var (options, code) = GameCommandLine.Parse(
-            ["--headless", "--scene", "Field", "--frames", "960", "--input", input, "--report", report,
+            ["--headless", "--scene", "Field", "--frames", "960", "--input", input, "--report", report, "--pref", $"Level={savedLevel}",
              "--watch", "player,Pedestrian,ragdoll,bucket", "--data-dir", Path.Combine(folder, "data")], TextWriter.Null, errors);
         if (options != null) code = GameRunner.Run(options, errors);
 
