@@ -23,7 +23,7 @@ public class FieldTourTests : IDisposable
         8.9 unhold W
         9.2 press dropButton
         # Jump, sidestep, back up, turn the camera, look at the controls sheet and close it.
-        10.0 key Space
+        10.0 press jumpButton
         11.0 hold Q
         11.5 unhold Q
         11.6 hold X
