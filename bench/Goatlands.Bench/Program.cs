@@ -9,6 +9,7 @@ var benches = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
     ["ui"] = UiBench.Run,
     ["render"] = RenderBench.Run,
     ["physics"] = PhysicsBench.Run,
+    ["field"] = FieldBench.Run,
 };
 
 var chosen = args.Length == 0 ? benches.Keys.ToArray() : args;

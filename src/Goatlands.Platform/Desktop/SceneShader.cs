@@ -62,8 +62,10 @@ internal sealed class SceneShader : IDisposable
             }
             else if (pattern == 10)
             {
-                // Soft discs: the distance from the centre of the unit square, 1 at its edge midpoints.
-                patternCoord = vec2(length(vertexPosition) * 2.0, 0.0);
+                // Soft discs on the unit square (the ground plane or the particle quad, so one of y and z is 0): the
+                // position across it, interpolated, so the fragment can measure its distance from the centre. A
+                // per-corner distance would be the same at all four corners and leave the disc flat.
+                patternCoord = vec2(vertexPosition.x, vertexPosition.y + vertexPosition.z) * 2.0;
             }
             tint = instanceColor;
             patternScale = max(instanceParams.y, 0.01);
@@ -133,7 +135,7 @@ internal sealed class SceneShader : IDisposable
             }
             else if (pattern == 10)
             {
-                alpha *= 1.0 - smoothstep(0.35, 1.0, patternCoord.x);
+                alpha *= 1.0 - smoothstep(0.35, 1.0, length(patternCoord));
                 if (alpha < 0.004) discard;
             }
 

@@ -49,7 +49,7 @@ public sealed class GoatFollowCamera : Component
     /// <summary>How far in front of a blocking surface the camera stays.</summary>
     public float wallMargin = 0.35f;
 
-    /// <summary>The camera never comes closer to the look point than this.</summary>
+    /// <summary>The camera comes no closer to the look point than this, unless a wall is nearer still.</summary>
     public float minDistance = 1.2f;
 
     /// <summary>How quickly the camera backs out again once the way is clear, metres per second.</summary>
@@ -116,7 +116,11 @@ public sealed class GoatFollowCamera : Component
         float wanted = distance / MathF.Cos(Angles.ToRadians(Pitch));
         float allowed = wanted;
         if (PhysicsWorld.Of(World).Raycast(pivot, back, wanted + wallMargin, obstacleMask, includeTriggers: false, out var hit))
-            allowed = MathF.Max(minDistance, hit.Distance - wallMargin);
+        {
+            // Keep some room for the view, but never so much that the camera goes through the wall to get it.
+            float clear = MathF.Max(0f, hit.Distance - wallMargin);
+            allowed = MathF.Min(MathF.Max(minDistance, clear), MathF.Max(0f, hit.Distance - 0.1f));
+        }
         // In at once so the view is never blocked; out again gently.
         currentDistance = allowed < currentDistance ? allowed : MathF.Min(allowed, currentDistance + backOutSpeed * dt);
         Transform.SetPositionAndRotation(pivot + back * currentDistance, rotation);

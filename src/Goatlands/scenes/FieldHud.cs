@@ -26,7 +26,7 @@ public static class FieldHud
     /// <summary>The lines of the controls sheet: every way to drive the goat in the field.</summary>
     public static readonly string[] ControlLines =
     [
-        "Drag the stick (bottom left) with the mouse: walk that way",
+        "Drag the stick (bottom left): walk that way",
         "W A S D or the arrow keys (or the pad's left stick): walk",
         "Left Shift: sprint",
         "Space or pad A: jump",

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Goatlands.contract;
 using Goatlands.goat;
 using Goatlands.level;
 using Goatlands.Platform.Core;
@@ -38,11 +39,18 @@ public static class FieldScene
 
     public const float LedgeHeight = 1.4f;
 
+    /// <summary>Where the ramp up to the ledge meets the meadow; it climbs along +Z to the ledge's near edge.</summary>
+    public static readonly Vector3 RampFoot = new(-9.7f, 0f, 7f);
+
     /// <summary>The gentle hill's centre, radius and height.</summary>
     public static readonly (Vector3 Centre, float Radius, float Height) Hill = (new Vector3(9f, 0f, 17f), 8f, 1.6f);
 
     public static void Build(World world)
     {
+        // No level is being played here. The goat's reactions read the level each time and some (the fence, the
+        // grass, the pick, the knock-over) do level business in levels 1, 2, 5, 6 and 10 with objects this field
+        // does not have; the level last chosen in the menu must not reach into the practice field.
+        world.Prefs.SetInt(PrefKeys.Level, 0);
         GameLayers.Configure(PhysicsWorld.Of(world).CollisionMatrix);
         BuildSky(world);
         BuildGround(world);
@@ -104,9 +112,8 @@ public static class FieldScene
         }
 
         // The ramp's top surface runs from a little below the meadow up to the ledge's near edge.
-        float rampX = minX + 1.8f;
-        var low = new Vector3(rampX, -0.1f, minZ - 6f);
-        var high = new Vector3(rampX, LedgeHeight, minZ);
+        var low = RampFoot + new Vector3(0f, -0.1f, -0.4f);
+        var high = new Vector3(RampFoot.X, LedgeHeight, minZ);
         var along = high - low;
         float pitch = -Angles.ToDegrees(MathF.Atan2(along.Y, along.Z));
         const float thickness = 0.5f;
@@ -152,8 +159,9 @@ public static class FieldScene
         PlayProps.BuildBreakableFence(world, "BreakableFence", FencePoint, yaw: 0f);
         PlayProps.BuildHitFenceVolume(world, FencePoint + new Vector3(0f, 0.8f, -1.3f), yaw: 0f);
         float z = FencePoint.Z;
-        FixedFence(world, "FenceLeft", new Vector2(-12f, z), new Vector2(-7.1f, z));
-        FixedFence(world, "FenceRight", new Vector2(-4.9f, z), new Vector2(-3.6f, z));
+        // A hand's width of gap either side of the panel, so nothing holds it up once it is free.
+        FixedFence(world, "FenceLeft", new Vector2(-12f, z), new Vector2(-7.2f, z));
+        FixedFence(world, "FenceRight", new Vector2(-4.8f, z), new Vector2(-3.4f, z));
         PlayProps.BuildGrassTuft(world, "GrassTuft1", new Vector3(-4.6f, 0f, 1.6f));
         PlayProps.BuildGrassTuft(world, "GrassTuft2", new Vector3(-6.2f, 0f, 2.4f), 1.2f);
         PlayProps.BuildGrassTuft(world, "GrassTuft3", new Vector3(-7.6f, 0f, 0.9f), 0.9f);
@@ -167,7 +175,7 @@ public static class FieldScene
         var wall = fence.CreateChild("Wall", new Vector3(middle.X, 0.5f, middle.Y));
         wall.Transform.LocalRotation = Angles.FromYaw(Angles.YawOf(new Vector3(to.X - from.X, 0f, to.Y - from.Y)));
         wall.Layer = GameLayers.Buildings;
-        wall.AddComponent<BoxCollider>().Size = new Vector3(0.2f, 1f, Vector2.Distance(from, to) + 0.1f);
+        wall.AddComponent<BoxCollider>().Size = new Vector3(0.2f, 1f, Vector2.Distance(from, to) - 0.1f);
     }
 
     /// <summary>The bucket and the crates: a long low one to hop on, and a pair with one stacked on top to climb.</summary>

@@ -3,6 +3,7 @@ using System.Diagnostics;
 namespace Goatlands.Tests.Window;
 
 /// <summary>Runs the real game in a window on a virtual X screen and looks at what it drew.</summary>
+[Collection(RealTimeCollection.Name)]
 public class WindowSmokeTests
 {
     static string GameDll => typeof(Goatlands.app.GameRunner).Assembly.Location;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Goatlands.contract;
+using Goatlands.goat;
 using Goatlands.Platform.Core;
 using Goatlands.Platform.Packages;
 using Goatlands.Platform.Physics;
@@ -86,30 +87,34 @@ public class FieldTests
     }
 
     [Fact]
-    public void Walking_off_the_ledge_falls_to_the_ground_without_leaving_physics_mode()
+    public void The_goat_walks_up_the_ramp_and_off_the_ledge_falling_without_leaving_physics_mode()
     {
-        var (minX, maxX, _, maxZ) = FieldScene.LedgeTop;
+        var (_, _, minZ, maxZ) = FieldScene.LedgeTop;
         var run = new FieldRun("0.2 axis Vertical 1");
-        run.PlaceGoat(new Vector3((minX + maxX) / 2f, FieldScene.LedgeHeight, maxZ - 1.5f), 0f);
+        run.PlaceGoat(FieldScene.RampFoot with { Z = FieldScene.RampFoot.Z - 1f }, 0f);
 
+        float highestOnRamp = 0f, lowestWhileAirborne = float.MaxValue;
         bool fell = false, alwaysPhysics = true;
-        float lowestWhileAirborne = float.MaxValue;
         run.RunUntil(() =>
         {
+            var feet = run.Goat.Transform.Position;
             alwaysPhysics &= run.Movement.UsePhysics;
+            if (feet.Z < minZ) highestOnRamp = MathF.Max(highestOnRamp, feet.Y);
             if (run.Movement.inAir)
             {
                 fell = true;
-                lowestWhileAirborne = MathF.Min(lowestWhileAirborne, run.Goat.Transform.Position.Y);
+                lowestWhileAirborne = MathF.Min(lowestWhileAirborne, feet.Y);
             }
             return fell && !run.Movement.inAir;
-        }, maxSeconds: 4);
+        }, maxSeconds: 8);
 
-        Assert.True(fell);
-        Assert.True(alwaysPhysics);
+        Assert.InRange(highestOnRamp, FieldScene.LedgeHeight - 0.15f, FieldScene.LedgeHeight + 0.05f);
+        Assert.True(fell, "the goat never left the ground");
+        Assert.True(alwaysPhysics, "the goat left physics mode");
         Assert.True(lowestWhileAirborne < 1f, $"lowest airborne height {lowestWhileAirborne}");
         run.RunSeconds(0.3);
         Assert.True(run.Movement.UsePhysics);
+        Assert.False(run.GoatBody.IsKinematic);
         Assert.Equal(0f, run.Goat.Transform.Position.Y, 1);
         Assert.True(run.Goat.Transform.Position.Z > maxZ);
         Assert.Equal(0, run.World.HandlerErrors);
@@ -218,5 +223,34 @@ public class FieldTests
         Assert.False(tongueButton.Interactable);
         Assert.True(run.Movement.UsePhysics);
         Assert.Equal(0, run.World.HandlerErrors);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_camera_sits_behind_the_goat_and_is_pulled_in_front_of_a_wall_behind_it(bool backToTheLedge)
+    {
+        // The ledge's far face is a wall 1.4 m high; with its back to it the goat's camera would be inside the ledge.
+        var (minX, maxX, _, maxZ) = FieldScene.LedgeTop;
+        var feet = backToTheLedge ? new Vector3((minX + maxX) / 2f, 0f, maxZ + 0.7f) : new Vector3(0f, 0f, -6f);
+        var run = new FieldRun();
+        run.PlaceGoat(feet, 0f);
+        run.RunSeconds(1);
+
+        var camera = run.Object("playerCamera");
+        var follow = camera.GetComponent<GoatFollowCamera>()!;
+        var look = feet + Vector3.UnitY * follow.lookHeight;
+        var toCamera = camera.Transform.Position - look;
+        Assert.True(Difference(Yaw(camera), Yaw(run.Goat)) < 1f);
+        Assert.True(toCamera.Z < 0f, "the camera is not behind the goat");
+        float full = new Vector2(follow.distance, follow.height - follow.lookHeight).Length();
+        if (backToTheLedge) Assert.True(toCamera.Length() < full - 1f, $"the camera stayed {toCamera.Length()} m out");
+        else Assert.Equal(full, toCamera.Length(), 1);
+
+        var physics = PhysicsWorld.Of(run.World);
+        var inside = new List<Collider>();
+        Assert.Equal(0, physics.OverlapSphere(camera.Transform.Position, 0.05f, GameLayers.GroundMask, includeTriggers: false, inside));
+        Assert.False(physics.Raycast(look, toCamera, toCamera.Length(), GameLayers.GroundMask, includeTriggers: false, out _),
+            "something stands between the goat and its camera");
     }
 }

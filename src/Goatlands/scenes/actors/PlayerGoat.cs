@@ -101,13 +101,18 @@ public static class PlayerGoat
     }
 
     /// <summary>The feel of the goat: a brisk trot, a quick sprint, a hop that clears a crate, and walls that stop it.</summary>
+    /// <remarks>
+    /// The goat stops quickly when the stick is let go. An action started on the move freezes the stick, and once the
+    /// speed has fallen to a stand the controller cross-fades to "Idle", which restarts the action's clip from its
+    /// any-state transition; stopping quickly keeps that restart within the first few frames of the wind-up.
+    /// </remarks>
     static void Tune(Trotter_Movement movement)
     {
         movement.BaseSpeed = 3.2f;
         movement.SprintingSpeed = 7.5f;
         movement.RotateToTargetSpeed = 7f;
         movement.AccelerationSpeed = 6f;
-        movement.DecelerationSpeed = 9f;
+        movement.DecelerationSpeed = 16f;
         movement.JumpPower = 6.8f;
         movement.gravity = 18f;
         movement.RotateBackInAir = 3f;

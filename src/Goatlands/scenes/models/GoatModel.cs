@@ -35,8 +35,8 @@ public static class GoatModel
         // The neck swings from the shoulders and carries the head, so a dip of the neck takes the mouth down.
         var neck = goat.CreateChild("Neck", new Vector3(0, 1.0f, 0.42f));
         neck.Transform.LocalEulerAngles = new Vector3(NeckLean, 0, 0);
-        Shapes.SkinPiece(neck, "NeckCoat", Mesh.RoundedBox, skin, new Vector3(0, 0.27f, 0), new Vector3(0.28f, 0.62f, 0.28f));
-        var head = neck.CreateChild("Head", new Vector3(0, 0.58f, 0));
+        Shapes.SkinPiece(neck, "NeckCoat", Mesh.RoundedBox, skin, new Vector3(0, 0.24f, 0.01f), new Vector3(0.3f, 0.58f, 0.34f));
+        var head = neck.CreateChild("Head", new Vector3(0, 0.52f, 0));
         head.Transform.LocalEulerAngles = new Vector3(-NeckLean, 0, 0);
         Shapes.SkinPiece(head, "Skull", Mesh.RoundedBox, skin, Vector3.Zero, new Vector3(0.34f, 0.34f, 0.42f));
         Shapes.SkinPiece(head, "Muzzle", Mesh.RoundedBox, skin, new Vector3(0, -0.06f, 0.26f), new Vector3(0.26f, 0.22f, 0.26f));

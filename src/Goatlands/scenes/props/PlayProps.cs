@@ -78,13 +78,14 @@ public static class PlayProps
 
     /// <summary>A fence panel tagged "Fence", two posts and three rails on one kinematic body, waiting for a head-butt to set it free.</summary>
     /// <remarks>
-    /// It leans a few degrees away from the side the goat comes from, held up only by being kinematic: once a hit
-    /// makes it a free body it goes over. Its object's forward points away from the goat's side.
+    /// It leans away from the side the goat comes from a little past the angle at which a free panel of its
+    /// thickness would stand, held up only by being kinematic: once a hit makes it a free body it goes over, however
+    /// squarely the head met it. Its object's forward points away from the goat's side.
     /// </remarks>
     public static SceneObject BuildBreakableFence(World world, string name, Vector3 groundPoint, float yaw)
     {
         var fence = world.CreateObject(name, groundPoint);
-        fence.Transform.LocalRotation = Angles.FromYaw(yaw) * Angles.FromEuler(5f, 0f, 0f);
+        fence.Transform.LocalRotation = Angles.FromYaw(yaw) * Angles.FromEuler(7f, 0f, 0f);
         fence.Tag = Tags.Fence;
         fence.Layer = GameLayers.Buildings;
         var body = fence.AddComponent<Rigidbody>();
@@ -93,7 +94,7 @@ public static class PlayProps
         body.AngularDrag = 0.3f;
         var box = fence.AddComponent<BoxCollider>();
         box.Center = new Vector3(0f, 0.6f, 0f);
-        box.Size = new Vector3(2.1f, 1.2f, 0.16f);
+        box.Size = new Vector3(1.9f, 1.2f, 0.12f);
         box.Material = FenceFeet;
 
         foreach (int side in new[] { -1, 1 })
