@@ -77,12 +77,13 @@ public static class Level3Builder
     /// <summary>Three cans down the left aisle, shown one at a time, each its own "PickCan" volume.</summary>
     static void BuildCans(SceneObject root, GameManager gm)
     {
-        Vector3[] spots = [new(-4.5f, 0f, 8f), new(-5f, 0f, 3.5f), new(-2.5f, 0f, 0.5f)];
+        // Volume centres 0.6 m up; each tin stands on the floor under its centre.
+        Vector3[] spots = [new(-4.5f, 0.6f, 8f), new(-5f, 0.6f, 3.5f), new(-2.5f, 0.6f, 0.5f)];
         for (int i = 0; i < spots.Length; i++)
         {
             var can = SetPieces.Volume(root, "foodCan" + (i + 1), Tags.PickCan, spots[i], new Vector3(1.2f, 1.2f, 1.2f));
-            Shapes.Piece(can, "Tin", Mesh.Cylinder, SetPieces.Metal, new Vector3(0f, -0.4f, 0f), new Vector3(0.34f, 0.42f, 0.34f));
-            Shapes.Piece(can, "Label", Mesh.Cylinder, Tin, new Vector3(0f, -0.4f, 0f), new Vector3(0.35f, 0.22f, 0.35f));
+            Shapes.Piece(can, "Tin", Mesh.Cylinder, SetPieces.Metal, new Vector3(0f, -0.39f, 0f), new Vector3(0.34f, 0.42f, 0.34f));
+            Shapes.Piece(can, "Label", Mesh.Cylinder, Tin, new Vector3(0f, -0.39f, 0f), new Vector3(0.35f, 0.22f, 0.35f));
             var bob = can.AddComponent<PropMotion>();
             bob.spinSpeed = 60f;
             can.AddComponent<Platform.Packages.HudMarker>().Offset = new Vector3(0f, 0.4f, 0f);

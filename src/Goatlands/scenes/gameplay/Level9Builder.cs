@@ -69,6 +69,13 @@ public static class Level9Builder
             var piece = Shapes.Piece(strip, "Dirt", Mesh.Plane, SetPieces.Track, at - site.Origin + new Vector3(0f, 0.012f, 0f), new Vector3(HalfWidth * 2f, 1f, step + 0.6f));
             piece.Transform.LocalRotation = facing;
         }
+        // The stretch behind the start line, which the race camera looks over.
+        var (start, forward) = Beside(track, 0f, 0f);
+        var apron = Shapes.Piece(strip, "Apron", Mesh.Plane, SetPieces.Track, start - site.Origin + Vector3.Transform(new Vector3(0f, 0.012f, -9f), forward),
+            new Vector3(HalfWidth * 2f, 1f, 18f));
+        apron.Transform.LocalRotation = forward;
+        Shapes.Piece(strip, "StartLine", Mesh.Box, Palette.Trim, start - site.Origin + new Vector3(0f, 0.02f, 0f), new Vector3(HalfWidth * 2f, 0.02f, 0.4f))
+            .Transform.LocalRotation = forward;
         for (float d = 10f; d < track.Length; d += 24f)
             foreach (int side in new[] { -1, 1 })
             {

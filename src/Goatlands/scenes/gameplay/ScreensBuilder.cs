@@ -86,7 +86,7 @@ public static class ScreensBuilder
 
     static void BuildRaceCount(SceneObject root, GameManager gm)
     {
-        var count = HudStyle.Text(root, "raceCountText", "3", 300f, Anchor.Center, new Vector2(0f, -60f), new Vector2(900f, 360f));
+        var count = HudStyle.Text(root, "raceCountText", "3", 300f, Anchor.Center, new Vector2(0f, -200f), new Vector2(900f, 360f));
         count.Color = Color.Hex("#FFE14D");
         count.OutlineWidth = 18f;
         count.Shadow = true;
