@@ -10,6 +10,7 @@ var benches = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
     ["render"] = RenderBench.Run,
     ["physics"] = PhysicsBench.Run,
     ["field"] = FieldBench.Run,
+    ["gameplay"] = GamePlayBench.Run,
 };
 
 var chosen = args.Length == 0 ? benches.Keys.ToArray() : args;

@@ -39,14 +39,14 @@ public partial class GameManager
             case 8:
             case 10:
                 CheckHealth();
-                if (Level == 6 && timeON) Countdown(TrainTimeOut);
+                if (Level == 6 && timeON) Countdown(trainTimeOut ??= TrainTimeOut);
                 break;
             case 7:
                 totalGrassText.Text = GrassCount(10);
                 break;
             case 9:
                 Steer();
-                if (timeON) Countdown(RaceTimeOut);
+                if (timeON) Countdown(raceTimeOut ??= RaceTimeOut);
                 break;
         }
     }
@@ -77,6 +77,10 @@ public partial class GameManager
     }
 
     int shownSeconds = int.MinValue;
+
+    // The time-outs are made into delegates once: a method group passed each frame would allocate each frame.
+    Action? trainTimeOut;
+    Action? raceTimeOut;
 
     void Countdown(Action timeOut)
     {

@@ -1,0 +1,73 @@
+using System.Diagnostics;
+using Goatlands.contract;
+using Goatlands.frontend;
+using Goatlands.level;
+using Goatlands.Platform.Core;
+using Goatlands.scenes;
+
+namespace Goatlands.Bench;
+
+/// <summary>The gameplay scene, headless: how long it takes to build, and steady frames of an intro, of the goat at play and of the race.</summary>
+public static class GamePlayBench
+{
+    // The intro is measured inside its 43 s; the play and the race well after they have begun.
+    const int Loads = 20, Warmup = 600, Measured = 1800;
+
+    public static void Run()
+    {
+        MeasureLoad();
+        MeasureFrames("level 1 intro (camera circling, herd and props moving)", level: 1, skip: false, stick: default);
+        MeasureFrames("level 7 at play (goat trotting round the meadow, camera following)", level: 7, skip: true, stick: (1f, 0.35f));
+        MeasureFrames("level 9 race (racer on its spline, steering held)", level: 9, skip: false, stick: default, steer: true);
+    }
+
+    static World NewWorld(int level)
+    {
+        var world = new World();
+        SceneCatalog.RegisterAll(world.Scenes);
+        world.Scenes.LoadNow(SceneNames.MainMenu);
+        world.Step(1f / 60f);
+        world.Prefs.SetInt(PrefKeys.StoryMode, 1);
+        world.Prefs.SetInt(PrefKeys.Level, level);
+        return world;
+    }
+
+    static void MeasureLoad()
+    {
+        var world = NewWorld(1);
+        var samples = new double[Loads];
+        for (int i = 0; i < Loads; i++)
+        {
+            long t0 = Stopwatch.GetTimestamp();
+            world.Scenes.LoadNow(SceneNames.GamePlay);
+            world.Step(1f / 60f);
+            samples[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+        }
+        Console.WriteLine($"gameplay: scene build and first frame median {Stats.Percentile(samples, 50):F1} ms, p99 {Stats.Percentile(samples, 99):F1} ms " +
+                          $"({world.LiveComponentCount} components running in level 1's intro)");
+    }
+
+    static void MeasureFrames(string what, int level, bool skip, (float Forward, float Side) stick, bool steer = false)
+    {
+        var world = NewWorld(level);
+        world.Scenes.LoadNow(SceneNames.GamePlay);
+        world.Step(1f / 60f);
+        var gm = world.FindFirst<GameManager>()!;
+        if (skip) gm.SkipButton();
+        world.Input.SetAxis("Vertical", stick.Forward);
+        world.Input.SetAxis("Horizontal", stick.Side);
+        for (int i = 0; i < Warmup; i++)
+        {
+            world.Step(1f / 60f);
+            // The race starts 5 s in; hold right, then left, so the racer swings between the bounds.
+            if (steer && gm.timeON && i % 120 == 0)
+            {
+                if (i % 240 == 0) gm.RightButtonDown(); else gm.LeftButtonDown();
+            }
+        }
+
+        var (samples, bytesPerFrame) = FrameTimer.Measure(world, Measured);
+        Console.WriteLine($"gameplay: {what}: median {Stats.Percentile(samples, 50):F1} us, p99 {Stats.Percentile(samples, 99):F1} us, " +
+                          $"{bytesPerFrame:F1} bytes allocated per steady frame, {world.HandlerErrors} handler errors");
+    }
+}
