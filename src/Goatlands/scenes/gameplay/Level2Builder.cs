@@ -37,6 +37,8 @@ public static class Level2Builder
 
         gm.lvl2_CutScene = site.IntroOrbit("lvl2_CutScene", new Vector3(-12f, 8f, -8f), new Vector3(3f, 1.5f, 12f), 9f);
         SetPieces.Butterflies(gm.lvl2_CutScene, new Vector3(-2f, 1.6f, 2f));
+        // The real gate comes with the hand-over; until then a closed one stands in the gap.
+        SetPieces.FenceRun(gm.lvl2_CutScene, "ClosedGate", new Vector3(-1.1f, 0f, GateZ), new Vector3(1.1f, 0f, GateZ)).Tag = Platform.Core.SceneObject.Untagged;
         gm.lvl2_CutScene2 = site.Glide("lvl2_CutScene2", new Vector3(-3f, 2.5f, 3f), new Vector3(3f, 1.2f, 11f),
             new Vector3(0f, 6.5f, 6f), new Vector3(ShedCentre.X, RoofHeight, ShedCentre.Z), 7f);
         gm.lvl2_CutScene3 = site.Glide("lvl2_CutScene3", new Vector3(4f, 6.5f, 9f), new Vector3(ShedCentre.X, RoofHeight, ShedCentre.Z),

@@ -65,6 +65,11 @@ public static class Level4Builder
 
         gm.lvl4_CutScene = site.Glide("lvl4_CutScene", new Vector3(10f, 6f, -16f), new Vector3(0f, 1f, 0f),
             new Vector3(4f, 2.6f, -6f), new Vector3(0f, 1.2f, 2f), 6f, active: true);
+        // The van and the farmer come with the hand-over; the intro shows them waiting.
+        var parked = gm.lvl4_CutScene.CreateChild("ParkedVan", new Vector3(0f, 0.6f, 0f));
+        VanModel(parked);
+        var waiting = SetPieces.Figure(gm.lvl4_CutScene, "FarmerWaiting", new Vector3(2.5f, 0f, -7f), 20f, Palette.BarnBoards);
+        waiting.AddComponent<PropMotion>().rockDegrees = 4f;
         var chicken = Shapes.Piece(gm.lvl4_CutScene, "Weathervane", Mesh.Cone, Palette.Gold, new Vector3(-3f, 2.5f, 2f), new Vector3(0.3f, 0.6f, 0.3f), new Vector3(90f, 0f, 0f));
         chicken.AddComponent<PropMotion>().spinSpeed = 120f;
 
@@ -88,17 +93,7 @@ public static class Level4Builder
         drive.TopSpeed = 13f;
         van.AddComponent<CollisionCheck>();
 
-        var shell = van.CreateChild("vanBody");
-        Shapes.Piece(shell, "Box", Mesh.RoundedBox, VanBlue, new Vector3(0f, 0.5f, -0.3f), new Vector3(2f, 1.5f, 3.3f));
-        Shapes.Piece(shell, "Cab", Mesh.RoundedBox, VanBlue, new Vector3(0f, 0.25f, 1.6f), new Vector3(1.95f, 1f, 1.1f));
-        Shapes.Piece(shell, "Windscreen", Mesh.Box, Glass, new Vector3(0f, 0.62f, 1.9f), new Vector3(1.7f, 0.5f, 0.3f), new Vector3(-25f, 0f, 0f));
-        Shapes.Piece(shell, "Stripe", Mesh.Box, Palette.Trim, new Vector3(0f, 0.35f, -0.3f), new Vector3(2.02f, 0.18f, 3.2f));
-        var wheels = van.CreateChild("wheels");
-        foreach (var (x, z) in new[] { (-0.95f, 1.3f), (0.95f, 1.3f), (-0.95f, -1.3f), (0.95f, -1.3f) })
-            Shapes.Piece(wheels, "Wheel", Mesh.Cylinder, Tyre, new Vector3(x, -0.25f, z), new Vector3(0.7f, 0.3f, 0.7f), new Vector3(0f, 0f, 90f));
-        var lights = van.CreateChild("lights");
-        foreach (int side in new[] { -1, 1 })
-            Shapes.Piece(lights, "Lamp", Mesh.Sphere, Lamp, new Vector3(side * 0.7f, 0.2f, 2.16f), new Vector3(0.3f, 0.25f, 0.1f));
+        VanModel(van);
         var driver = van.CreateChild("driverGoat", new Vector3(-0.45f, 0.1f, 1.3f));
         Shapes.Piece(driver, "Head", Mesh.RoundedBox, Palette.GoatCoat, Vector3.Zero, new Vector3(0.34f, 0.34f, 0.42f));
         van.CreateChild("chasePoint", new Vector3(0f, -0.6f, -3f));
@@ -118,6 +113,22 @@ public static class Level4Builder
         van.SetActive(false);
         gm.playerVan = van;
         return van;
+    }
+
+    /// <summary>The van's looks: 0 the body, 1 the wheels, 2 the lights, as children of <paramref name="van"/>.</summary>
+    static void VanModel(SceneObject van)
+    {
+        var shell = van.CreateChild("vanBody");
+        Shapes.Piece(shell, "Box", Mesh.RoundedBox, VanBlue, new Vector3(0f, 0.5f, -0.3f), new Vector3(2f, 1.5f, 3.3f));
+        Shapes.Piece(shell, "Cab", Mesh.RoundedBox, VanBlue, new Vector3(0f, 0.25f, 1.6f), new Vector3(1.95f, 1f, 1.1f));
+        Shapes.Piece(shell, "Windscreen", Mesh.Box, Glass, new Vector3(0f, 0.62f, 1.9f), new Vector3(1.7f, 0.5f, 0.3f), new Vector3(-25f, 0f, 0f));
+        Shapes.Piece(shell, "Stripe", Mesh.Box, Palette.Trim, new Vector3(0f, 0.35f, -0.3f), new Vector3(2.02f, 0.18f, 3.2f));
+        var wheels = van.CreateChild("wheels");
+        foreach (var (x, z) in new[] { (-0.95f, 1.3f), (0.95f, 1.3f), (-0.95f, -1.3f), (0.95f, -1.3f) })
+            Shapes.Piece(wheels, "Wheel", Mesh.Cylinder, Tyre, new Vector3(x, -0.25f, z), new Vector3(0.7f, 0.3f, 0.7f), new Vector3(0f, 0f, 90f));
+        var lights = van.CreateChild("lights");
+        foreach (int side in new[] { -1, 1 })
+            Shapes.Piece(lights, "Lamp", Mesh.Sphere, Lamp, new Vector3(side * 0.7f, 0.2f, 2.16f), new Vector3(0.3f, 0.25f, 0.1f));
     }
 
     /// <summary>The van's follow camera: a rig that trails the van, the camera itself on its child.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Goatlands.level;
+using Goatlands.Platform.Core;
 using Goatlands.Platform.Rendering;
 using Goatlands.scenes.actors;
 using Goatlands.scenes.behaviours;
@@ -48,6 +49,16 @@ public static class Level5Builder
 
         gm.lvl5_CutScene = site.IntroOrbit("lvl5_CutScene", new Vector3(0f, 9f, -8f), fountain + new Vector3(0f, 1f, 0f), 14f);
         SetPieces.Butterflies(gm.lvl5_CutScene, fountain + new Vector3(2f, 1.5f, -2f));
+        // The strollers come out with the hand-over; the intro shows a few of them chatting by the fountain.
+        for (int i = 0; i < 3; i++)
+        {
+            float angle = i * MathF.Tau / 3f;
+            var chatter = SetPieces.Figure(gm.lvl5_CutScene, "Villager" + (i + 1),
+                fountain + new Vector3(MathF.Sin(angle) * 2.6f, 0f, MathF.Cos(angle) * 2.6f), Angles.ToDegrees(angle) + 180f, Shirts[i]);
+            var talk = chatter.AddComponent<PropMotion>();
+            talk.rockDegrees = 5f;
+            talk.rockPeriod = 1.4f + i * 0.3f;
+        }
 
         root.SetActive(false);
         return new LevelSet(root, site.Point(root, "playerPoint5", Vector3.Zero, 0f));
