@@ -112,6 +112,8 @@ public class LevelLoopTests
         Assert.True(gm.pausePanel.ActiveInHierarchy);
         Assert.Equal(0f, run.World.Time.TimeScale);
         Assert.True(overlay.ActiveSelf);
+        // No HUD marker floats over the pause panel.
+        Assert.Null(HudMarkers.Active(run.World));
 
         run.Host.RunSeconds(20);
         Assert.False(overlay.ActiveSelf);
@@ -125,6 +127,7 @@ public class LevelLoopTests
         Assert.False(gm.pausePanel.ActiveSelf);
         Assert.True(gm.hudCanvas.ActiveSelf);
         Assert.True(gm.map.ActiveSelf);
+        Assert.NotNull(HudMarkers.Active(run.World));
         run.RunTo(8 - 1.0 / 60);
         Assert.True(gm.skipButton.ActiveSelf);
         run.RunTo(8);

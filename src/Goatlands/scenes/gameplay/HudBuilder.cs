@@ -35,6 +35,9 @@ public static class HudBuilder
         BuildPauseButton(root, gm);
         ControlPanelBuilder.Build(root, gm, goat, input);
         var pedals = BuildCarControls(root, gm);
+        var follow = gm.hudSystem.AddComponent<MarkersFollowHud>();
+        follow.hud = root;
+        follow.markers = gm.hudSystem.GetComponent<Platform.Packages.HudMarkers>()!;
         root.SetActive(false);
         return pedals;
     }

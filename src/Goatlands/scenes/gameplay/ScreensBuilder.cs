@@ -27,6 +27,7 @@ public static class ScreensBuilder
         BuildSkipButton(root, gm);
         BuildRaceCount(root, gm);
         BuildPausePanel(root, gm);
+        BuildControlsSheet(root);
         var chrome = root.AddComponent<CutsceneChrome>();
         chrome.cutsceneCamera = gm.cutScene_Camera;
         chrome.bars = gm.cutSceneBars;
@@ -48,6 +49,28 @@ public static class ScreensBuilder
         hint.Color = Color.Hex("#CDE8F7");
         panel.Owner.SetActive(false);
         return panel.Owner;
+    }
+
+    /// <summary>The lines of the F1 controls sheet: every way to play a level.</summary>
+    public static readonly string[] ControlLines =
+    [
+        "Enter or SKIP: skip a level's intro",
+        "Drag the stick (bottom left), W A S D or the arrow keys: walk",
+        "Left Shift: sprint     Space or pad A: jump",
+        "J or pad X: head-butt     K or pad B: pick up     L: drop",
+        "T or pad Y: tongue (when someone walks into reach)",
+        "Van: W gas, S brake and reverse, A / D steer",
+        "Race: A / D or the arrow keys steer, Space jumps",
+        "Escape or pad Start: pause and resume",
+        "On the results screen, Enter: next level (or retry)",
+        "F1: this sheet     F11: fullscreen     F12: screenshot",
+    ];
+
+    static void BuildControlsSheet(SceneObject root)
+    {
+        var sheet = root.CreateChild("controlsHelp").AddComponent<ControlsOverlay>();
+        sheet.Title = "Controls";
+        sheet.Lines.AddRange(ControlLines);
     }
 
     static void BuildLetterbox(SceneObject root, GameManager gm)
