@@ -108,7 +108,7 @@ public static class SetPieces
         return child;
     }
 
-    /// <summary>A person figure on the characters layer with a kinematic capsule body; extra parts go on the returned object.</summary>
+    /// <summary>A person figure on the characters layer with a kinematic capsule body; extra pieces go on the returned object.</summary>
     public static SceneObject Figure(SceneObject parent, string name, Vector3 localGround, float yaw, Material shirt)
     {
         var person = parent.CreateChild(name, localGround);
