@@ -193,7 +193,7 @@ public partial class GameManager
     public void DustBinOff()
     {
         player.Transform.LocalScale = new System.Numerics.Vector3(0.8f);
-        player.GetChild(0).GetComponentInChildren<SkinnedMeshRenderer>(includeInactive: true)!.Enabled = true;
+        ShowGoatCoat(true);
         var bin = dustbinOnGoat.GetChild(0);
         bin.GetComponent<BoxCollider>()!.Enabled = true;
         var body = bin.GetComponent<Rigidbody>()!;

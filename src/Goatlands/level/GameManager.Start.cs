@@ -67,7 +67,7 @@ public partial class GameManager
                 attackbutton.SetActive(false);
                 jumpButton.SetActive(false);
                 controlPanel.GetChild(3).SetActive(false);
-                player.GetChild(0).GetComponentInChildren<SkinnedMeshRenderer>(includeInactive: true)!.Enabled = false;
+                ShowGoatCoat(false);
                 Goat.tongueTargetCollider.SetActive(false);
                 Goat.BaseSpeed = 1f;
                 Goat.RotateToTargetSpeed = 1f;
@@ -120,6 +120,15 @@ public partial class GameManager
         attackbutton.SetActive(attack);
         jumpButton.SetActive(jump);
         Goat.tongueTargetCollider.SetActive(tongue);
+    }
+
+    /// <summary>Shows or hides the goat's coat: every skinned piece under its first child (the goat is built of many).</summary>
+    void ShowGoatCoat(bool shown)
+    {
+        var pieces = new List<SkinnedMeshRenderer>();
+        player.GetChild(0).GetComponentsInChildren(pieces, includeInactive: true);
+        if (pieces.Count == 0) throw new InvalidOperationException("the goat's first child carries no skinned mesh renderer");
+        foreach (var piece in pieces) piece.Enabled = shown;
     }
 
     void UntagFences()
