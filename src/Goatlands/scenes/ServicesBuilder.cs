@@ -1,4 +1,6 @@
+using System.Numerics;
 using Goatlands.Platform.Core;
+using Goatlands.Platform.Rendering;
 using Goatlands.Platform.Packages;
 using Goatlands.Platform.UI;
 using Goatlands.services;
@@ -35,12 +37,29 @@ public static class ServicesBuilder
         vidra._iOSGameId = "5000002";
         vidra._testMode = true;
 
-        // The overlay's look is dressed by the user interface; here it is the object tree the manager relies on.
-        var loadingCanvas = adsObject.CreateChild("loadingCanvas");
-        loadingCanvas.SetActive(false);
-        loadingCanvas.CreateChild("loadingSlider").AddComponent<Slider>();
-        ads.loadingCanvas = loadingCanvas;
+        ads.loadingCanvas = BuildLoadingOverlay(adsObject);
 
         world.CreateObject("GA_Manager").AddComponent<GA_Manager>();
+    }
+
+    /// <summary>The ad break's overlay: a dimmed screen over everything with a filling bar; its first child carries the slider.</summary>
+    /// <remarks>It rides on the ad manager's persistent object, so a break asked for just before a scene load outlives the load.</remarks>
+    static SceneObject BuildLoadingOverlay(SceneObject adsObject)
+    {
+        var overlay = adsObject.CreateChild("loadingCanvas");
+        overlay.AddComponent<RectTransform>();
+        overlay.AddComponent<Canvas>().SortOrder = 1000;
+        var backdrop = UiBuilder.Block(overlay, "loadingBackdrop", new Color(18, 24, 34, 215));
+        // The break only shows that something loads; it never takes the player's touches.
+        backdrop.BlocksPointer = false;
+        var panel = backdrop.Owner;
+        UiBuilder.Icon(panel, "loadingGoat", Icon.GoatHead, Anchor.Center, new Vector2(0f, -120f), 150f, Color.White).BlocksPointer = false;
+        UiBuilder.Label(panel, "loadingText", "LOADING...", 64f, Anchor.Center, new Vector2(0f, 10f), new Vector2(800f, 90f));
+        var bar = UiBuilder.Bar(panel, "loadingSlider", Anchor.Center, new Vector2(0f, 100f), new Vector2(640f, 40f), Color.Hex("#F5C542"));
+        bar.TrackColor = new Color(20, 26, 36, 200);
+        bar.OutlineColor = UiBuilder.Ink;
+        bar.OutlineWidth = 5f;
+        overlay.SetActive(false);
+        return overlay;
     }
 }

@@ -16,7 +16,7 @@ public class LoadingOverlayTests
             var manager = ServicesWorld.Setting<AdsManager>(ads);
             manager.LoadingBeforeInterstitial = overlay;
             manager.loadingTime = loadingTime;
-            if (!withSlider) manager.loadingCanvas!.GetChild(0).GetComponent<Slider>()!.Destroy();
+            if (!withSlider) manager.loadingCanvas!.GetChild(0).GetComponentInChildren<Slider>(includeInactive: true)!.Destroy();
         }, firstScene: firstScene);
         services.StartAndPreload();
         return services;
