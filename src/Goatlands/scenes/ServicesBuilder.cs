@@ -1,7 +1,7 @@
 using System.Numerics;
 using Goatlands.Platform.Core;
-using Goatlands.Platform.Rendering;
 using Goatlands.Platform.Packages;
+using Goatlands.Platform.Rendering;
 using Goatlands.Platform.UI;
 using Goatlands.services;
 
