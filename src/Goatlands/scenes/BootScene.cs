@@ -38,7 +38,8 @@ public static class BootScene
         root.AddComponent<SplashProgress>().Bar = bar;
     }
 
-    static void BuildFarmView(World world)
+    /// <summary>The farm seen from the hill: sky, camera, barn, fence, pond and a goat; the menu stands in front of it too.</summary>
+    public static void BuildFarmView(World world)
     {
         BuildSky(world);
         BuildCamera(world);
