@@ -83,20 +83,8 @@ public static class PlayerGoat
 
     static PoseRig BindRig(SceneObject player, SceneObject model)
     {
-        var rig = player.AddComponent<PoseRig>();
-        rig.Plan = BodyPlan.Quadruped;
-        rig.LegSwingDegrees = 30f;
-        rig.BobHeight = 0.04f;
+        var rig = GoatModel.AddRig(player, model, legSwingDegrees: 30f, bobHeight: 0.04f);
         rig.LungeDistance = 0.4f;
-        rig.Bind(PosePart.Model, model)
-            .Bind(PosePart.Body, model.FindChild("Body"))
-            .Bind(PosePart.Neck, model.FindChild("Neck"))
-            .Bind(PosePart.Head, model.FindDescendant("Head"))
-            .Bind(PosePart.Tail, model.FindChild("Tail"))
-            .Bind(PosePart.FrontLeftLeg, model.FindChild("LegFrontLeft"))
-            .Bind(PosePart.FrontRightLeg, model.FindChild("LegFrontRight"))
-            .Bind(PosePart.BackLeftLeg, model.FindChild("LegBackLeft"))
-            .Bind(PosePart.BackRightLeg, model.FindChild("LegBackRight"));
         return rig;
     }
 

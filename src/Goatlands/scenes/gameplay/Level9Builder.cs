@@ -147,20 +147,7 @@ public static class Level9Builder
         animator.AddTransition("Run", "Idle", 0.3f).WhenTrue(AnimationParams.IsIdle);
         animator.AddTransition("Hit", "Idle", 0.3f).WhenFalse(AnimationParams.IsHit).WhenTrue(AnimationParams.IsIdle);
 
-        var rig = racing.AddComponent<PoseRig>();
-        rig.Plan = BodyPlan.Quadruped;
-        rig.LegSwingDegrees = 36f;
-        rig.BobHeight = 0.06f;
-        rig.Bind(PosePart.Model, model)
-            .Bind(PosePart.Body, model.FindChild("Body"))
-            .Bind(PosePart.Neck, model.FindChild("Neck"))
-            .Bind(PosePart.Head, model.FindDescendant("Head"))
-            .Bind(PosePart.Tail, model.FindChild("Tail"))
-            .Bind(PosePart.FrontLeftLeg, model.FindChild("LegFrontLeft"))
-            .Bind(PosePart.FrontRightLeg, model.FindChild("LegFrontRight"))
-            .Bind(PosePart.BackLeftLeg, model.FindChild("LegBackLeft"))
-            .Bind(PosePart.BackRightLeg, model.FindChild("LegBackRight"));
-        animator.Rig = rig;
+        animator.Rig = GoatModel.AddRig(racing, model, legSwingDegrees: 36f, bobHeight: 0.06f);
     }
 
     /// <summary>Hay bales across the track, tagged "Obstacle": trigger volumes on a weightless body until a collision knocks them away.</summary>

@@ -21,20 +21,7 @@ public static class RiggedGoat
         model.Transform.LocalRotation = Quaternion.Identity;
 
         var controller = root.AddComponent<AnimationController>();
-        var rig = root.AddComponent<PoseRig>();
-        rig.Plan = BodyPlan.Quadruped;
-        rig.LegSwingDegrees = 30f;
-        rig.BobHeight = 0.05f;
-        rig.Bind(PosePart.Model, model)
-            .Bind(PosePart.Body, model.FindChild("Body"))
-            .Bind(PosePart.Neck, model.FindChild("Neck"))
-            .Bind(PosePart.Head, model.FindDescendant("Head"))
-            .Bind(PosePart.Tail, model.FindChild("Tail"))
-            .Bind(PosePart.FrontLeftLeg, model.FindChild("LegFrontLeft"))
-            .Bind(PosePart.FrontRightLeg, model.FindChild("LegFrontRight"))
-            .Bind(PosePart.BackLeftLeg, model.FindChild("LegBackLeft"))
-            .Bind(PosePart.BackRightLeg, model.FindChild("LegBackRight"));
-        controller.Rig = rig;
+        controller.Rig = GoatModel.AddRig(root, model, legSwingDegrees: 30f, bobHeight: 0.05f);
         return controller;
     }
 }
