@@ -16,7 +16,9 @@ public sealed class DesktopHost(World world, DesktopOptions options)
     public const int NoDisplayExitCode = 3;
 
     readonly Dictionary<IScreenLayer, bool> failedLayers = new(ReferenceEqualityComparer.Instance);
+    readonly StatsOverlay statsOverlay = new();
     SceneRenderer? renderer;
+    FrameStats? stats;
     string captureBase = "";
     int raylibCaptures;
 
@@ -62,13 +64,16 @@ public sealed class DesktopHost(World world, DesktopOptions options)
         if (Options.Fullscreen) Raylib.ToggleBorderlessWindowed();
 
         var audio = OpenAudio();
+        stats = OpenStats();
         try
         {
             renderer = new SceneRenderer();
-            Loop(renderer);
+            Loop(renderer, stats);
         }
         finally
         {
+            stats.Dispose();
+            if (stats.WriteProblem is { } failure) World.Log.Error($"the frame stats could not be written to {Options.StatsFile}: {failure}");
             renderer?.Dispose();
             renderer = null;
             if (audio != null)
@@ -99,7 +104,15 @@ public sealed class DesktopHost(World world, DesktopOptions options)
         return backend;
     }
 
-    void Loop(SceneRenderer scene)
+    FrameStats OpenStats()
+    {
+        if (Options.StatsFile is not { } path) return FrameStats.InMemory();
+        if (FrameStats.ToFile(path, out var problem) is { } written) return written;
+        World.Log.Error($"could not write the frame stats to {Path.GetFullPath(path)}: {problem}");
+        return FrameStats.InMemory();
+    }
+
+    void Loop(SceneRenderer scene, FrameStats stats)
     {
         while (true)
         {
@@ -112,22 +125,28 @@ public sealed class DesktopHost(World world, DesktopOptions options)
                 else DeviceInput.Sample(World.Input);
                 double frameStart = World.Time.UnscaledNow;
                 Options.Recorder?.CaptureKeys(World.Input, frameStart);
+                stats.StepStarting();
                 World.Step(Options.FixedFrameTime ?? Raylib.GetFrameTime());
+                stats.StepDone();
                 // Axes are final only after the frame's input step (the on-screen stick writes them there).
                 Options.Recorder?.CaptureAxes(World.Input, frameStart);
                 Frames++;
             }
+            else stats.NoStep();
             bool last = closing || World.App.QuitRequested || (Options.Frames is int n && Frames >= n);
 
             int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+            stats.DrawStarting();
             Raylib.BeginDrawing();
             scene.Draw(World, width, height);
             LastDrawCalls = scene.LastDrawCalls;
             LastInstances = scene.LastInstanceCount;
             DrawLayers(width, height);
+            statsOverlay.Draw(stats, stats.LastFrameMs / 1000);
             if (Raylib.IsKeyPressed(KeyboardKey.F12)) SavePicture();
             if (last && Options.ScreenshotFile != null) SaveExitScreenshot(Options.ScreenshotFile);
             Raylib.EndDrawing();
+            stats.FrameShown(scene.LastDrawCalls, scene.LastTriangleCount);
             if (last) break;
         }
     }
@@ -136,6 +155,7 @@ public sealed class DesktopHost(World world, DesktopOptions options)
     {
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter))) Raylib.ToggleBorderlessWindowed();
+        if (Raylib.IsKeyPressed(KeyboardKey.F3)) statsOverlay.Visible = !statsOverlay.Visible;
     }
 
     void DrawLayers(int width, int height)

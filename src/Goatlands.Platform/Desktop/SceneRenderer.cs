@@ -36,6 +36,9 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Instanced draw calls made in the last frame.</summary>
     public int LastDrawCalls { get; private set; }
 
+    /// <summary>Triangles submitted in the last frame, all passes together.</summary>
+    public long LastTriangleCount { get; private set; }
+
     public void Draw(World world, int width, int height)
     {
         var scene = world.FindSystem<RenderScene>();
@@ -44,6 +47,7 @@ internal sealed class SceneRenderer : IDisposable
         DrawSky(camera, lighting, width, height);
         LastInstanceCount = 0;
         LastDrawCalls = 0;
+        LastTriangleCount = 0;
         if (scene == null || camera == null || width <= 0 || height <= 0) return;
 
         for (int i = 0; i < used.Count; i++) used[i].Clear();
@@ -69,8 +73,10 @@ internal sealed class SceneRenderer : IDisposable
             {
                 var batch = used[i];
                 if (batch.Pass != p || batch.Count == 0) continue;
-                batch.Draw(ref meshes.Get(batch.Mesh));
+                ref var gpu = ref meshes.Get(batch.Mesh);
+                batch.Draw(ref gpu);
                 LastInstanceCount += batch.Count;
+                LastTriangleCount += (long)gpu.TriangleCount * batch.Count;
                 LastDrawCalls++;
             }
         }

@@ -2,6 +2,7 @@ using Goatlands.frontend;
 using Goatlands.Platform.Core;
 using Goatlands.Platform.Desktop;
 using Goatlands.Platform.Hosting;
+using Goatlands.Platform.Rendering;
 using Goatlands.Platform.Storage;
 using Goatlands.Platform.UI;
 using Goatlands.scenes;
@@ -58,11 +59,13 @@ public static class GameRunner
             else store.SetText(key, value);
         }
 
+        if (options.RenderScale is float scale) RenderSettings.Of(world).Scale = scale;
         world.Scenes.LoadNow(firstScene);
         int framesRun;
         if (options.Headless)
         {
             if (options.ScreenshotFile != null) log.Warn("--screenshot needs the window; no screenshot is written with --headless");
+            if (options.StatsFile != null) log.Warn("--stats measures the window; no frame stats are written with --headless");
             var host = new HeadlessHost(world);
             if (script != null) host.Input = new ScriptedInput(script, new UiButtonPresser());
             if (options.Frames is int frames) host.Run(frames);
@@ -81,6 +84,7 @@ public static class GameRunner
                 VSync = options.VSync,
                 Frames = options.Frames,
                 ScreenshotFile = options.ScreenshotFile,
+                StatsFile = options.StatsFile,
                 Layers = [new UiLayer(), new HudMarkerLayer()],
                 Input = script != null ? new ScriptedInput(script, new UiButtonPresser()) : null,
                 Recorder = recorder,
