@@ -162,7 +162,8 @@ internal sealed class SceneShader : IDisposable
 
     public SceneShader()
     {
-        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        var fs = FragmentSource;
+        Shader = Raylib.LoadShaderFromMemory(VertexSource, fs);
         if (!Raylib.IsShaderValid(Shader)) throw new InvalidOperationException("The scene shader did not compile; see the log above.");
         viewProjection = Raylib.GetShaderLocation(Shader, "viewProjection");
         cameraPos = Raylib.GetShaderLocation(Shader, "cameraPos");
@@ -176,8 +177,17 @@ internal sealed class SceneShader : IDisposable
 
     public Shader Shader { get; }
 
+    /// <summary>Enables the shader with the frame's uniforms.</summary>
+    public void Begin(in Matrix4x4 viewProjectionRows, Vector3 camera, in Lighting lighting)
+    {
+        Rlgl.EnableShader(Shader.Id);
+        SetFrame(viewProjectionRows, camera, lighting);
+    }
+
+    public void End() => Rlgl.DisableShader();
+
     /// <summary>Sets the frame's uniforms; the shader must be enabled.</summary>
-    public void SetFrame(in Matrix4x4 viewProjectionRows, Vector3 camera, in Lighting lighting)
+    void SetFrame(in Matrix4x4 viewProjectionRows, Vector3 camera, in Lighting lighting)
     {
         // Our matrices are row-vector; raylib uploads a matrix as the column-vector one, so pass the transpose.
         Rlgl.SetUniformMatrix(viewProjection, Matrix4x4.Transpose(viewProjectionRows));

@@ -27,6 +27,7 @@ public sealed unsafe class UiLayer : IScreenLayer, IDisposable
 
     readonly Dictionary<string, TextLayout> looseText = new(ReferenceEqualityComparer.Instance);
     readonly IconCache icons = new();
+    readonly TextSprites sprites = new();
     UiFont? font;
     UiRect screen;
     UiRect clip;
@@ -41,6 +42,7 @@ public sealed unsafe class UiLayer : IScreenLayer, IDisposable
         if (ui == null || width <= 0 || height <= 0) return;
         font ??= UiFont.Load(world.Log);
         icons.NextFrame();
+        sprites.NextFrame();
         ui.ScreenSize = new Vector2(width, height);
         ui.Layout();
 
@@ -232,8 +234,73 @@ public sealed unsafe class UiLayer : IScreenLayer, IDisposable
         if (label.DrawCache is not TextLayout layout) label.DrawCache = layout = new TextLayout();
         layout.Update(label, rt.LocalSize, font!);
         float k = Scale(rt);
-        DrawText(layout, Snap(rt.ScreenRect), k, label.Align, label.VerticalAlign, label.LineSpacing,
-            Look(label.Color, dimmed, null), Look(label.OutlineColor, dimmed, null), label.OutlineWidth * k, label.Shadow);
+        var r = Snap(rt.ScreenRect);
+        var color = Look(label.Color, dimmed, null);
+        var outline = Look(label.OutlineColor, dimmed, null);
+        float outlineWidth = label.OutlineWidth * k;
+        var (x0, y0, x1, y1) = TextBounds(layout, r, k, label.Align, label.VerticalAlign, label.LineSpacing, outlineWidth, label.Shadow);
+        var look = new TextSprites.Look(layout.Version, layout.Size * k, new Vector2(r.Width, r.Height), label.Align, label.VerticalAlign,
+            label.LineSpacing, color, outline, outlineWidth, label.Shadow, x1 - x0, y1 - y0);
+        switch (sprites.Prepare(label, look))
+        {
+            case TextSprites.Use.Direct:
+                DrawText(layout, r, k, label.Align, label.VerticalAlign, label.LineSpacing, color, outline, outlineWidth, label.Shadow);
+                return;
+            case TextSprites.Use.Paint:
+                // Painted where it stands, moved by whole pixels: the sprite matches the direct drawing pixel for pixel.
+                var saved = clip;
+                SetClip(screen);
+                sprites.BeginPaint(label);
+                DrawText(layout, new Rectangle(r.X - x0, r.Y - y0, r.Width, r.Height), k, label.Align, label.VerticalAlign, label.LineSpacing,
+                    color, outline, outlineWidth, label.Shadow);
+                sprites.EndPaint();
+                SetClip(saved);
+                break;
+        }
+        sprites.Draw(label, x0, y0);
+    }
+
+    /// <summary>The whole pixels a text may touch when drawn in <paramref name="r"/>: its lines, outline, shadow and glyph overhang.</summary>
+    static (int X0, int Y0, int X1, int Y1) TextBounds(TextLayout layout, Rectangle r, float k, HorizontalAlign align, VerticalAlign valign,
+        float lineSpacing, float outlineWidth, bool shadow)
+    {
+        float size = layout.Size * k;
+        float step = size * lineSpacing;
+        float top = TextTop(layout, r, size, step, valign);
+        float left = float.MaxValue, right = float.MinValue;
+        for (int i = 0; i < layout.LineCount; i++)
+        {
+            float x = LineLeft(layout, r, i, size, align);
+            left = MathF.Min(left, x);
+            right = MathF.Max(right, x + layout.LineWidth(i) * size);
+        }
+        if (layout.LineCount == 0) left = right = r.X;
+        float margin = outlineWidth + size * 0.3f + 2f;
+        float below = shadow ? MathF.Max(2f, size * 0.07f) + outlineWidth : 0f;
+        float bottom = top + size + (layout.LineCount - 1) * step;
+        return ((int)MathF.Floor(left - margin), (int)MathF.Floor(top - margin), (int)MathF.Ceiling(right + margin), (int)MathF.Ceiling(bottom + margin + below));
+    }
+
+    static float TextTop(TextLayout layout, Rectangle r, float size, float step, VerticalAlign valign)
+    {
+        float total = size + (layout.LineCount - 1) * step;
+        return valign switch
+        {
+            VerticalAlign.Top => r.Y,
+            VerticalAlign.Bottom => r.Y + r.Height - total,
+            _ => r.Y + (r.Height - total) * 0.5f,
+        };
+    }
+
+    static float LineLeft(TextLayout layout, Rectangle r, int line, float size, HorizontalAlign align)
+    {
+        float width = layout.LineWidth(line) * size;
+        return align switch
+        {
+            HorizontalAlign.Left => r.X,
+            HorizontalAlign.Right => r.X + r.Width - width,
+            _ => r.X + (r.Width - width) * 0.5f,
+        };
     }
 
     void DrawText(TextLayout layout, Rectangle r, float k, HorizontalAlign align, VerticalAlign valign, float lineSpacing,
@@ -242,13 +309,7 @@ public sealed unsafe class UiLayer : IScreenLayer, IDisposable
         float size = layout.Size * k;
         if (size < 1f || layout.LineCount == 0) return;
         float step = size * lineSpacing;
-        float total = size + (layout.LineCount - 1) * step;
-        float top = valign switch
-        {
-            VerticalAlign.Top => r.Y,
-            VerticalAlign.Bottom => r.Y + r.Height - total,
-            _ => r.Y + (r.Height - total) * 0.5f,
-        };
+        float top = TextTop(layout, r, size, step, valign);
         fixed (byte* text = layout.Utf8)
         {
             if (shadow) Lines(text, layout, r, top, size, step, align, new Vector2(0f, MathF.Max(2f, size * 0.07f) + outlineWidth), new Color(0, 0, 0, (int)(color.A * 0.35f)));
@@ -270,13 +331,7 @@ public sealed unsafe class UiLayer : IScreenLayer, IDisposable
         float spacing = f.SpacingPerSize * size;
         for (int i = 0; i < layout.LineCount; i++)
         {
-            float width = layout.LineWidth(i) * size;
-            float x = align switch
-            {
-                HorizontalAlign.Left => r.X,
-                HorizontalAlign.Right => r.X + r.Width - width,
-                _ => r.X + (r.Width - width) * 0.5f,
-            };
+            float x = LineLeft(layout, r, i, size, align);
             var at = new Vector2(MathF.Round(x + offset.X), MathF.Round(top + i * step + offset.Y));
             Raylib.DrawTextEx(f.Font, (sbyte*)(text + layout.LineStart(i)), at, size, spacing, color);
         }
@@ -383,5 +438,6 @@ public sealed unsafe class UiLayer : IScreenLayer, IDisposable
         font?.Dispose();
         font = null;
         icons.Dispose();
+        sprites.Dispose();
     }
 }
