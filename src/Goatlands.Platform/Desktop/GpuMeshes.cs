@@ -28,17 +28,29 @@ internal sealed unsafe class GpuMeshes : IDisposable
         return ref entry.Gpu;
     }
 
+    /// <summary>Uploads a mesh with every triangle's corners of its own, each carrying the face's normal (flat shading).</summary>
     static Entry Upload(Mesh mesh)
     {
         var data = mesh.Data;
-        var gpu = new Raylib_cs.Mesh(data.VertexCount, data.TriangleCount);
-        gpu.AllocVertices();
-        gpu.AllocIndices();
         var positions = data.Positions;
-        var vertices = (Vector3*)gpu.Vertices;
-        for (int i = 0; i < positions.Length; i++) vertices[i] = positions[i];
         var indices = data.Indices;
-        for (int i = 0; i < indices.Length; i++) gpu.Indices[i] = indices[i];
+        var gpu = new Raylib_cs.Mesh(indices.Length, data.TriangleCount);
+        gpu.AllocVertices();
+        gpu.AllocNormals();
+        var vertices = (Vector3*)gpu.Vertices;
+        var normals = (Vector3*)gpu.Normals;
+        for (int t = 0; t + 2 < indices.Length; t += 3)
+        {
+            var a = positions[indices[t]];
+            var b = positions[indices[t + 1]];
+            var c = positions[indices[t + 2]];
+            var cross = Vector3.Cross(b - a, c - a);
+            var normal = cross.LengthSquared() > 1e-20f ? Vector3.Normalize(cross) : Vector3.UnitY;
+            vertices[t] = a;
+            vertices[t + 1] = b;
+            vertices[t + 2] = c;
+            normals[t] = normals[t + 1] = normals[t + 2] = normal;
+        }
         Raylib_cs.Raylib.UploadMesh(ref gpu, false);
         return new Entry { Gpu = gpu, Source = mesh };
     }

@@ -82,7 +82,9 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthTest();
         Rlgl.SetCullFace(CullOurBackFaces);
-        shader.Begin(viewProjection, eye, lighting);
+        // Solid surfaces replace what is behind them: no blending, so no reading back of the pixels underneath.
+        Rlgl.DisableColorBlend();
+        shader.Begin(forBlending: false, viewProjection, eye, lighting);
         // Nearest first, the ground last: what is hidden fails the depth test before it is shaded.
         DrawBatches(opaque);
         shader.End();
@@ -90,9 +92,12 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.SetCullFace(CullOurFrontFaces);
         sky.Draw(lighting, viewWidth, SkyBackdrop.HorizonLine(camera, viewWidth, viewHeight));
         Rlgl.EnableDepthTest();
-        shader.Begin(viewProjection, eye, lighting);
+        shader.Begin(forBlending: false, viewProjection, eye, lighting);
         Rlgl.SetCullFace(CullOurFrontFaces);
         DrawBatches(outlines);
+        shader.End();
+        Rlgl.EnableColorBlend();
+        shader.Begin(forBlending: true, viewProjection, eye, lighting);
         Rlgl.SetCullFace(CullOurBackFaces);
         Rlgl.DisableDepthMask();
         DrawBatches(shadows);
