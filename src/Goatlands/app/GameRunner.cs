@@ -74,6 +74,7 @@ public static class GameRunner
         }
         else
         {
+            SceneWarmUp.Start(log);
             using var recorder = options.RecordFile != null ? new InputRecorder(options.RecordFile, TouchControl.HorizontalAxis, TouchControl.VerticalAxis, "Mouse X") : null;
             if (recorder != null) UiSystem.Of(world).PointerButtonListener = recorder.NoteButton;
             var window = new DesktopHost(world, new DesktopOptions
