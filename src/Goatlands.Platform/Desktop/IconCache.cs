@@ -7,9 +7,11 @@ namespace Goatlands.Platform.Desktop;
 
 /// <summary>Icons painted once into textures (outline included, supersampled and mipmapped), so drawing one is a single quad.</summary>
 /// <remarks>
-/// An icon with an outline is dozens of primitives painted many times over; cached, it costs what a letter does.
-/// Entries are keyed by icon, pixel size and colours, and dropped when unused for a while (window resizes).
-/// Painting switches the render target, so it must not happen inside a 2D camera mode; screen layers are not in one.
+/// An icon's outline is its silhouette repeated round the rim: the silhouette is painted once, in the outline's colour,
+/// and copied as a texture, which costs a fraction of painting every shape again for each copy. Cached, an icon
+/// costs what a letter does. Entries are keyed by icon, pixel size and colours, and dropped when unused for a while
+/// (window resizes). Painting switches the render target, so it must not happen inside a 2D camera mode; screen
+/// layers are not in one.
 /// </remarks>
 internal sealed class IconCache : IDisposable
 {
@@ -31,7 +33,24 @@ internal sealed class IconCache : IDisposable
 
     readonly Dictionary<Key, Entry> entries = new();
     readonly List<Key> stale = new();
+    RenderTexture2D silhouette;
     int frame;
+
+    /// <summary>Paints and draws one small icon of every kind, so that the renderer has prepared for all of it before a scene needs it.</summary>
+    /// <remarks>A software renderer compiles code for each new combination of drawing state the first time it meets it; here
+    /// that happens once, at start-up, rather than in the frame a menu or the HUD first appears.</remarks>
+    public void WarmUp()
+    {
+        foreach (var icon in Enum.GetValues<Icon>())
+        {
+            if (icon == Icon.None) continue;
+            var key = new Key(icon, 21, UiColor.White, UiColor.Black, 4);
+            var target = Paint(key);
+            Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, 42, -42), new Rectangle(0, 0, 1, 1), Vector2.Zero, 0f, Color.White);
+            Rlgl.DrawRenderBatchActive();
+            Raylib.UnloadRenderTexture(target);
+        }
+    }
 
     /// <summary>Counts a frame and now and then frees textures that went unused.</summary>
     public void NextFrame()
@@ -75,25 +94,28 @@ internal sealed class IconCache : IDisposable
     static Key MakeKey(Icon icon, float side, UiColor main, UiColor outline, float outlineWidth) =>
         new(icon, (int)MathF.Round(side), main, outlineWidth > 0f ? outline : UiColor.Clear, (int)MathF.Round(MathF.Max(0f, outlineWidth) * 4f));
 
-    static RenderTexture2D Paint(Key key)
+    RenderTexture2D Paint(Key key)
     {
         int size = key.Side * Supersample;
-        var target = Raylib.LoadRenderTexture(size, size);
         float ow = key.OutlineQuarters / 4f * Supersample;
         float inner = size - 2f * ow;
         var topLeft = new Vector2(ow, ow);
+        bool outlined = ow > 0f && inner > 0f;
+        if (outlined) PaintSilhouette(key, size, topLeft, inner);
 
+        var target = Raylib.LoadRenderTexture(size, size);
         Raylib.BeginTextureMode(target);
         // Clear to the outline's colour at zero alpha so filtered edges fade into it rather than into black.
         var edge = key.OutlineQuarters > 0 ? key.Outline : key.Main;
         Raylib.ClearBackground(new Color(edge.R, edge.G, edge.B, (byte)0));
         Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
-        if (ow > 0f && inner > 0f)
+        if (outlined)
         {
-            var o = Painter.ToRaylib(key.Outline);
             var ring = OutlineRing(ow);
-            for (int i = 0; i < ring.Length; i++) IconPainter.Paint(key.Icon, topLeft + ring[i] * ow, inner, o, o, o);
+            var source = new Rectangle(0, 0, size, -size);
+            for (int i = 0; i < ring.Length; i++)
+                Raylib.DrawTexturePro(silhouette.Texture, source, new Rectangle(ring[i].X * ow, ring[i].Y * ow, size, size), Vector2.Zero, 0f, Color.White);
         }
         if (inner > 0f)
             IconPainter.Paint(key.Icon, topLeft, inner, Painter.ToRaylib(key.Main), Painter.ToRaylib(key.Main.Scaled(0.62f)),
@@ -106,6 +128,25 @@ internal sealed class IconCache : IDisposable
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         target.Texture = texture;
         return target;
+    }
+
+    /// <summary>Paints the icon once, all in the outline's colour, into the scratch texture the outline is copied from.</summary>
+    void PaintSilhouette(Key key, int size, Vector2 topLeft, float inner)
+    {
+        if (silhouette.Id == 0 || silhouette.Texture.Width != size)
+        {
+            if (silhouette.Id != 0) Raylib.UnloadRenderTexture(silhouette);
+            silhouette = Raylib.LoadRenderTexture(size, size);
+            Raylib.SetTextureFilter(silhouette.Texture, TextureFilter.Bilinear);
+        }
+        Raylib.BeginTextureMode(silhouette);
+        Raylib.ClearBackground(new Color(key.Outline.R, key.Outline.G, key.Outline.B, (byte)0));
+        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        var o = Painter.ToRaylib(key.Outline);
+        IconPainter.Paint(key.Icon, topLeft, inner, o, o, o);
+        Raylib.EndBlendMode();
+        Raylib.EndTextureMode();
     }
 
     static readonly Vector2[] Ring16 = Ring(16);
@@ -124,5 +165,7 @@ internal sealed class IconCache : IDisposable
     {
         foreach (var entry in entries.Values) Raylib.UnloadRenderTexture(entry.Target);
         entries.Clear();
+        if (silhouette.Id != 0) Raylib.UnloadRenderTexture(silhouette);
+        silhouette = default;
     }
 }

@@ -40,7 +40,11 @@ public sealed unsafe class UiLayer : IScreenLayer, IDisposable
     {
         var ui = world.FindSystem<UiSystem>();
         if (ui == null || width <= 0 || height <= 0) return;
-        font ??= UiFont.Load(world.Log);
+        if (font == null)
+        {
+            font = UiFont.Load(world.Log);
+            icons.WarmUp();
+        }
         icons.NextFrame();
         sprites.NextFrame();
         ui.ScreenSize = new Vector2(width, height);
