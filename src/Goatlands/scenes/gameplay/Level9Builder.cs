@@ -21,7 +21,6 @@ namespace Goatlands.scenes.gameplay;
 public static class Level9Builder
 {
     public const float HalfWidth = 6.5f;
-    public const float RaceSpeed = 10f;
     static readonly Vector3[] Course =
     [
         new(0f, 0f, 0f), new(0f, 0f, 60f), new(12f, 0f, 140f), new(-8f, 0f, 230f), new(10f, 0f, 320f), new(0f, 0f, 400f), new(0f, 0f, 470f),
@@ -90,7 +89,7 @@ public static class Level9Builder
         var racing = world.CreateObject("goatRacing", course[0]);
         var follower = racing.AddComponent<SplineFollower>();
         follower.SetPoints(course);
-        follower.FollowSpeed = RaceSpeed;
+        follower.FollowSpeed = LevelRules.RaceSpeed;
         follower.Enabled = false;
 
         var body = racing.CreateChild("racer", Vector3.Zero);
