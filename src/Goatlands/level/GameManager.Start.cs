@@ -72,7 +72,7 @@ public partial class GameManager
     void ShowGoatCoat(bool shown)
     {
         var pieces = new List<SkinnedMeshRenderer>();
-        player.GetChild(0).GetComponentsInChildren(pieces, includeInactive: true);
+        player.GetChild(ChildSlots.Player.Model).GetComponentsInChildren(pieces, includeInactive: true);
         if (pieces.Count == 0) throw new InvalidOperationException("the goat's first child carries no skinned mesh renderer");
         foreach (var piece in pieces) piece.Enabled = shown;
     }

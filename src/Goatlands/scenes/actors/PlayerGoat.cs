@@ -1,4 +1,5 @@
 using System.Numerics;
+using Goatlands.contract;
 using Goatlands.goat;
 using Goatlands.Platform.Animation;
 using Goatlands.Platform.Audio;
@@ -32,7 +33,7 @@ public static class PlayerGoat
         player.Transform.LocalRotation = Angles.FromYaw(yaw);
         player.Layer = GameLayers.Characters;
 
-        var model = player.CreateChild("goatMesh");
+        var model = ChildSlots.At(ChildSlots.Player.Model, player.CreateChild("goatMesh"));
         GoatModel.BuildBody(model, skin);
         model.AddComponent<BlobShadow>().Radius = 0.8f;
         var head = model.FindDescendant("Head")!;
@@ -56,7 +57,7 @@ public static class PlayerGoat
     }
 
     /// <summary>The player's model root, whose pieces wear the skin.</summary>
-    public static SceneObject Model(SceneObject player) => player.GetChild(0);
+    public static SceneObject Model(SceneObject player) => player.GetChild(ChildSlots.Player.Model);
 
     static void AddBodyComponents(SceneObject player)
     {

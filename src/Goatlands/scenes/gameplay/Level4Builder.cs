@@ -13,9 +13,10 @@ namespace Goatlands.scenes.gameplay;
 
 /// <summary>Level 4, the lane: the van on a straight country road, the farmer behind it, the destination 130 m ahead.</summary>
 /// <remarks>
-/// The goat is not used here; the van is driven with the on-screen pedals. The van's children: 0 the van as it
-/// drives, 1 the wheels, 2 the lights, 3 the goat at the wheel, 4 the point behind it the farmer chases, 5 the van
-/// after the farmer has caught it (hidden). The road barriers are the level's fences that its start removes.
+/// The goat is not used here; the van is driven with the on-screen pedals. The van's children
+/// (<see cref="ChildSlots.Van"/>): the van as it drives, the wheels, the lights, the goat at the wheel, the point
+/// behind it the farmer chases, the van after the farmer has caught it (hidden). The road barriers are the
+/// level's fences that its start removes.
 /// </remarks>
 public static class Level4Builder
 {
@@ -94,11 +95,11 @@ public static class Level4Builder
         van.AddComponent<CollisionCheck>();
 
         VanModel(van);
-        var driver = van.CreateChild("driverGoat", new Vector3(-0.45f, 0.1f, 1.3f));
+        var driver = ChildSlots.At(ChildSlots.Van.Driver, van.CreateChild("driverGoat", new Vector3(-0.45f, 0.1f, 1.3f)));
         Shapes.Piece(driver, "Head", Mesh.RoundedBox, Palette.GoatCoat, Vector3.Zero, new Vector3(0.34f, 0.34f, 0.42f));
-        van.CreateChild("chasePoint", new Vector3(0f, -0.6f, -3f));
+        ChildSlots.At(ChildSlots.Van.ChasePoint, van.CreateChild("chasePoint", new Vector3(0f, -0.6f, -3f)));
 
-        var caught = van.CreateChild("caughtVan");
+        var caught = ChildSlots.At(ChildSlots.Van.Caught, van.CreateChild("caughtVan"));
         Shapes.Piece(caught, "Box", Mesh.RoundedBox, VanDented, new Vector3(0f, 0.4f, -0.3f), new Vector3(2f, 1.4f, 3.3f), new Vector3(0f, 0f, 4f));
         var steam = caught.AddComponent<ParticleEffect>();
         steam.Rate = 14f;
@@ -115,18 +116,18 @@ public static class Level4Builder
         return van;
     }
 
-    /// <summary>The van's looks: 0 the body, 1 the wheels, 2 the lights, as children of <paramref name="van"/>.</summary>
+    /// <summary>The van's looks: the body, the wheels and the lights, its first three children.</summary>
     static void VanModel(SceneObject van)
     {
-        var shell = van.CreateChild("vanBody");
+        var shell = ChildSlots.At(ChildSlots.Van.Body, van.CreateChild("vanBody"));
         Shapes.Piece(shell, "Box", Mesh.RoundedBox, VanBlue, new Vector3(0f, 0.5f, -0.3f), new Vector3(2f, 1.5f, 3.3f));
         Shapes.Piece(shell, "Cab", Mesh.RoundedBox, VanBlue, new Vector3(0f, 0.25f, 1.6f), new Vector3(1.95f, 1f, 1.1f));
         Shapes.Piece(shell, "Windscreen", Mesh.Box, Glass, new Vector3(0f, 0.62f, 1.9f), new Vector3(1.7f, 0.5f, 0.3f), new Vector3(-25f, 0f, 0f));
         Shapes.Piece(shell, "Stripe", Mesh.Box, Palette.Trim, new Vector3(0f, 0.35f, -0.3f), new Vector3(2.02f, 0.18f, 3.2f));
-        var wheels = van.CreateChild("wheels");
+        var wheels = ChildSlots.At(ChildSlots.Van.Wheels, van.CreateChild("wheels"));
         foreach (var (x, z) in new[] { (-0.95f, 1.3f), (0.95f, 1.3f), (-0.95f, -1.3f), (0.95f, -1.3f) })
             Shapes.Piece(wheels, "Wheel", Mesh.Cylinder, Tyre, new Vector3(x, -0.25f, z), new Vector3(0.7f, 0.3f, 0.7f), new Vector3(0f, 0f, 90f));
-        var lights = van.CreateChild("lights");
+        var lights = ChildSlots.At(ChildSlots.Van.Lights, van.CreateChild("lights"));
         foreach (int side in new[] { -1, 1 })
             Shapes.Piece(lights, "Lamp", Mesh.Sphere, Lamp, new Vector3(side * 0.7f, 0.2f, 2.16f), new Vector3(0.3f, 0.25f, 0.1f));
     }

@@ -15,8 +15,9 @@ namespace Goatlands.scenes.gameplay;
 /// <summary>Level 9, the race: a winding dirt track of about 480 m with hay-bale hurdles to dodge or jump, tufts to snatch, and the finish arch.</summary>
 /// <remarks>
 /// The racing goat "goatRacing" follows the track's spline (enabled when the race starts) and carries the animation
-/// controller; its child 0 is the body the steering moves sideways and the jump throws up, with the trigger
-/// reactions on it; child 1 is the race camera, which rides the spline and so neither jumps nor swerves.
+/// controller; its children (<see cref="ChildSlots.Racer"/>) are the body the steering moves sideways and the jump
+/// throws up, with the trigger reactions on it, and the race camera, which rides the spline and so neither jumps
+/// nor swerves.
 /// </remarks>
 public static class Level9Builder
 {
@@ -92,7 +93,7 @@ public static class Level9Builder
         follower.FollowSpeed = LevelRules.RaceSpeed;
         follower.Enabled = false;
 
-        var body = racing.CreateChild("racer", Vector3.Zero);
+        var body = ChildSlots.At(ChildSlots.Racer.Body, racing.CreateChild("racer", Vector3.Zero));
         body.Layer = GameLayers.Characters;
         var rb = body.AddComponent<Rigidbody>();
         rb.Mass = 1.6f;
@@ -119,7 +120,7 @@ public static class Level9Builder
         check.goatRacingPickParticle.EndColor = Palette.DarkGrass.WithAlpha(0);
         munch.AddComponent<AudioSource>().Clip = SoundEffects.Bite;
 
-        var camera = racing.CreateChild("raceCamera", new Vector3(0f, 3.4f, -7.2f));
+        var camera = ChildSlots.At(ChildSlots.Racer.Camera, racing.CreateChild("raceCamera", new Vector3(0f, 3.4f, -7.2f)));
         camera.Transform.LocalEulerAngles = new Vector3(14f, 0f, 0f);
         var lens = camera.AddComponent<Camera>();
         lens.FieldOfView = 62f;

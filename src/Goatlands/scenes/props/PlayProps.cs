@@ -97,8 +97,9 @@ public static class PlayProps
         box.Size = new Vector3(1.9f, 1.2f, 0.12f);
         box.Material = FenceFeet;
 
-        foreach (int side in new[] { -1, 1 })
-            Shapes.Piece(fence, "Post", Mesh.Box, Palette.Planks, new Vector3(side * 0.97f, 0.6f, 0f), new Vector3(0.16f, 1.2f, 0.16f));
+        ChildSlots.At(ChildSlots.BreakableFence.BreakingPost,
+            Shapes.Piece(fence, "Post", Mesh.Box, Palette.Planks, new Vector3(-0.97f, 0.6f, 0f), new Vector3(0.16f, 1.2f, 0.16f)));
+        Shapes.Piece(fence, "Post", Mesh.Box, Palette.Planks, new Vector3(0.97f, 0.6f, 0f), new Vector3(0.16f, 1.2f, 0.16f));
         foreach (float h in new[] { 0.3f, 0.62f, 0.94f })
             Shapes.Piece(fence, "Rail", Mesh.Box, Palette.Planks, new Vector3(0f, h, 0.02f), new Vector3(2.0f, 0.13f, 0.07f));
         Shapes.Piece(fence, "Brace", Mesh.Box, Palette.Planks, new Vector3(0f, 0.62f, 0.06f), new Vector3(0.1f, 0.78f, 0.05f), new Vector3(0f, 0f, 58f));
