@@ -25,7 +25,6 @@ public static class Level10Builder
     public static LevelSet Build(LevelSite site, GameManager gm)
     {
         var root = site.Root;
-        var world = site.World;
         SetPieces.Patch(root, Palette.DirtPath, new Vector3(0f, 0f, 10f), new Vector2(30f, 26f));
         (float X, float Z, float Yaw)[] spots = [(-6f, 10f, 150f), (0f, 13f, 180f), (6f, 10f, 210f)];
         for (int i = 0; i < spots.Length; i++)
@@ -38,7 +37,7 @@ public static class Level10Builder
         for (int i = 0; i < 10; i++)
         {
             float a = i * MathF.Tau / 10f;
-            SetPieces.Adopt(root, FarmModels.BuildPine(world, site.At(MathF.Sin(a) * 20f, 0f, 10f + MathF.Cos(a) * 20f), 1.4f));
+            FarmModels.BuildPine(root, new Vector3(MathF.Sin(a) * 20f, 0f, 10f + MathF.Cos(a) * 20f), 1.4f);
         }
 
         var lion = SetPieces.Lion(root, "lion_AI", new Vector3(0f, 0f, 20f), 180f);

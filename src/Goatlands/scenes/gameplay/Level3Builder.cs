@@ -43,7 +43,7 @@ public static class Level3Builder
             new Vector3(4f, 3f, 2f), new Vector3(2f, 0.8f, 7f), 2f);
 
         foreach (var hay in new[] { new Vector3(-5.5f, 0f, 16.5f), new Vector3(5.5f, 0f, 16.5f) })
-            SetPieces.Adopt(root, FarmModels.BuildHayBale(site.World, site.Origin + hay, 90f));
+            FarmModels.BuildHayBale(root, hay, 90f);
 
         root.SetActive(false);
         return new LevelSet(root, site.Point(root, "playerPoint3", new Vector3(-3f, 0f, 11f), 180f));

@@ -31,18 +31,17 @@ public static class Level4Builder
     public static LevelSet Build(LevelSite site, GameManager gm, VanPedals pedals)
     {
         var root = site.Root;
-        var world = site.World;
         Shapes.Piece(root, "Road", Mesh.Plane, Palette.DirtPath, new Vector3(0f, 0.01f, DestinationZ / 2f), new Vector3(9f, 1f, DestinationZ + 40f));
         for (float z = 0f; z < DestinationZ + 10f; z += 18f)
         {
-            SetPieces.Adopt(root, FarmModels.BuildTree(world, site.At(-9f, 0f, z + 4f), 1.1f + (z % 3f) * 0.1f));
-            SetPieces.Adopt(root, FarmModels.BuildPine(world, site.At(9.5f, 0f, z + 11f), 1.2f));
+            FarmModels.BuildTree(root, new Vector3(-9f, 0f, z + 4f), 1.1f + (z % 3f) * 0.1f);
+            FarmModels.BuildPine(root, new Vector3(9.5f, 0f, z + 11f), 1.2f);
         }
-        SetPieces.Adopt(root, FarmModels.BuildBarn(world, site.At(-16f, 0f, DestinationZ + 6f), yaw: 90f));
+        FarmModels.BuildBarn(root, new Vector3(-16f, 0f, DestinationZ + 6f), yaw: 90f);
 
         var van = BuildVan(root, site, gm);
         pedals.vehicle = van.GetComponent<VehicleController>()!;
-        BuildVanCamera(world, site, gm);
+        BuildVanCamera(root, gm);
 
         gm.destinationParticle = SetPieces.Marker(root, "destinationParticle", new Vector3(0f, 0f, DestinationZ), 3f);
         SetPieces.Volume(gm.destinationParticle, Tags.Destination, Tags.Destination, new Vector3(0f, 1.5f, 0f), new Vector3(8f, 3f, 5f));
@@ -133,9 +132,9 @@ public static class Level4Builder
     }
 
     /// <summary>The van's follow camera: a rig that trails the van, the camera itself on its child.</summary>
-    static void BuildVanCamera(World world, LevelSite site, GameManager gm)
+    static void BuildVanCamera(SceneObject root, GameManager gm)
     {
-        var rig = world.CreateObject("vanCamera", site.At(0f, 4f, -9f));
+        var rig = root.CreateChild("vanCamera", new Vector3(0f, 4f, -9f));
         var follow = rig.AddComponent<GoatFollowCamera>();
         follow.target = gm.playerVan;
         follow.distance = 9f;

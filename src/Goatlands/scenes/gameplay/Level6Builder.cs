@@ -29,10 +29,9 @@ public static class Level6Builder
     public static LevelSet Build(LevelSite site, GameManager gm)
     {
         var root = site.Root;
-        var world = site.World;
         SetPieces.Patch(root, Palette.GrassGround, new Vector3(0f, 0f, 12f), new Vector2(60f, 40f));
         BuildRails(root);
-        BuildStuckGoat(world, root, gm);
+        BuildStuckGoat(root, gm);
         BuildTrain(root, site, gm);
 
         var wolf = SetPieces.Wolf(root, "wolf_AI", new Vector3(3f, 0f, 9f), 200f);
@@ -41,7 +40,7 @@ public static class Level6Builder
         gm.wolf_AI = wolf;
 
         foreach (var (x, z) in new[] { (-14f, 4f), (15f, 8f), (-10f, 30f), (12f, 32f) })
-            SetPieces.Adopt(root, FarmModels.BuildPine(world, site.At(x, 0f, z), 1.3f));
+            FarmModels.BuildPine(root, new Vector3(x, 0f, z), 1.3f);
 
         gm.lvl6_CutScene = site.Glide("lvl6_CutScene", new Vector3(-40f, 5f, 14f), new Vector3(-70f, 1.5f, RailZ),
             new Vector3(6f, 4.5f, 8f), new Vector3(0f, 0.5f, RailZ), 12f, active: true);
@@ -49,7 +48,7 @@ public static class Level6Builder
         var coming = gm.lvl6_CutScene.CreateChild("TrainComing", new Vector3(-75f, 0f, RailZ));
         coming.Transform.LocalRotation = Angles.FromYaw(90f);
         TrainModel(coming);
-        var lying = SetPieces.HerdGoat(world, gm.lvl6_CutScene, "GoatOnTheRails", new Vector3(0f, 0.35f, RailZ), 0f, actors.GoatSkins.All[2]);
+        var lying = SetPieces.HerdGoat(gm.lvl6_CutScene, "GoatOnTheRails", new Vector3(0f, 0.35f, RailZ), 0f, actors.GoatSkins.All[2]);
         lying.Transform.LocalEulerAngles = new Vector3(0f, 0f, 80f);
         var howl = SetPieces.Wolf(gm.lvl6_CutScene, "HowlingWolf", new Vector3(8f, 0f, 26f), 230f);
         howl.Tag = Tags.Untagged;
@@ -69,9 +68,9 @@ public static class Level6Builder
     }
 
     /// <summary>The stuck goat lying across the rails; it gets up ("IsGetUp") once freed. Its marker and "FreeGoat" volume, and the save point.</summary>
-    static void BuildStuckGoat(World world, SceneObject root, GameManager gm)
+    static void BuildStuckGoat(SceneObject root, GameManager gm)
     {
-        var animator = RiggedGoat.Build(world, root, "goatStuck", new Vector3(0f, 0f, RailZ), 90f, actors.GoatSkins.All[2]);
+        var animator = RiggedGoat.Build(root, "goatStuck", new Vector3(0f, 0f, RailZ), 90f, actors.GoatSkins.All[2]);
         animator.AddBool(AnimationParams.IsGetUp);
         animator.AddState("Stuck", new AnimationClip("GoatStuck", 1.6f, loop: false, Poses.Die));
         animator.AddState("GetUp", new AnimationClip("GoatGetUp", 1.2f, loop: false, Poses.GetUp));
@@ -114,7 +113,7 @@ public static class Level6Builder
     {
         var train = root.CreateChild("train", new Vector3(-130f, 0f, RailZ));
         var follower = train.AddComponent<SplineFollower>();
-        follower.SetPoints(new[] { site.At(-130f, 0f, RailZ), site.At(0f, 0f, RailZ), site.At(160f, 0f, RailZ) });
+        follower.SetPoints(site.ToWorld([new Vector3(-130f, 0f, RailZ), new Vector3(0f, 0f, RailZ), new Vector3(160f, 0f, RailZ)]));
         follower.FollowSpeed = TrainSpeed;
         train.AddComponent<Train>();
 

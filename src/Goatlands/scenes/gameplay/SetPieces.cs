@@ -101,13 +101,6 @@ public static class SetPieces
         return block;
     }
 
-    /// <summary>Puts an object made at the scene root under a level's set, keeping where it stands.</summary>
-    public static SceneObject Adopt(SceneObject parent, SceneObject child)
-    {
-        child.SetParent(parent, keepWorldPose: true);
-        return child;
-    }
-
     /// <summary>A person figure on the characters layer with a kinematic capsule body; extra pieces go on the returned object.</summary>
     public static SceneObject Figure(SceneObject parent, string name, Vector3 localGround, float yaw, Material shirt)
     {
@@ -180,13 +173,10 @@ public static class SetPieces
     }
 
     /// <summary>A goat of the herd (or any goat that only has to be seen): the model, grazing with a slow nod.</summary>
-    public static SceneObject HerdGoat(World world, SceneObject parent, string name, Vector3 localGround, float yaw, Material? coat = null, float phase = 0f)
+    public static SceneObject HerdGoat(SceneObject parent, string name, Vector3 localGround, float yaw, Material? coat = null, float phase = 0f)
     {
-        var goat = GoatModel.BuildGoat(world, Vector3.Zero, 0f, coat);
+        var goat = GoatModel.BuildGoat(parent, localGround, yaw, coat);
         goat.Name = name;
-        goat.SetParent(parent, keepWorldPose: false);
-        goat.Transform.LocalPosition = localGround;
-        goat.Transform.LocalRotation = Angles.FromYaw(yaw);
         var graze = goat.AddComponent<PropMotion>();
         graze.rockDegrees = 3f;
         graze.rockPeriod = 2.4f;
