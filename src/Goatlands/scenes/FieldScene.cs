@@ -74,10 +74,7 @@ public static class FieldScene
         var sky = world.CreateObject("SkyAndSun").AddComponent<SkyAndSun>();
         sky.FogStart = 30f;
         sky.FogEnd = 150f;
-        var physics = PhysicsWorld.Of(world);
-        // Shadows lie on whatever ground is under their object: the meadow, a crate top, the ledge.
-        RenderScene.Of(world).GroundProbe = at =>
-            physics.Raycast(at + Vector3.UnitY * 0.5f, -Vector3.UnitY, 30f, GameLayers.GroundMask, includeTriggers: false, out var hit) ? hit.Point.Y : null;
+        ShadowGround.Use(world);
     }
 
     static void BuildGround(World world)

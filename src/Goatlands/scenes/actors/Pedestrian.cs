@@ -64,27 +64,7 @@ public static class Pedestrian
         walker.rotationSpeed = 240f;
         walker.goatPlayer = goat;
         walker.trailPoint = person.CreateChild("trailPoint", new Vector3(0f, 1.3f, 0.16f));
-        walker.ragdoll = BuildRagdoll(person, shirt);
+        walker.ragdoll = PersonRagdoll.Build(person, shirt);
         return person;
-    }
-
-    /// <summary>The knocked-over copy: one solid body that starts tipped back on its heels, so it topples when let go.</summary>
-    static SceneObject BuildRagdoll(SceneObject person, Material shirt)
-    {
-        var ragdoll = person.CreateChild("ragdoll", new Vector3(0f, 0.08f, 0f));
-        ragdoll.Layer = GameLayers.Props;
-        ragdoll.Transform.LocalEulerAngles = new Vector3(-28f, 0f, 0f);
-        PersonModel.BuildFigure(ragdoll, shirt, armsRaised: true);
-        ragdoll.AddComponent<BlobShadow>().Radius = 0.45f;
-        var body = ragdoll.AddComponent<Rigidbody>();
-        body.Mass = 18f;
-        body.Drag = 0.1f;
-        body.AngularDrag = 0.8f;
-        var box = ragdoll.AddComponent<BoxCollider>();
-        box.Center = new Vector3(0f, 0.92f, 0f);
-        box.Size = new Vector3(0.5f, 1.8f, 0.3f);
-        ragdoll.AddComponent<RagDoll>();
-        ragdoll.SetActive(false);
-        return ragdoll;
     }
 }

@@ -145,20 +145,20 @@ public static class PlayerGoat
     static ParticleEffect BuildBiteEffect(SceneObject head)
     {
         var obj = head.CreateChild("pickGrassParticle", new Vector3(0f, -0.15f, 0.38f));
-        var bits = obj.AddComponent<ParticleEffect>();
-        bits.PlayOnAwake = false;
-        bits.Looping = false;
-        bits.Duration = 0f;
-        bits.Burst = 14;
-        bits.Lifetime = 0.6f;
-        bits.Speed = 1.4f;
-        bits.Spread = 70f;
-        bits.Direction = new Vector3(0f, 0.3f, 1f);
-        bits.Gravity = 5f;
-        bits.StartSize = 0.09f;
-        bits.EndSize = 0.04f;
-        bits.StartColor = Palette.Grass.Scaled(1.1f);
-        bits.EndColor = Palette.DarkGrass.WithAlpha(0);
+        var bits = (ParticleStyle.OneShot with
+        {
+            PlayOnAwake = false,
+            Burst = 14,
+            Lifetime = 0.6f,
+            Speed = 1.4f,
+            Spread = 70f,
+            Direction = new Vector3(0f, 0.3f, 1f),
+            Gravity = 5f,
+            StartSize = 0.09f,
+            EndSize = 0.04f,
+            StartColor = Palette.Grass.Scaled(1.1f),
+            EndColor = Palette.DarkGrass.WithAlpha(0),
+        }).AddTo(obj);
         var bite = obj.AddComponent<AudioSource>();
         bite.Clip = SoundEffects.Bite;
         return bits;

@@ -80,7 +80,7 @@ public static class Level10Builder
         worker.goatPlayer = gm.player;
         worker.trailPoint = person.CreateChild("trailPoint", new Vector3(0f, 1.3f, 0.16f));
         worker.axe = BuildAxe(model.FindChild("RightArm") ?? model);
-        worker.ragdoll = BuildRagdoll(person, shirt);
+        worker.ragdoll = actors.PersonRagdoll.Build(person, shirt);
     }
 
     static SceneObject BuildAxe(SceneObject hand)
@@ -96,22 +96,5 @@ public static class Level10Builder
         box.Center = new Vector3(0f, 0f, 0.35f);
         box.Size = new Vector3(0.1f, 0.3f, 0.85f);
         return axe;
-    }
-
-    static SceneObject BuildRagdoll(SceneObject person, Material shirt)
-    {
-        var ragdoll = person.CreateChild("ragdoll", new Vector3(0f, 0.08f, 0f));
-        ragdoll.Layer = GameLayers.Props;
-        ragdoll.Transform.LocalEulerAngles = new Vector3(-28f, 0f, 0f);
-        PersonModel.BuildFigure(ragdoll, shirt, armsRaised: true);
-        var body = ragdoll.AddComponent<Rigidbody>();
-        body.Mass = 18f;
-        body.AngularDrag = 0.8f;
-        var box = ragdoll.AddComponent<BoxCollider>();
-        box.Center = new Vector3(0f, 0.92f, 0f);
-        box.Size = new Vector3(0.5f, 1.8f, 0.3f);
-        ragdoll.AddComponent<RagDoll>();
-        ragdoll.SetActive(false);
-        return ragdoll;
     }
 }

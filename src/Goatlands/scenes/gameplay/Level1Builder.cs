@@ -19,6 +19,21 @@ public static class Level1Builder
     public static readonly float[] TuftZ = [10.5f, 13.5f, 16.5f, 19.5f];
     public const float JoinZ = 28f;
 
+    /// <summary>A faint green glint over a tuft that is there to be eaten.</summary>
+    static readonly ParticleStyle TuftGlint = ParticleStyle.Sparkle with
+    {
+        Rate = 5f,
+        Lifetime = 1.2f,
+        Speed = 0.6f,
+        Spread = 25f,
+        StartRadius = 0.4f,
+        StartSize = 0.1f,
+        EndSize = 0.02f,
+        StartColor = Color.Hex("#E9FFB0"),
+        EndColor = Palette.Grass.WithAlpha(0),
+        Gravity = 0f,
+    };
+
     public static LevelSet Build(LevelSite site, GameManager gm)
     {
         var root = site.Root;
@@ -86,15 +101,7 @@ public static class Level1Builder
             var marker = tuft.AddComponent<Platform.Packages.HudMarker>();
             marker.Color = Palette.Grass;
             marker.Offset = new Vector3(0f, 1.2f, 0f);
-            var glint = tuft.AddComponent<ParticleEffect>();
-            glint.Rate = 5f;
-            glint.Lifetime = 1.2f;
-            glint.Speed = 0.6f;
-            glint.StartRadius = 0.4f;
-            glint.StartSize = 0.1f;
-            glint.EndSize = 0.02f;
-            glint.StartColor = Color.Hex("#E9FFB0");
-            glint.EndColor = Palette.Grass.WithAlpha(0);
+            TuftGlint.AddTo(tuft);
             tuft.SetActive(false);
             gm.grass.Add(tuft);
         }

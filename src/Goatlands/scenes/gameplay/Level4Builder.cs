@@ -26,7 +26,7 @@ public static class Level4Builder
     static readonly Material Tyre = new(Color.Hex("#2B2B2E"), name: "Tyre");
     static readonly Material Lamp = new(Color.Hex("#FFF1A8"), name: "Lamp") { Unlit = true };
     static readonly Material VanDented = new(Color.Hex("#2F5F96"), name: "VanDented");
-    static readonly Material Steam = new(Color.Hex("#DADDE2"), name: "Steam");
+    static readonly Color Steam = Color.Hex("#DADDE2");
 
     public static LevelSet Build(LevelSite site, GameManager gm, VanPedals pedals)
     {
@@ -100,14 +100,16 @@ public static class Level4Builder
 
         var caught = ChildSlots.At(ChildSlots.Van.Caught, van.CreateChild("caughtVan"));
         Shapes.Piece(caught, "Box", Mesh.RoundedBox, VanDented, new Vector3(0f, 0.4f, -0.3f), new Vector3(2f, 1.4f, 3.3f), new Vector3(0f, 0f, 4f));
-        var steam = caught.AddComponent<ParticleEffect>();
-        steam.Rate = 14f;
-        steam.Lifetime = 1.6f;
-        steam.Speed = 1.2f;
-        steam.StartSize = 0.5f;
-        steam.EndSize = 1.2f;
-        steam.StartColor = Steam.Color.WithAlpha(200);
-        steam.EndColor = Steam.Color.WithAlpha(0);
+        (ParticleStyle.Smoke with
+        {
+            Rate = 14f,
+            Lifetime = 1.6f,
+            Speed = 1.2f,
+            StartSize = 0.5f,
+            EndSize = 1.2f,
+            StartColor = Steam.WithAlpha(200),
+            EndColor = Steam.WithAlpha(0),
+        }).AddTo(caught);
         caught.SetActive(false);
 
         van.SetActive(false);

@@ -24,7 +24,7 @@ public static class Level6Builder
     static readonly Material Engine = new(Color.Hex("#B03A2E"), name: "Engine");
     static readonly Material Boiler = new(Color.Hex("#2B2B2E"), name: "Boiler");
     static readonly Material Wagon = new(Color.Hex("#3E8A35"), name: "Wagon");
-    static readonly Material Smoke = new(Color.Hex("#CFCFD4"), name: "Smoke");
+    static readonly Color Smoke = Color.Hex("#CFCFD4");
 
     public static LevelSet Build(LevelSite site, GameManager gm)
     {
@@ -97,15 +97,8 @@ public static class Level6Builder
         Shapes.Piece(train, "Lamp", Mesh.Sphere, new Material(Color.Hex("#FFF1A8"), name: "TrainLamp") { Unlit = true }, new Vector3(0f, 1.4f, 2.45f), new Vector3(0.4f, 0.4f, 0.15f));
         for (int i = 0; i < 2; i++)
             Shapes.Piece(train, "Wagon", Mesh.Box, Wagon, new Vector3(0f, 1.2f, -4.6f - i * 4.4f), new Vector3(1.9f, 1.6f, 3.8f));
-        var smoke = train.CreateChild("Smoke", new Vector3(0f, 2.9f, 1.8f)).AddComponent<ParticleEffect>();
-        smoke.Rate = 12f;
-        smoke.Lifetime = 2.2f;
-        smoke.Speed = 1.5f;
-        smoke.StartSize = 0.4f;
-        smoke.EndSize = 1.4f;
-        smoke.StartColor = Smoke.Color.WithAlpha(220);
-        smoke.EndColor = Smoke.Color.WithAlpha(0);
-
+        (ParticleStyle.Smoke with { StartColor = Smoke.WithAlpha(220), EndColor = Smoke.WithAlpha(0) })
+            .AddTo(train.CreateChild("Smoke", new Vector3(0f, 2.9f, 1.8f)));
     }
 
     /// <summary>A little steam engine and two wagons on a spline along the rails, with the camera that watches it come.</summary>

@@ -104,15 +104,15 @@ public static class Level9Builder
         var model = GoatModel.BuildGoat(body, Vector3.Zero, 0f, actors.GoatSkins.All[0]);
         model.Name = "model";
         var munch = body.CreateChild("goatRacingPickParticle", new Vector3(0f, 1f, 1f));
-        check.goatRacingPickParticle = munch.AddComponent<ParticleEffect>();
-        check.goatRacingPickParticle.PlayOnAwake = false;
-        check.goatRacingPickParticle.Looping = false;
-        check.goatRacingPickParticle.Burst = 16;
-        check.goatRacingPickParticle.Duration = 0f;
-        check.goatRacingPickParticle.Speed = 2f;
-        check.goatRacingPickParticle.Spread = 70f;
-        check.goatRacingPickParticle.StartColor = Palette.Grass;
-        check.goatRacingPickParticle.EndColor = Palette.DarkGrass.WithAlpha(0);
+        check.goatRacingPickParticle = (ParticleStyle.OneShot with
+        {
+            PlayOnAwake = false,
+            Burst = 16,
+            Speed = 2f,
+            Spread = 70f,
+            StartColor = Palette.Grass,
+            EndColor = Palette.DarkGrass.WithAlpha(0),
+        }).AddTo(munch);
         munch.AddComponent<AudioSource>().Clip = SoundEffects.Bite;
 
         var camera = ChildSlots.At(ChildSlots.Racer.Camera, racing.CreateChild("raceCamera", new Vector3(0f, 3.4f, -7.2f)));

@@ -46,17 +46,7 @@ public static class SetPieces
         bob.bobPeriod = 1.3f;
         bob.spinSpeed = 90f;
 
-        var sparkle = marker.AddComponent<ParticleEffect>();
-        sparkle.Rate = 10f;
-        sparkle.Lifetime = 1.4f;
-        sparkle.Speed = 1.1f;
-        sparkle.Spread = 20f;
-        sparkle.StartRadius = 0.7f;
-        sparkle.StartSize = 0.14f;
-        sparkle.EndSize = 0.03f;
-        sparkle.StartColor = Color.Hex("#FFF4C2");
-        sparkle.EndColor = Palette.CoinGold.WithAlpha(0);
-        sparkle.Gravity = -0.2f;
+        ParticleStyle.Sparkle.AddTo(marker);
         return marker;
     }
 

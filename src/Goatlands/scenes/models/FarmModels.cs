@@ -129,17 +129,8 @@ public static class FarmModels
         var coin = parent.CreateChild("Coin", localPosition);
         Shapes.Piece(coin, "Disc", Mesh.Cylinder, Palette.Gold, Vector3.Zero, new Vector3(0.6f, 0.1f, 0.6f), new Vector3(90, 0, 0));
         Shapes.Piece(coin, "Rim", Mesh.Torus, Palette.Gold, Vector3.Zero, new Vector3(0.66f, 0.3f, 0.66f), new Vector3(90, 0, 0));
-        var sparkle = coin.AddComponent<ParticleEffect>();
-        sparkle.Rate = 6f;
-        sparkle.Lifetime = 1.2f;
-        sparkle.Speed = 0.5f;
-        sparkle.Spread = 70f;
-        sparkle.StartRadius = 0.35f;
-        sparkle.StartSize = 0.16f;
-        sparkle.EndSize = 0.02f;
-        sparkle.StartColor = Color.Hex("#FFF4C2");
-        sparkle.EndColor = Palette.CoinGold.WithAlpha(0);
-        sparkle.Gravity = -0.3f;
+        (ParticleStyle.Sparkle with { Rate = 6f, Lifetime = 1.2f, Speed = 0.5f, Spread = 70f, StartRadius = 0.35f, StartSize = 0.16f, EndSize = 0.02f, Gravity = -0.3f })
+            .AddTo(coin);
         coin.AddComponent<BlobShadow>().Radius = 0.3f;
         return coin;
     }
