@@ -12,7 +12,7 @@ namespace Goatlands.level;
 // Level 9, the race: the countdown, the start, the steering buttons and the jump chain.
 public partial class GameManager
 {
-    /// <summary>The race's start: no cutscene camera, only the steering controls on the panel, no tongue.</summary>
+    /// <summary>The race's start: no cutscene camera, and the panel shown without the stick and the tongue button.</summary>
     internal void Lvl9_SetUp()
     {
         cutScene_Camera.SetActive(false);

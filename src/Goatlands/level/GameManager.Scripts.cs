@@ -193,7 +193,7 @@ public partial class GameManager
 
     // ---- Level 3 ----
 
-    /// <summary>Level 3's start: the door goes, the goat hides in the bin (coat off, no picking, no tongue) and creeps.</summary>
+    /// <summary>Level 3's start: the door goes, the goat hides in the bin (coat off, no pick buttons) and creeps.</summary>
     internal void Lvl3_SetUp()
     {
         barnDoor.SetActive(false);
