@@ -23,6 +23,7 @@ public class CutsceneActorTests
         var goat = run.Object("Lvl1_CS_Goat").GetComponent<Lvl1_CS_Goat>()!;
         var anim = goat.GetComponent<AnimationController>()!;
         var start = goat.Transform.Position;
+        float walkSpeed = goat.moveSpeed;
 
         // Time, the one parameter set then, the state it plays, walking or not, and whether the stars show.
         (double At, string Set, string State, bool Moving, bool Stars)[] script =
@@ -52,7 +53,7 @@ public class CutsceneActorTests
 
         // It ambled the length of the pen at its walking speed, stood still from the stun to the run, and ran off at 5 m/s the way it came.
         Assert.Equal(5f, goat.moveSpeed);
-        Assert.InRange(Vector3.Distance(start, stunnedAt), 0.4f * 18.9f, 0.4f * 19.1f);
+        Assert.InRange(Vector3.Distance(start, stunnedAt), walkSpeed * 18.9f, walkSpeed * 19.1f);
         var beforeRun = goat.Transform.Position;
         run.RunTo(42.5);
         var ran = goat.Transform.Position - beforeRun;

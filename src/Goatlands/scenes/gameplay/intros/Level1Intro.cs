@@ -16,8 +16,8 @@ namespace Goatlands.scenes.gameplay.intros;
 public static class Level1Intro
 {
     const float GoatX = 1.5f;
-    const float GoatStartZ = 3.4f;
-    const float WalkSpeed = 0.4f;
+    const float GoatStartZ = 3.7f;
+    const float WalkSpeed = 0.38f;
     const float RoadZ = -9.5f;
     const float TruckSpeed = 11f;
 
@@ -52,7 +52,7 @@ public static class Level1Intro
             // Out cold with stars round its head.
             .Glide(8.7f, stunned + new Vector3(2.3f, 2.4f, 2.4f), stunned + new Vector3(0f, 0.3f, 0f), stunned + new Vector3(1.3f, 1.3f, 1.5f), stunned + new Vector3(0f, 0.35f, -0.1f))
             // Coming round on its belly, looking about.
-            .Glide(8f, stunned + new Vector3(2.6f, 0.95f, -0.5f), stunned + new Vector3(0f, 0.55f, -0.2f), stunned + new Vector3(1.8f, 1f, -0.6f), stunned + new Vector3(0f, 0.6f, -0.2f))
+            .Glide(8f, stunned + new Vector3(2.6f, 1.1f, -0.9f), stunned + new Vector3(0f, 0.55f, -0.3f), stunned + new Vector3(1.9f, 1.05f, -0.95f), stunned + new Vector3(0f, 0.6f, -0.3f))
             // Up, and turning round.
             .Glide(2.5f, stunned + new Vector3(3.1f, 1.8f, 2f), stunned + new Vector3(0f, 0.7f, 0f), stunned + new Vector3(2.7f, 1.6f, 3f), stunned + new Vector3(0f, 0.7f, 0.4f))
             // And off at a charge towards the loose panel.

@@ -38,7 +38,7 @@ public static class Level2Intro
             // It passes the gate and turns into the drive, towards us.
             .Glide(4f, new Vector3(-1.5f, 3f, -6f), new Vector3(-9f, 1f, LaneZ), new Vector3(-0.5f, 2.6f, -6.5f), new Vector3(DriveX, 0.8f, -8f))
             // Over the shut gate to the bucket up on the roof.
-            .Glide(2.8f, new Vector3(-1f, 2.2f, -1.5f), new Vector3(0f, 1f, Level2Builder.GateZ), new Vector3(5.5f, 6.6f, 10.5f), bucket);
+            .Glide(2.8f, new Vector3(-1f, 2.2f, -1.5f), new Vector3(0f, 1f, Level2Builder.GateZ), new Vector3(7.6f, 5.3f, 13.2f), bucket);
         return cutscene;
     }
 }

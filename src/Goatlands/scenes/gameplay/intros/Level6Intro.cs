@@ -27,13 +27,13 @@ public static class Level6Intro
         var fallsAt = new Vector3(0f, 0f, Level6Builder.RailZ);
         var goat = CutsceneCast.Level6Goat(cutscene, fallsAt - Vector3.UnitX * (GoatSpeed * Lvl6_CS_Goat.FellAt), 90f, GoatSpeed, GoatSkins.Brown).Owner;
         var heading = Vector3.Transform(Vector3.UnitZ, Angles.FromYaw(WolfYaw));
-        CutsceneCast.Level6Wolf(cutscene, WolfStops - heading * (WolfSpeed * Lvl6_CS_Wolf.StopAt), WolfYaw, WolfSpeed);
+        var wolf = CutsceneCast.Level6Wolf(cutscene, WolfStops - heading * (WolfSpeed * Lvl6_CS_Wolf.StopAt), WolfYaw, WolfSpeed).Owner;
 
         shots
             // Along the rails with the goat.
             .Follow(3.3f, goat, new Vector3(-1.2f, 1.5f, -4.6f), new Vector3(0.4f, 1.3f, -4.2f), new Vector3(0.6f, 0.7f, 0f))
             // The wolf bursts across the line and stands in the way.
-            .Glide(2.3f, new Vector3(-0.8f, 1.2f, 5.5f), new Vector3(6.5f, 0.8f, 17f), new Vector3(-0.5f, 1.2f, 5.2f), new Vector3(3f, 0.7f, 9.5f))
+            .Follow(2.3f, wolf, new Vector3(-3.4f, 1.4f, -5.5f), new Vector3(-2.6f, 1.1f, -4.4f), new Vector3(0f, 0.6f, 0f))
             // The goat goes down on the rails and cannot get up.
             .Glide(3.4f, fallsAt + new Vector3(-2.2f, 1.6f, 3.6f), fallsAt + new Vector3(0f, 0.6f, 0f), fallsAt + new Vector3(-1.2f, 1.2f, 2.8f), fallsAt + new Vector3(0f, 0.4f, 0f))
             // From where the goat will come: the wolf in the way, the stuck goat beyond it, the train down the line.
