@@ -36,6 +36,10 @@ public sealed class NavAgent : Component
     /// <summary>The agent halts this far (along the path) from its destination.</summary>
     public float StoppingDistance { get; set; }
 
+    /// <summary>How far other agents with a radius are kept from this one's centre, metres; 0 lets every agent pass through it.</summary>
+    /// <remarks>A stopped agent holds its ground: one that walks into it is moved aside, never the other way round.</remarks>
+    public float Radius { get; set; }
+
     /// <summary>Height of the object's origin above the ground.</summary>
     public float BaseOffset { get; set; }
 
