@@ -26,7 +26,7 @@ public static class Predator
 
     /// <summary>Where the bite volume sits on the model at rest, and its size (model units).</summary>
     static readonly Vector3 BiteCentre = new(0f, 0.8f, 1.0f);
-    static readonly Vector3 BiteSize = new(0.9f, 0.8f, 1.0f);
+    static readonly Vector3 BiteSize = new(1.4f, 0.8f, 1.0f);
 
     public static Animal_AI Build(SceneObject parent, string name, Vector3 localGround, float yaw, PredatorKind kind)
     {

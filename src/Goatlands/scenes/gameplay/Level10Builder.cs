@@ -6,6 +6,7 @@ using Goatlands.Platform.Animation;
 using Goatlands.Platform.Core;
 using Goatlands.Platform.Physics;
 using Goatlands.Platform.Rendering;
+using Goatlands.scenes.actors;
 using Goatlands.scenes.behaviours;
 using Goatlands.scenes.models;
 
@@ -41,8 +42,7 @@ public static class Level10Builder
             SetPieces.Adopt(root, FarmModels.BuildPine(world, site.At(MathF.Sin(a) * 20f, 0f, 10f + MathF.Cos(a) * 20f), 1.4f));
         }
 
-        var lion = SetPieces.Lion(root, "lion_AI", new Vector3(0f, 0f, 20f), 180f);
-        lion.AddComponent<Animal_AI>().health = 100f;
+        var lion = Predator.Build(root, "lion_AI", new Vector3(0f, 0f, 20f), 180f, PredatorKind.Lion).Owner;
         lion.SetActive(false);
         gm.lion_AI = lion;
 

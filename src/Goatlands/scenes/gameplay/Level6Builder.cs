@@ -6,6 +6,7 @@ using Goatlands.Platform.Animation;
 using Goatlands.Platform.Core;
 using Goatlands.Platform.Packages;
 using Goatlands.Platform.Rendering;
+using Goatlands.scenes.actors;
 using Goatlands.scenes.behaviours;
 using Goatlands.scenes.models;
 
@@ -35,8 +36,7 @@ public static class Level6Builder
         BuildStuckGoat(world, root, gm);
         BuildTrain(root, site, gm);
 
-        var wolf = SetPieces.Wolf(root, "wolf_AI", new Vector3(3f, 0f, 9f), 200f);
-        wolf.AddComponent<Animal_AI>().health = 100f;
+        var wolf = Predator.Build(root, "wolf_AI", new Vector3(3f, 0f, 9f), 200f, PredatorKind.Wolf).Owner;
         wolf.SetActive(false);
         gm.wolf_AI = wolf;
 

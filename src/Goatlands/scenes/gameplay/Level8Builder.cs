@@ -1,6 +1,7 @@
 using System.Numerics;
 using Goatlands.characters;
 using Goatlands.level;
+using Goatlands.scenes.actors;
 using Goatlands.scenes.models;
 
 namespace Goatlands.scenes.gameplay;
@@ -24,7 +25,7 @@ public static class Level8Builder
         var wolves = root.CreateChild("wolfs");
         (float X, float Z, float Yaw)[] packs = [(-7f, 9f, 120f), (0f, 6f, 180f), (7f, 10f, 240f)];
         for (int i = 0; i < packs.Length; i++)
-            SetPieces.Wolf(wolves, "Wolf" + (i + 1), new Vector3(packs[i].X, 0f, packs[i].Z), packs[i].Yaw).AddComponent<Animal_AI>().health = 100f;
+            Predator.Build(wolves, "Wolf" + (i + 1), new Vector3(packs[i].X, 0f, packs[i].Z), packs[i].Yaw, PredatorKind.Wolf);
         wolves.SetActive(false);
         gm.wolfs = wolves;
 
