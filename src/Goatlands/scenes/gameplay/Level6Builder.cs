@@ -1,5 +1,4 @@
 using System.Numerics;
-using Goatlands.characters;
 using Goatlands.contract;
 using Goatlands.level;
 using Goatlands.Platform.Animation;
@@ -36,9 +35,8 @@ public static class Level6Builder
         BuildStuckGoat(world, root, gm);
         BuildTrain(root, site, gm);
 
-        var wolf = Predator.Build(root, "wolf_AI", new Vector3(3f, 0f, 9f), 200f, PredatorKind.Wolf).Owner;
-        wolf.SetActive(false);
-        gm.wolf_AI = wolf;
+        gm.wolf_AI = PredatorsBuilder.Lone(root, "wolf_AI", new Vector3(3f, 0f, 9f), 200f, PredatorKind.Wolf);
+        PredatorsBuilder.HuntingGround(root, new Vector2(0f, 12f), new Vector2(60f, 40f));
 
         foreach (var (x, z) in new[] { (-14f, 4f), (15f, 8f), (-10f, 30f), (12f, 32f) })
             SetPieces.Adopt(root, FarmModels.BuildPine(world, site.At(x, 0f, z), 1.3f));

@@ -1,7 +1,5 @@
 using System.Numerics;
-using Goatlands.characters;
 using Goatlands.level;
-using Goatlands.scenes.actors;
 using Goatlands.scenes.models;
 
 namespace Goatlands.scenes.gameplay;
@@ -22,12 +20,8 @@ public static class Level8Builder
         for (int i = 0; i < 4; i++)
             SetPieces.HerdGoat(world, pen, "PennedGoat" + (i + 1), new Vector3(-2.4f + i * 1.6f, 0f, (i % 2) * 1.2f - 0.6f), 180f + i * 25f, actors.GoatSkins.All[i % 3], i * 0.5f);
 
-        var wolves = root.CreateChild("wolfs");
-        (float X, float Z, float Yaw)[] packs = [(-7f, 9f, 120f), (0f, 6f, 180f), (7f, 10f, 240f)];
-        for (int i = 0; i < packs.Length; i++)
-            Predator.Build(wolves, "Wolf" + (i + 1), new Vector3(packs[i].X, 0f, packs[i].Z), packs[i].Yaw, PredatorKind.Wolf);
-        wolves.SetActive(false);
-        gm.wolfs = wolves;
+        gm.wolfs = PredatorsBuilder.Pack(root, "wolfs", [(-7f, 9f, 120f), (0f, 6f, 180f), (7f, 10f, 240f)]);
+        PredatorsBuilder.HuntingGround(root, new Vector2(0f, 10f), new Vector2(50f, 50f));
 
         for (int i = 0; i < 9; i++)
         {
