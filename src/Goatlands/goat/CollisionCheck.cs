@@ -40,7 +40,8 @@ public sealed class CollisionCheck : Component
         }
         if (entered.Tag == Tags.AnimalHit)
         {
-            gm.healthBar.FillAmount -= Time.DeltaTime * (level == 10 ? 0.3f : 0.1f);
+            // A fixed share of the bar per bite: the lion's bite takes three times the wolf's.
+            gm.healthBar.FillAmount -= level == 10 ? 0.3f : 0.1f;
             if (!gm.damageImage.ActiveSelf)
             {
                 gm.damageImage.SetActive(true);

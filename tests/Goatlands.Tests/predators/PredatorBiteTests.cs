@@ -9,7 +9,7 @@ namespace Goatlands.Tests.predators;
 public class PredatorBiteTests
 {
     /// <summary>What one bite costs the goat's health bar, outside level 10.</summary>
-    const float BiteShare = GoatRig.Frame * 0.1f;
+    const float BiteShare = 0.1f;
 
     [Theory]
     [InlineData(0f, 1.6f)]
