@@ -20,8 +20,9 @@ public static class Level8Builder
         for (int i = 0; i < 4; i++)
             SetPieces.HerdGoat(world, pen, "PennedGoat" + (i + 1), new Vector3(-2.4f + i * 1.6f, 0f, (i % 2) * 1.2f - 0.6f), 180f + i * 25f, actors.GoatSkins.All[i % 3], i * 0.5f);
 
-        // The wolves lurk round the pen far enough apart that a goat can take them on one at a time.
-        gm.wolfs = PredatorsBuilder.Pack(root, "wolfs", [(-17f, 12f, 150f), (17f, 12f, 210f), (0f, 30f, 180f)]);
+        // The wolves lurk round the pen more than their waking distance apart, so the goat meets them one at a time:
+        // the first comes at once, the second as the goat reaches the pen, the last from the far edge of the clearing.
+        gm.wolfs = PredatorsBuilder.Pack(root, "wolfs", [(-9f, 11f, 140f), (14f, 26f, 225f), (-16f, 30f, 150f)]);
         PredatorsBuilder.HuntingGround(root, new Vector2(0f, 10f), new Vector2(50f, 50f));
 
         for (int i = 0; i < 9; i++)
