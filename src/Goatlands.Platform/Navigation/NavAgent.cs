@@ -159,16 +159,15 @@ public sealed class NavAgent : Component
         if (grid != null && grid.TrySampleHeight(moved.X, moved.Z, out float ground)) moved.Y = ground + BaseOffset;
         else if (grid == null) moved.Y = position.Y;
 
+        var rotation = Transform.Rotation;
+        var turned = rotation;
         if (UpdateRotation && travel > 0f)
         {
             var heading = (nextCorner < corners.Count ? corners[nextCorner] : moved) - position;
             if (heading.X * heading.X + heading.Z * heading.Z > 1e-8f)
-            {
-                var facing = Angles.FromYaw(Angles.YawOf(heading));
-                Transform.Rotation = Motion.TurnTowards(Transform.Rotation, facing, AngularSpeed * deltaTime);
-            }
+                turned = Motion.TurnTowards(rotation, Angles.FromYaw(Angles.YawOf(heading)), AngularSpeed * deltaTime);
         }
-        if (moved != position) Transform.Position = moved;
+        if (moved != position || turned != rotation) Transform.SetPositionAndRotation(moved, turned);
         Velocity = (moved - position) / deltaTime;
         RemainingDistance = RemainingFrom(moved);
         if (RemainingDistance <= StoppingDistance + 1e-4f) CurrentSpeed = 0f;
