@@ -21,7 +21,8 @@ public static class GamePlayBench
         MeasureFrames("level 9 race (racer on its spline, steering held)", level: 9, skip: false, stick: default, steer: true);
     }
 
-    static World NewWorld(int level)
+    /// <summary>A world that has been through the menu (it brings the services) and will start <paramref name="level"/> in story mode.</summary>
+    internal static World NewWorld(int level)
     {
         var world = new World();
         SceneCatalog.RegisterAll(world.Scenes);

@@ -1,11 +1,8 @@
 using System.Diagnostics;
 using Goatlands.characters;
-using Goatlands.contract;
 using Goatlands.frontend;
 using Goatlands.level;
-using Goatlands.Platform.Core;
 using Goatlands.Platform.Navigation;
-using Goatlands.scenes;
 
 namespace Goatlands.Bench;
 
@@ -27,12 +24,7 @@ public static class PredatorBench
 
     static void Measure(string what, int level, System.Numerics.Vector3 centre, float radius, bool lion = false)
     {
-        var world = new World();
-        SceneCatalog.RegisterAll(world.Scenes);
-        world.Scenes.LoadNow(SceneNames.MainMenu);
-        world.Step(1f / 60f);
-        world.Prefs.SetInt(PrefKeys.StoryMode, 1);
-        world.Prefs.SetInt(PrefKeys.Level, level);
+        var world = GamePlayBench.NewWorld(level);
         world.Scenes.LoadNow(SceneNames.GamePlay);
         // The level's set is active from the first frame, whose start steps bake the grid.
         long t0 = Stopwatch.GetTimestamp();
