@@ -23,12 +23,11 @@ public sealed record PredatorKind(
     Func<AudioClip> AttackSound,
     Func<AudioClip> DeathSound)
 {
-    /// <summary>Lean and quick: at 0.1 of the goat's health a bite, a pounce every 1.6 s takes it all in about 16.5 s
-    /// (eleven bites: ten tenths of the bar leave a sliver above empty in floating point).</summary>
+    /// <summary>Lean and quick: at 0.1 of the goat's health a bite, a pounce every 1.6 s takes it all in about 15 s.</summary>
     public static readonly PredatorKind Wolf = new("Wolf", PredatorModel.BuildWolf, 1f, 5.6f, 1.6f, 0.46f,
         () => SoundEffects.Snarl, () => SoundEffects.Yelp);
 
-    /// <summary>Bigger and heavier, slower to spring: at 0.3 a bite, a pounce every 2.8 s takes the goat's health in four bites, about 9.2 s.</summary>
+    /// <summary>Bigger and heavier, slower to spring: at 0.3 a bite, a pounce every 2.8 s takes the goat's health in four bites, under 10 s.</summary>
     public static readonly PredatorKind Lion = new("Lion", PredatorModel.BuildLion, 1.35f, 6.2f, 2.8f, 0.56f,
         () => SoundEffects.Roar, () => SoundEffects.DyingRoar);
 }
