@@ -14,6 +14,7 @@ namespace Goatlands.Bench;
 public static class PredatorBench
 {
     const int Warmup = 600, Measured = 1800;
+    const double WarmupSeconds = 4;
 
     public static void Run()
     {
@@ -56,7 +57,10 @@ public static class PredatorBench
             gm.healthBar.FillAmount = 1f;
             world.Step(1f / 60f);
         }
-        for (int i = 0; i < Warmup; i++) Frame();
+        // Long enough in real time for the runtime to finish compiling the hot code at full optimisation, as it has
+        // a few seconds into a level; a short warm-up would time code still running at its first, quick compile.
+        var warm = Stopwatch.StartNew();
+        for (int i = 0; i < Warmup || warm.Elapsed.TotalSeconds < WarmupSeconds; i++) Frame();
 
 
         var samples = new double[Measured];
