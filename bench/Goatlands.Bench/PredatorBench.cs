@@ -62,7 +62,6 @@ public static class PredatorBench
         var warm = Stopwatch.StartNew();
         for (int i = 0; i < Warmup || warm.Elapsed.TotalSeconds < WarmupSeconds; i++) Frame();
 
-
         var samples = new double[Measured];
         var states = new Dictionary<string, int>();
         long before = GC.GetAllocatedBytesForCurrentThread();
