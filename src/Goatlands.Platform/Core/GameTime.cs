@@ -51,6 +51,12 @@ public sealed class GameTime
         set => drawFraction = float.IsNaN(value) ? 1f : Math.Clamp(value, 0f, 1f);
     }
 
+    /// <summary>True from the start of a frame to its end.</summary>
+    internal bool InFrame { get; set; }
+
+    /// <summary>The frame a pose change now belongs to: the one running, or between frames the one about to run.</summary>
+    internal int PoseFrame => InFrame ? FrameCount : FrameCount + 1;
+
     internal void BeginFrame(float realSeconds)
     {
         float unscaled = float.IsNaN(realSeconds) || realSeconds < 0f ? 0f : MathF.Min(realSeconds, MaxFrameTime);

@@ -31,7 +31,7 @@ public sealed class Transform
     {
         Owner = owner;
         // Made during this frame: its first pose is where it appears, never glided to.
-        keptFrame = owner.World.Time.FrameCount;
+        keptFrame = owner.World.Time.PoseFrame;
     }
 
     /// <summary>The scene object this pose belongs to.</summary>
@@ -185,7 +185,7 @@ public sealed class Transform
     /// <summary>The object jumped (a camera cut, a respawn): it and its children are drawn at their new pose at once.</summary>
     public void SkipGlide()
     {
-        keptFrame = Owner.World.Time.FrameCount;
+        keptFrame = Owner.World.Time.PoseFrame;
         blendFrame = -1;
         var children = Owner.ChildList;
         for (int i = 0; i < children.Count; i++) children[i].Transform.SkipGlide();
@@ -194,7 +194,7 @@ public sealed class Transform
     /// <summary>Keeps the world pose of this object and its children from before their first change in this frame.</summary>
     internal void KeepPoseBeforeChange()
     {
-        int frame = Owner.World.Time.FrameCount;
+        int frame = Owner.World.Time.PoseFrame;
         if (keptFrame == frame) return;
         keptFrame = frame;
         blendFrame = frame;

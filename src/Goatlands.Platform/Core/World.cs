@@ -116,6 +116,7 @@ public sealed class World
     {
         current = this;
         Time.BeginFrame(realSeconds);
+        Time.InFrame = true;
         for (int i = 0; i < systems.Count; i++) CallSystem(systems[i], static (s, dt) => s.InputStep(dt), Time.UnscaledDeltaTime);
 
         // Components switched on since the last frame start before their first physics step or notification.
@@ -143,6 +144,7 @@ public sealed class World
         FlushDestroyed();
         CompactLive();
         Input.EndFrame();
+        Time.InFrame = false;
     }
 
     void RunPendingStarts()
