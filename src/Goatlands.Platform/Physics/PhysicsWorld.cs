@@ -170,8 +170,10 @@ public sealed class PhysicsWorld : IWorldSystem
         }
         else
         {
-            if (!JitterMath.NearlyEqual(rotation, body.Orientation.ToNumerics())) body.Orientation = rotation.ToJitter();
-            if (!JitterMath.NearlyEqual(position, body.Position.ToNumerics())) body.Position = position.ToJitter();
+            // Both exactly as written: a rotation left out because it was nearly the same would leave the body a
+            // hair off its object, and what is written back after the step would creep by that hair every step.
+            body.Orientation = rotation.ToJitter();
+            body.Position = position.ToJitter();
         }
     }
 
@@ -604,8 +606,7 @@ public sealed class PhysicsWorld : IWorldSystem
 
         var t = rb.Transform;
         rb.CenterOfMass = center;
-        var position = t.Position + Vector3.Transform(center, t.Rotation);
-        if (!JitterMath.NearlyEqual(position, body.Position.ToNumerics())) body.Position = position.ToJitter();
+        body.Position = (t.Position + Vector3.Transform(center, t.Rotation)).ToJitter();
     }
 
     // ---- Queries ---------------------------------------------------------------------------------
