@@ -358,6 +358,14 @@ public partial class Trotter_Movement : Component, IRootMotionReceiver
             if (name == "Run") CrossfadeTo("Walk", time);
             return;
         }
+        // An action, a jump or a fall plays to its end and hands back through its own transitions; fading to a
+        // walk here would cut it short and its parameter would start it again from the top. The walk is asked for
+        // again once the clip has handed back.
+        if (!clips.Contains(animator.CurrentStateName))
+        {
+            lastAnim = "";
+            return;
+        }
         if (name == lastAnim) return;
         animator.CrossFade(name, time);
         lastAnim = name;
