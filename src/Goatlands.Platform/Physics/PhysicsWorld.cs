@@ -25,6 +25,7 @@ public sealed class PhysicsWorld : IWorldSystem
     readonly List<Collider> scratch = new();
     readonly Dictionary<ulong, Collider> byShapeId = new();
     readonly ContactTracker contacts;
+    readonly ContactFilter filter;
     readonly SceneQueries queries;
     Rigidbody? writingBack;
     int nextColliderId = 1;
@@ -37,7 +38,7 @@ public sealed class PhysicsWorld : IWorldSystem
     {
         World = world;
         solver = new Jitter2.World { Gravity = new JVector(0f, -9.81f, 0f) };
-        var filter = new ContactFilter(CollisionMatrix);
+        filter = new ContactFilter(CollisionMatrix);
         solver.BroadPhaseFilter = filter;
         solver.NarrowPhaseFilter = filter;
         contacts = new ContactTracker(world, solver, CollisionMatrix, byShapeId);
@@ -70,6 +71,17 @@ public sealed class PhysicsWorld : IWorldSystem
 
     /// <summary>Collider pairs touching or overlapping as of the last step.</summary>
     public int ContactPairCount => contacts.PairCount;
+
+    /// <summary>
+    /// Two solid colliders pass through each other instead of pushing each other apart (or push again, with
+    /// <paramref name="ignore"/> false), until either leaves the world. Trigger news between them still comes.
+    /// </summary>
+    public void IgnoreCollision(Collider a, Collider b, bool ignore = true)
+    {
+        PlacePending();
+        if (a.Physics != this || b.Physics != this) return;
+        filter.Ignore(a.Id, b.Id, ignore);
+    }
 
     /// <summary>Whether two colliders touched or overlapped in the last step.</summary>
     public bool AreTouching(Collider a, Collider b) => contacts.AreTouching(a, b);

@@ -111,6 +111,26 @@ public class BodyTests
         Assert.True(Quaternion.Dot(tilt, body.Rotation) > 1f - 1e-7f, $"turned to {body.Rotation}, not {tilt}");
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Two_colliders_told_to_ignore_each_other_pass_through_while_the_rest_still_stops_them(bool ignore)
+    {
+        var scene = new PhysicsScene();
+        var crate = scene.Box("crate", new Vector3(0, 0.5f, 0), Vector3.One);
+        crate.AddComponent<Rigidbody>();
+        var ball = scene.World.CreateObject("ball", new Vector3(0, 3, 0));
+        var sphere = ball.AddComponent<SphereCollider>();
+        ball.AddComponent<Rigidbody>();
+        scene.Run(1);
+        if (ignore) scene.Physics.IgnoreCollision(sphere, crate.GetComponent<BoxCollider>()!);
+        scene.Run(150);
+
+        // The ball rests on the crate, or falls through it to the ground beside the crate's feet.
+        Assert.Equal(ignore ? 0.5f : 1.5f, ball.Transform.Position.Y, 0.05f);
+        Assert.Equal(0.5f, crate.Transform.Position.Y, 0.05f);
+    }
+
     [Fact]
     public void A_kinematic_body_moved_by_position_writes_pushes_a_dynamic_one()
     {
