@@ -100,6 +100,10 @@ public partial class Trotter_Movement : Component, IRootMotionReceiver
         gameManagerScript = World.FindFirst<GameManager>()!;
     }
 
+    // Whoever switched the goat on may have placed it anywhere while it was off (a level's start point): a jump or
+    // fall in its first frame holds it from there, not from where it was last seen.
+    protected override void OnEnable() => holdJumpPosition = Transform.Position;
+
     protected override void Update()
     {
         HandleBaseVariables();
