@@ -40,6 +40,9 @@ public sealed class DesktopHost(World world, DesktopOptions options)
     /// <summary>Pictures drawn so far.</summary>
     public int Pictures { get; private set; }
 
+    /// <summary>The real time, in seconds, between the last picture and the one before it, as the frame clock counted it.</summary>
+    public double LastPictureSeconds { get; private set; }
+
     /// <summary>The full path of the screenshot written at exit, if one was.</summary>
     public string? ScreenshotWritten { get; private set; }
 
@@ -125,7 +128,8 @@ public sealed class DesktopHost(World world, DesktopOptions options)
                 HandleWindowKeys();
                 if (Options.Input == null) DeviceInput.Sample(World.Input);
                 long now = Stopwatch.GetTimestamp();
-                runner.RunPicture(Stopwatch.GetElapsedTime(lastPicture, now).TotalSeconds);
+                LastPictureSeconds = Stopwatch.GetElapsedTime(lastPicture, now).TotalSeconds;
+                runner.RunPicture(LastPictureSeconds);
                 lastPicture = now;
             }
             bool last = closing || runner.Finished;

@@ -111,6 +111,25 @@ public partial class Trotter_Movement : Component, IRootMotionReceiver
         HandleAnimations();
         HandleTransforming();
         if (!UsePhysics) ApplyTransforming();
+        MoveOnceAcrossAModeSwitch();
+    }
+
+    // A frame's move is made by its physics step in physics mode and by the frame step in direct mode. A switch
+    // between the two in the frame step (a jump, a landing, an action) would otherwise move the goat twice in that
+    // frame, or not at all: a lurch at take-off and a stall on landing.
+    bool physicsStepRan;
+    bool physicsStepMoved;
+
+    void MoveOnceAcrossAModeSwitch()
+    {
+        if (physicsStepRan && physicsStepMoved && !UsePhysics)
+        {
+            // The body already made this frame's move: direct mode carries on from where it stands.
+            holdJumpPosition -= lastVelocity * delta;
+            ApplyTransforming();
+        }
+        else if (physicsStepRan && !physicsStepMoved && UsePhysics) Transform.Position = holdJumpPosition;
+        physicsStepRan = physicsStepMoved = false;
     }
 
     protected virtual void HandleBaseVariables()
@@ -306,6 +325,8 @@ public partial class Trotter_Movement : Component, IRootMotionReceiver
             rigb.Rotation = fitter.RotationToApply;
         }
         else fitter.ApplyRotation = true;
+        physicsStepRan = true;
+        physicsStepMoved = UsePhysics && rigb != null;
     }
 
     void IRootMotionReceiver.OnRootMotion(AnimationController controller) => OnAnimatorMove();
