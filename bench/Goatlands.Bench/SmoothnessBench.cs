@@ -16,7 +16,8 @@ namespace Goatlands.Bench;
 /// <remarks>Needs a display: run it under xvfb-run.</remarks>
 public static class SmoothnessBench
 {
-    const int Width = 640, Height = 360;
+    // Small, so that a software renderer on a shared machine can keep up with 144 pictures a second.
+    const int Width = 320, Height = 180;
 
     // Each phase holds its input for 3 s (see Script); its first second (speeding up, settling into a turn) is not
     // measured. The goat sets off east across the open south of the field and circles there, clear of every prop.
@@ -97,7 +98,7 @@ public static class SmoothnessBench
             }
             if (measured == 0) continue;
             double meanPicture = pictures.Where(p => p.Phase == phase).Average(p => p.Seconds) * 1000;
-            Console.WriteLine($"smooth: {fps} fps asked, {Phases[phase].Name}: {measured} pictures of {meanPicture:F2} ms on average, " +
+            Console.WriteLine($"smooth: {fps} fps asked, {Phases[phase].Name}: {measured} pictures of {meanPicture:F2} ms on average ({1000 / meanPicture:F0} a second), " +
                               $"{repeats} repeating the pose before, {100.0 * within / measured:F1} % within 10 % of speed x picture time " +
                               $"(movement / expected: min {ratios.Min():F3}, median {Stats.Percentile(ratios.ToArray(), 50):F3}, max {ratios.Max():F3})");
         }
