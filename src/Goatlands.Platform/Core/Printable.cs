@@ -9,7 +9,8 @@ public static class Printable
     /// <summary>
     /// At most <paramref name="maxChars"/> characters of <paramref name="text"/> ("..." marks a cut), with tabs, line
     /// breaks, NUL and every other control character written as escapes (<c>\t</c>, <c>\n</c>, <c>\x00</c>), so
-    /// that a message stays one readable line whatever a file held.
+    /// that a message stays one readable line whatever a file held. Quoting quoted text again changes nothing but
+    /// the length limit.
     /// </summary>
     public static string Quote(string text, int maxChars = 80)
     {
@@ -23,7 +24,6 @@ public static class Printable
                 case '\t': result.Append("\\t"); break;
                 case '\n': result.Append("\\n"); break;
                 case '\r': result.Append("\\r"); break;
-                case '\\': result.Append("\\\\"); break;
                 default:
                     if (char.IsControl(c) || char.IsSurrogate(c) && !IsPairAt(text, i, shown))
                         result.Append("\\x").Append(((int)c).ToString(c < 0x100 ? "x2" : "x4", CultureInfo.InvariantCulture));

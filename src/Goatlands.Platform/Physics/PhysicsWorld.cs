@@ -26,6 +26,7 @@ public sealed class PhysicsWorld : IWorldSystem
     readonly Dictionary<ulong, Collider> byShapeId = new();
     readonly ContactTracker contacts;
     readonly SceneQueries queries;
+    readonly PoseGuard guard;
     Rigidbody? writingBack;
     int nextColliderId = 1;
     int bodyCount;
@@ -42,6 +43,7 @@ public sealed class PhysicsWorld : IWorldSystem
         solver.NarrowPhaseFilter = filter;
         contacts = new ContactTracker(world, solver, CollisionMatrix, byShapeId);
         queries = new SceneQueries(solver.DynamicTree);
+        guard = new PoseGuard(world.Log);
     }
 
     /// <summary>The physics of a world, created the first time it is asked for.</summary>
@@ -67,6 +69,11 @@ public sealed class PhysicsWorld : IWorldSystem
 
     /// <summary>Physics steps taken so far.</summary>
     public int StepCount => step;
+
+    /// <summary>Poses, velocities and forces that were not finite numbers and were kept out of the solver (see <see cref="PoseGuard"/>).</summary>
+    public int NonFinitePoses => guard.Count;
+
+    internal void ReportNonFinite(SceneObject obj, string what) => guard.Report(obj, what);
 
     /// <summary>Collider pairs touching or overlapping as of the last step.</summary>
     public int ContactPairCount => contacts.PairCount;
@@ -143,7 +150,7 @@ public sealed class PhysicsWorld : IWorldSystem
     {
         rb.Attended = false;
         var body = rb.Body;
-        if (body == null) return;
+        if (body == null || !PoseIsFinite(rb)) return;
         if (rb.MassStale) UpdateMass(rb);
         if (!rb.IsKinematic) rb.ApplyPendingForces(dt);
         if (!rb.PoseWritten && !rb.HasMovePosition && !rb.HasMoveRotation) return;
@@ -173,6 +180,19 @@ public sealed class PhysicsWorld : IWorldSystem
             if (!JitterMath.NearlyEqual(rotation, body.Orientation.ToNumerics())) body.Orientation = rotation.ToJitter();
             if (!JitterMath.NearlyEqual(position, body.Position.ToNumerics())) body.Position = position.ToJitter();
         }
+    }
+
+    /// <summary>Whether the pose game code gave the body is finite; if not, the object goes back to the body's pose.</summary>
+    bool PoseIsFinite(Rigidbody rb)
+    {
+        var t = rb.Transform;
+        if (PoseGuard.IsFinite(t.Position) && PoseGuard.IsFinite(t.Rotation)
+            && (!rb.HasMovePosition || PoseGuard.IsFinite(rb.MovePositionTarget))
+            && (!rb.HasMoveRotation || PoseGuard.IsFinite(rb.MoveRotationTarget))) return true;
+        guard.Report(rb.Owner, "position or rotation");
+        rb.HasMovePosition = rb.HasMoveRotation = rb.PoseWritten = false;
+        WriteBack(rb);
+        return false;
     }
 
     void PullBodies()
@@ -214,6 +234,18 @@ public sealed class PhysicsWorld : IWorldSystem
         var body = rb.Body!;
         var rotation = body.Orientation.ToNumerics();
         var position = body.Position.ToNumerics() - Vector3.Transform(rb.CenterOfMass, rotation);
+        if (!PoseGuard.IsFinite(position) || !PoseGuard.IsFinite(rotation))
+        {
+            // The step itself went out of range (a huge speed): back to the pose the object still has, at rest.
+            guard.Report(rb.Owner, "pose after a physics step");
+            var t = rb.Transform;
+            ref var data = ref body.Data;
+            data.Position = (t.Position + Vector3.Transform(rb.CenterOfMass, t.Rotation)).ToJitter();
+            data.Orientation = t.Rotation.ToJitter();
+            data.Velocity = JVector.Zero;
+            data.AngularVelocity = JVector.Zero;
+            return;
+        }
         writingBack = rb;
         try
         {
@@ -416,6 +448,11 @@ public sealed class PhysicsWorld : IWorldSystem
 
         if (target == null)
         {
+            if (!PoseGuard.IsFinite(c.Transform.Position) || !PoseGuard.IsFinite(c.Transform.Rotation))
+            {
+                guard.Report(c.Owner, "position or rotation");
+                return;
+            }
             var body = solver.CreateRigidBody();
             body.MotionType = MotionType.Static;
             body.Position = c.Transform.Position.ToJitter();
@@ -545,6 +582,11 @@ public sealed class PhysicsWorld : IWorldSystem
             return;
         }
         if (c.Owner == rb.Owner) return;
+        if (!PoseGuard.IsFinite(c.Transform.Position) || !PoseGuard.IsFinite(c.Transform.Rotation))
+        {
+            guard.Report(c.Owner, "position or rotation");
+            return;
+        }
         var previousPosition = c.LocalPosition;
         var previousRotation = c.LocalRotation;
         PlaceInBody(c, rb);
@@ -557,9 +599,15 @@ public sealed class PhysicsWorld : IWorldSystem
     void FollowStatic(Collider c)
     {
         var t = c.Transform;
+        var body = c.Body!;
+        if (!PoseGuard.IsFinite(t.Position) || !PoseGuard.IsFinite(t.Rotation))
+        {
+            guard.Report(c.Owner, "position or rotation");
+            t.SetPositionAndRotation(body.Position.ToNumerics(), body.Orientation.ToNumerics());
+            return;
+        }
         // It may have moved under a body, or been scaled: place it again before the next step.
         if (c.Owner.Parent != c.AttachedParent || !JitterMath.NearlyEqual(t.LossyScale, c.ShapeScale)) MarkPending(c);
-        var body = c.Body!;
         body.Position = t.Position.ToJitter();
         body.Orientation = t.Rotation.ToJitter();
         MarkFresh(c);
