@@ -114,7 +114,7 @@ public static class GameRunner
                 try { recorder = new InputRecorder(options.RecordFile, TouchControl.HorizontalAxis, TouchControl.VerticalAxis, UiSystem.MouseXAxis); }
                 catch (Exception e) when (e is IOException or UnauthorizedAccessException)
                 {
-                    errors.WriteLine($"goatlands: --record {Printable.Quote(options.RecordFile, 200)}: cannot write it ({e.Message})");
+                    errors.WriteLine($"goatlands: --record '{Printable.Quote(options.RecordFile, 200)}': cannot write it ({e.Message})");
                     return ExitCodes.BadArguments;
                 }
                 recorder.Failed = why => log.Error($"the recording {recorder.Path} stopped: {why}");
@@ -149,7 +149,7 @@ public static class GameRunner
             try { RunReport.Write(options.ReportFile, world, framesRun, options.Watch); }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                errors.WriteLine($"goatlands: --report {Printable.Quote(options.ReportFile, 200)}: cannot write it ({e.Message})");
+                errors.WriteLine($"goatlands: --report '{Printable.Quote(options.ReportFile, 200)}': cannot write it ({e.Message})");
                 return ExitCodes.LateFailure;
             }
         }
