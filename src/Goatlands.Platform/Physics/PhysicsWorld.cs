@@ -150,7 +150,7 @@ public sealed class PhysicsWorld : IWorldSystem
     {
         rb.Attended = false;
         var body = rb.Body;
-        if (body == null || !PoseIsFinite(rb)) return;
+        if (body == null || !PoseInRange(rb)) return;
         if (rb.MassStale) UpdateMass(rb);
         if (!rb.IsKinematic) rb.ApplyPendingForces(dt);
         if (!rb.PoseWritten && !rb.HasMovePosition && !rb.HasMoveRotation) return;
@@ -182,13 +182,13 @@ public sealed class PhysicsWorld : IWorldSystem
         }
     }
 
-    /// <summary>Whether the pose game code gave the body is finite; if not, the object goes back to the body's pose.</summary>
-    bool PoseIsFinite(Rigidbody rb)
+    /// <summary>Whether the pose game code gave the body is in range; if not, the object goes back to the body's pose.</summary>
+    bool PoseInRange(Rigidbody rb)
     {
         var t = rb.Transform;
-        if (PoseGuard.IsFinite(t.Position) && PoseGuard.IsFinite(t.Rotation)
-            && (!rb.HasMovePosition || PoseGuard.IsFinite(rb.MovePositionTarget))
-            && (!rb.HasMoveRotation || PoseGuard.IsFinite(rb.MoveRotationTarget))) return true;
+        if (PoseGuard.InRange(t.Position) && PoseGuard.InRange(t.Rotation)
+            && (!rb.HasMovePosition || PoseGuard.InRange(rb.MovePositionTarget))
+            && (!rb.HasMoveRotation || PoseGuard.InRange(rb.MoveRotationTarget))) return true;
         guard.Report(rb.Owner, "position or rotation");
         rb.HasMovePosition = rb.HasMoveRotation = rb.PoseWritten = false;
         WriteBack(rb);
@@ -234,7 +234,7 @@ public sealed class PhysicsWorld : IWorldSystem
         var body = rb.Body!;
         var rotation = body.Orientation.ToNumerics();
         var position = body.Position.ToNumerics() - Vector3.Transform(rb.CenterOfMass, rotation);
-        if (!PoseGuard.IsFinite(position) || !PoseGuard.IsFinite(rotation))
+        if (!PoseGuard.InRange(position) || !PoseGuard.InRange(rotation))
         {
             // The step itself went out of range (a huge speed): back to the pose the object still has, at rest.
             guard.Report(rb.Owner, "pose after a physics step");
@@ -291,8 +291,12 @@ public sealed class PhysicsWorld : IWorldSystem
         rb.Physics = this;
         rb.Configure(body);
         var t = rb.Transform;
-        body.Position = t.Position.ToJitter();
-        body.Orientation = t.Rotation.ToJitter();
+        if (PoseGuard.InRange(t.Position) && PoseGuard.InRange(t.Rotation))
+        {
+            body.Position = t.Position.ToJitter();
+            body.Orientation = t.Rotation.ToJitter();
+        }
+        else guard.Report(rb.Owner, "position or rotation"); // it starts at the origin, and its object is put there at the next step
         rb.CenterOfMass = Vector3.Zero;
         rb.RestoreVelocities();
         bodyCount++;
@@ -427,6 +431,11 @@ public sealed class PhysicsWorld : IWorldSystem
     {
         var target = NearestBody(c);
         var scale = c.Transform.LossyScale;
+        if (!PoseGuard.InRange(scale))
+        {
+            guard.Report(c.Owner, "scale");
+            scale = PoseGuard.InRange(c.ShapeScale) && c.ShapeScale != Vector3.Zero ? c.ShapeScale : Vector3.One;
+        }
         bool rebuild = c.ShapesStale || !JitterMath.NearlyEqual(scale, c.ShapeScale);
         if (c.Body != null && c.Attached == target && !rebuild)
         {
@@ -448,7 +457,7 @@ public sealed class PhysicsWorld : IWorldSystem
 
         if (target == null)
         {
-            if (!PoseGuard.IsFinite(c.Transform.Position) || !PoseGuard.IsFinite(c.Transform.Rotation))
+            if (!PoseGuard.InRange(c.Transform.Position) || !PoseGuard.InRange(c.Transform.Rotation))
             {
                 guard.Report(c.Owner, "position or rotation");
                 return;
@@ -547,21 +556,32 @@ public sealed class PhysicsWorld : IWorldSystem
     }
 
     /// <summary>Where the collider's shape sits in its body's frame (before the centre-of-mass shift).</summary>
-    static void PlaceInBody(Collider c, Rigidbody? rb)
+    void PlaceInBody(Collider c, Rigidbody? rb)
     {
         var ct = c.Transform;
+        Vector3 position;
+        Quaternion rotation;
         if (rb == null || c.Owner == rb.Owner)
         {
-            c.LocalPosition = c.LocalCenter * c.ShapeScale;
-            c.LocalRotation = Quaternion.Identity;
+            position = c.LocalCenter * c.ShapeScale;
+            rotation = Quaternion.Identity;
         }
         else
         {
             var bt = rb.Transform;
             var inverse = Quaternion.Conjugate(bt.Rotation);
-            c.LocalPosition = Vector3.Transform(ct.TransformPoint(c.LocalCenter) - bt.Position, inverse);
-            c.LocalRotation = Quaternion.Normalize(inverse * ct.Rotation);
+            position = Vector3.Transform(ct.TransformPoint(c.LocalCenter) - bt.Position, inverse);
+            rotation = Quaternion.Normalize(inverse * ct.Rotation);
         }
+        if (!PoseGuard.InRange(position) || !PoseGuard.InRange(rotation))
+        {
+            // The shape stays where it was in its body; one never placed sits at the body's centre.
+            guard.Report(c.Owner, "position or rotation");
+            position = PoseGuard.InRange(c.LocalPosition) ? c.LocalPosition : Vector3.Zero;
+            rotation = PoseGuard.InRange(c.LocalRotation) && c.LocalRotation.LengthSquared() > 0.5f ? c.LocalRotation : Quaternion.Identity;
+        }
+        c.LocalPosition = position;
+        c.LocalRotation = rotation;
         ApplyLocalPose(c, rb?.CenterOfMass ?? Vector3.Zero);
     }
 
@@ -582,11 +602,6 @@ public sealed class PhysicsWorld : IWorldSystem
             return;
         }
         if (c.Owner == rb.Owner) return;
-        if (!PoseGuard.IsFinite(c.Transform.Position) || !PoseGuard.IsFinite(c.Transform.Rotation))
-        {
-            guard.Report(c.Owner, "position or rotation");
-            return;
-        }
         var previousPosition = c.LocalPosition;
         var previousRotation = c.LocalRotation;
         PlaceInBody(c, rb);
@@ -600,7 +615,7 @@ public sealed class PhysicsWorld : IWorldSystem
     {
         var t = c.Transform;
         var body = c.Body!;
-        if (!PoseGuard.IsFinite(t.Position) || !PoseGuard.IsFinite(t.Rotation))
+        if (!PoseGuard.InRange(t.Position) || !PoseGuard.InRange(t.Rotation))
         {
             guard.Report(c.Owner, "position or rotation");
             t.SetPositionAndRotation(body.Position.ToNumerics(), body.Orientation.ToNumerics());
@@ -653,7 +668,9 @@ public sealed class PhysicsWorld : IWorldSystem
         var t = rb.Transform;
         rb.CenterOfMass = center;
         var position = t.Position + Vector3.Transform(center, t.Rotation);
-        if (!JitterMath.NearlyEqual(position, body.Position.ToNumerics())) body.Position = position.ToJitter();
+        // Called by game code too (a body turned dynamic): an object out of range keeps its body where it was.
+        if (!PoseGuard.InRange(position)) guard.Report(rb.Owner, "position or rotation");
+        else if (!JitterMath.NearlyEqual(position, body.Position.ToNumerics())) body.Position = position.ToJitter();
     }
 
     // ---- Queries ---------------------------------------------------------------------------------

@@ -253,7 +253,7 @@ public sealed class Rigidbody : Component
     /// <summary>True, with a count and a warning, when a value is not finite and must be kept out of the solver.</summary>
     bool Refused(Vector3 value, string what)
     {
-        if (PoseGuard.IsFinite(value)) return false;
+        if (PoseGuard.InRange(value)) return false;
         PhysicsWorld.Of(World).ReportNonFinite(Owner, what);
         return true;
     }

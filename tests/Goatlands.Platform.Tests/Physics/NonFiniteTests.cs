@@ -28,7 +28,8 @@ public class NonFiniteTests
         for (int i = 0; i < frames; i++) world.Step(1f / 50f);
     }
 
-    public static TheoryData<string> Faults => ["position", "rotation", "move target", "velocity", "force", "huge speed", "static scenery"];
+    public static TheoryData<string> Faults =>
+        ["position", "huge position", "rotation", "move target", "velocity", "force", "huge speed", "turned dynamic", "static scenery"];
 
     [Theory]
     [MemberData(nameof(Faults))]
@@ -45,12 +46,19 @@ public class NonFiniteTests
         switch (fault)
         {
             case "position": crate.Transform.Position = new Vector3(float.NaN, 1, 0); break;
+            // Finite, but the solver's sums would overflow it.
+            case "huge position": crate.Transform.Position = new Vector3(1e30f, 1, 0); break;
             case "rotation": crate.Transform.Rotation = new Quaternion(float.NaN, 0, 0, 1); break;
             case "move target": crate.MovePosition(new Vector3(0, float.PositiveInfinity, 0)); break;
             case "velocity": crate.Velocity = new Vector3(float.NaN, 0, 0); break;
             case "force": crate.AddForce(new Vector3(0, float.NegativeInfinity, 0)); break;
             // Finite, but the step turns it into infinity.
             case "huge speed": crate.Velocity = new Vector3(3e38f, 3e38f, 0); break;
+            case "turned dynamic":
+                crate.IsKinematic = true;
+                crate.Transform.Position = new Vector3(0, float.NaN, 0);
+                crate.IsKinematic = false;
+                break;
             case "static scenery": wall.Transform.Position = new Vector3(float.NaN, 0, 0); break;
         }
         Run(world, 100);
