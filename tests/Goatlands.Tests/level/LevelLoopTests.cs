@@ -154,12 +154,18 @@ public class LevelLoopTests
         Assert.True(run.Manager.pausePanel.ActiveInHierarchy);
         Assert.Equal(0f, run.World.Time.TimeScale);
 
-        Assert.True(UiSystem.Of(run.World).Press("HomeButton"));
-        run.Host.Step();
-        UiSystem.Of(run.World).Release("HomeButton");
         // The loading screen's scene load waits on game time: Escape there must not stop it.
-        run.World.Input.TapKey(Key.Escape);
-        run.Host.RunSeconds(GameManager.LoadDelay + 0.1);
+        PressAndLeave(run, "HomeButton", GameManager.LoadDelay, escapeWhileLoading: true);
+    }
+
+    /// <summary>Presses a button that leads to the main menu and checks that it gets there in its delay.</summary>
+    static void PressAndLeave(GamePlayRun run, string button, float delay, bool escapeWhileLoading = false)
+    {
+        Assert.True(UiSystem.Of(run.World).Press(button));
+        run.Host.Step();
+        UiSystem.Of(run.World).Release(button);
+        if (escapeWhileLoading) run.World.Input.TapKey(Key.Escape);
+        run.Host.RunSeconds(delay + 0.1);
         Assert.Equal(SceneNames.MainMenu, run.World.Scenes.Current);
     }
 
@@ -174,10 +180,6 @@ public class LevelLoopTests
         Assert.False(run.Manager.pausePanel.ActiveInHierarchy);
         Assert.Equal(1f, run.World.Time.TimeScale);
 
-        Assert.True(UiSystem.Of(run.World).Press("GotoMainMenubtn"));
-        run.Host.Step();
-        UiSystem.Of(run.World).Release("GotoMainMenubtn");
-        run.Host.RunSeconds(GameOver.LoadDelay + 0.1);
-        Assert.Equal(SceneNames.MainMenu, run.World.Scenes.Current);
+        PressAndLeave(run, "GotoMainMenubtn", GameOver.LoadDelay, escapeWhileLoading: true);
     }
 }
