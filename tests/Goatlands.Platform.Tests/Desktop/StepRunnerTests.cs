@@ -1,5 +1,6 @@
 using Goatlands.Platform.Core;
 using Goatlands.Platform.Desktop;
+using Goatlands.Platform.Hosting;
 
 namespace Goatlands.Platform.Tests.Desktop;
 
@@ -9,11 +10,13 @@ public class StepRunnerTests
     {
         public int Jumps;
         public int Frames;
+        public readonly List<(int Frame, bool Held)> Seen = new();
 
         protected override void Update()
         {
             Frames++;
             if (Input.GetKeyDown(Key.Space)) Jumps++;
+            if (Input.GetKeyDown(Key.Space) || Input.GetKey(Key.W) != (Seen.Count > 0 && Seen[^1].Held)) Seen.Add((Frames, Input.GetKey(Key.W)));
         }
     }
 
@@ -50,5 +53,39 @@ public class StepRunnerTests
         Assert.Equal(10, runner.Frames);
         Assert.Equal(1f, world.Time.DrawFraction);
         Assert.Equal(10 * (double)GameTime.StepSeconds, world.Time.Now, 6);
+    }
+
+    [Fact]
+    public void A_recording_made_at_any_display_rate_replays_headless_frame_for_frame()
+    {
+        var path = Path.Combine(Path.GetTempPath(), $"goatlands-record-{Guid.NewGuid():N}.txt");
+        try
+        {
+            var world = new World();
+            var played = world.CreateObject("goat").AddComponent<JumpCounter>();
+            var jitter = new Random(3);
+            using (var recorder = new InputRecorder(path))
+            {
+                var runner = new StepRunner(world) { Recorder = recorder, FrameLimit = 600 };
+                for (int picture = 0; !runner.Finished; picture++)
+                {
+                    // What a player's hands do between pictures, on a display that runs at anything from 144 Hz to 25 Hz.
+                    if (picture % 40 == 0) world.Input.SetKey(Key.W, !world.Input.GetKey(Key.W));
+                    if (picture % 23 == 0) world.Input.TapKey(Key.Space);
+                    runner.RunPicture(1.0 / (25 + 119 * jitter.NextDouble()));
+                }
+            }
+
+            var replay = new World();
+            var replayed = replay.CreateObject("goat").AddComponent<JumpCounter>();
+            new HeadlessHost(replay) { Input = new ScriptedInput(InputScript.Load(path), null) }.Run(600);
+
+            Assert.True(played.Jumps > 10);
+            Assert.Equal(played.Seen, replayed.Seen);
+        }
+        finally
+        {
+            File.Delete(path);
+        }
     }
 }
