@@ -42,7 +42,8 @@ public static class SmoothnessBench
             Console.WriteLine($"smooth: skipped: {problem}");
             return;
         }
-        foreach (int fps in new[] { 60, 144 }) Report(fps, Measure(fps));
+        // 0: no limit, as many pictures as the machine can draw.
+        foreach (int fps in new[] { 60, 144, 0 }) Report(fps, Measure(fps));
     }
 
     static List<Picture> Measure(int fps)
@@ -60,7 +61,7 @@ public static class SmoothnessBench
             Width = Width,
             Height = Height,
             VSync = false,
-            TargetFps = fps,
+            TargetFps = fps > 0 ? fps : null,
             Audio = false,
             Frames = (int)(end * 60),
             Input = new ScriptedInput(InputScript.Parse(Script, "smooth"), new UiButtonPresser()),
@@ -98,7 +99,7 @@ public static class SmoothnessBench
             }
             if (measured == 0) continue;
             double meanPicture = pictures.Where(p => p.Phase == phase).Average(p => p.Seconds) * 1000;
-            Console.WriteLine($"smooth: {fps} fps asked, {Phases[phase].Name}: {measured} pictures of {meanPicture:F2} ms on average ({1000 / meanPicture:F0} a second), " +
+            Console.WriteLine($"smooth: {(fps > 0 ? $"{fps} fps asked" : "no limit")}, {Phases[phase].Name}: {measured} pictures of {meanPicture:F2} ms on average ({1000 / meanPicture:F0} a second), " +
                               $"{repeats} repeating the pose before, {100.0 * within / measured:F1} % within 10 % of speed x picture time " +
                               $"(movement / expected: min {ratios.Min():F3}, median {Stats.Percentile(ratios.ToArray(), 50):F3}, max {ratios.Max():F3})");
         }
