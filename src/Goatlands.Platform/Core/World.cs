@@ -112,7 +112,7 @@ public sealed class World
 
     // ---- The frame -------------------------------------------------------------------------------
 
-    /// <summary>Runs one frame of <paramref name="realSeconds"/> real time (capped at <see cref="GameTime.MaxFrameTime"/>).</summary>
+    /// <summary>Runs one frame of <paramref name="realSeconds"/> of real time (capped at <see cref="GameTime.MaxFrameTime"/>); both hosts run frames of <see cref="GameTime.StepSeconds"/>.</summary>
     public void Step(float realSeconds)
     {
         current = this;
