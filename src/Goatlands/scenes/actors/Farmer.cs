@@ -77,6 +77,17 @@ public static class Farmer
         return chaser;
     }
 
+    /// <summary>A farmer with no part to play but to be seen: standing about, or (<paramref name="scolding"/>) shaking his fist at the goat he has caught.</summary>
+    public static SceneObject Extra(SceneObject parent, string name, Vector3 localGround, float yaw, bool scolding = false)
+    {
+        var farmer = Figure(parent, name, localGround, yaw, shovel: false);
+        var animator = farmer.AddComponent<AnimationController>();
+        if (scolding) FarmerAnimator.ConfigureScolding(animator);
+        else FarmerAnimator.ConfigureStanding(animator);
+        Rig(farmer, animator);
+        return farmer;
+    }
+
     static SceneObject Figure(SceneObject parent, string name, Vector3 localGround, float yaw, bool shovel)
     {
         var farmer = parent.CreateChild(name, localGround);

@@ -46,11 +46,29 @@ public static class FarmerAnimator
             .AddBool(AnimationParams.IsRun)
             .AddFloat(AnimationParams.AnimationSpeed, 1f);
 
-        controller.AddState("Idle", new AnimationClip("FarmerIdle", 2.8f, loop: true, Poses.Idle));
+        controller.AddState("Idle", Standing());
         controller.AddState("Run", new AnimationClip("FarmerChase", RunLength, loop: true, Poses.Run), speedParameter: AnimationParams.AnimationSpeed);
 
         controller.AddTransition("Idle", "Run", 0.15f).WhenTrue(AnimationParams.IsRun);
         controller.AddTransition("Run", "Idle", 0.25f).WhenFalse(AnimationParams.IsRun);
+    }
+
+    /// <summary>A farmer who has caught the goat: one fist shaken overhead, the other hand on his hip.</summary>
+    public static void ConfigureScolding(AnimationController controller) =>
+        controller.AddState("Scold", new AnimationClip("FarmerScold", 0.5f, loop: true, Scold));
+
+    /// <summary>A farmer standing about (cutscenes): breathing, looking round now and then.</summary>
+    public static void ConfigureStanding(AnimationController controller) => controller.AddState("Idle", Standing());
+
+    static AnimationClip Standing() => new("FarmerIdle", 2.8f, loop: true, Poses.Idle);
+
+    static void Scold(PoseRig rig, float phase, float weight)
+    {
+        float shake = MathF.Sin(MathF.Tau * phase);
+        rig.Turn(PosePart.RightArm, -165f + 14f * shake, 0f, -12f, weight);
+        rig.Turn(PosePart.LeftArm, -20f, 0f, 35f, weight);
+        rig.Turn(PosePart.Body, -4f + 2f * shake, 0f, 0f, weight);
+        rig.Turn(PosePart.Head, -10f, 0f, 0f, weight);
     }
 
     /// <summary>Standing still, the head sweeping slowly across the floor he watches.</summary>
