@@ -1,4 +1,5 @@
 using System.Numerics;
+using Goatlands.contract;
 using Goatlands.level;
 using Goatlands.Platform.Core;
 using Goatlands.Platform.Navigation;
@@ -13,9 +14,6 @@ namespace Goatlands.characters;
 /// </remarks>
 public sealed class FarmerAI : Component
 {
-    /// <summary>The van's child the farmer runs to and measures his reach from.</summary>
-    public const int ChasePointChild = 4;
-
     /// <summary>Within this distance of the chase point the van is in reach.</summary>
     public const float Reach = 10f;
 
@@ -31,7 +29,7 @@ public sealed class FarmerAI : Component
 
     protected override void Update()
     {
-        var chasePoint = gameManagerScript.playerVan.GetChild(ChasePointChild).Transform.Position;
+        var chasePoint = gameManagerScript.playerVan.GetChild(ChildSlots.Van.ChasePoint).Transform.Position;
         dist = Vector3.Distance(Transform.Position, chasePoint);
         if (!isFollow) return;
 
