@@ -31,14 +31,7 @@ public static class Farmer
     public static Farmer_AlertAI Watcher(SceneObject parent, string name, Vector3 localGround, float yaw, SceneObject goat, Vector3 zoneCentre, Vector2 zoneSize)
     {
         var farmer = Figure(parent, name, localGround, yaw, shovel: true);
-        var body = farmer.AddComponent<Rigidbody>();
-        body.IsKinematic = true;
-        body.UseGravity = false;
-        body.Mass = 80f;
-        var capsule = farmer.AddComponent<CapsuleCollider>();
-        capsule.Center = new Vector3(0f, 0.95f, 0f);
-        capsule.Radius = 0.32f;
-        capsule.Height = 1.9f;
+        SetPieces.Body(farmer, new Vector3(0f, 0.95f, 0f), 0.32f, 1.9f);
 
         var animator = farmer.AddComponent<AnimationController>();
         FarmerAnimator.ConfigureWatcher(animator);
