@@ -5,7 +5,6 @@ using Goatlands.level;
 using Goatlands.Platform.Animation;
 using Goatlands.Platform.Core;
 using Goatlands.Platform.Navigation;
-using Goatlands.Platform.Physics;
 using Goatlands.Platform.Rendering;
 using Goatlands.scenes.behaviours;
 using Goatlands.scenes.gameplay;
