@@ -21,6 +21,7 @@ public sealed class World
     readonly List<IWorldSystem> systems = new();
     readonly Dictionary<Type, IWorldSystem> systemsByType = new();
     readonly HashSet<(Component, string)> failedHandlers = new();
+    readonly HashSet<(IWorldSystem, Type, string)> failedSystems = new();
     int buildDepth;
     int liveHoles;
     double physicsAccumulator;
@@ -237,7 +238,8 @@ public sealed class World
         catch (Exception e)
         {
             HandlerErrors++;
-            Log.Error($"{system.GetType().Name}: {Describe(e)}");
+            // As for handlers: a system failing the same way every frame is logged once, and counted every time.
+            if (failedSystems.Add((system, e.GetType(), Where(e)))) Log.Error($"{system.GetType().Name}: {Describe(e)}");
         }
     }
 
@@ -250,9 +252,11 @@ public sealed class World
         Log.Error($"'{c.Name}' {c.GetType().Name}.{operation}: {Describe(e)}");
     }
 
+    static string Where(Exception e) => e.StackTrace?.Split('\n', 2)[0].Trim() ?? "";
+
     static string Describe(Exception e)
     {
-        var where = e.StackTrace?.Split('\n', 2)[0].Trim() ?? "";
+        var where = Where(e);
         return $"{e.GetType().Name}: {e.Message}{(where.Length > 0 ? " (" + where + ")" : "")}";
     }
 
@@ -370,6 +374,7 @@ public sealed class World
     internal void DestroyAllButPersistent()
     {
         failedHandlers.Clear();
+        failedSystems.Clear();
         for (int i = roots.Count - 1; i >= 0; i--)
             if (!roots[i].Persistent) Destroy(roots[i]);
         FlushDestroyed();

@@ -38,22 +38,26 @@ public sealed class DesktopHost(World world, DesktopOptions options)
     /// <summary>Opens the window and runs until it is closed, the game quits or the frame limit is reached; 0, or 3 without a display.</summary>
     public int Run()
     {
-        if (DisplayCheck.Problem() is { } problem)
+        using (var display = DisplayCheck.Open(null, out var problem))
         {
-            World.Log.Error(problem);
-            return NoDisplayExitCode;
+            if (problem != null)
+            {
+                World.Log.Error(problem);
+                return NoDisplayExitCode;
+            }
+            var (width, height) = FitToScreen(Options.Width, Options.Height, display?.ScreenWidth, display?.ScreenHeight);
+            RaylibLog.Install(World.Log);
+            var flags = ConfigFlags.ResizableWindow;
+            if (Options.VSync) flags |= ConfigFlags.VSyncHint;
+            Raylib.SetConfigFlags(flags);
+            RaylibLog.OpenWindow(width, height, Options.Title, NoDisplayExitCode);
         }
-
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow;
-        if (Options.VSync) flags |= ConfigFlags.VSyncHint;
-        Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(Math.Max(Options.Width, 64), Math.Max(Options.Height, 64), Options.Title);
         if (!Raylib.IsWindowReady())
         {
-            World.Log.Error("the game's window could not be opened: run with --headless, or under xvfb-run for a virtual screen");
+            World.Log.Error(DisplayCheck.Message("the game's window could not be opened"));
             return NoDisplayExitCode;
         }
+        FitToMonitor();
 
         // raylib writes its own F12 capture into the folder it started in; see RemoveRaylibCapture.
         captureBase = Directory.GetCurrentDirectory();
@@ -80,6 +84,34 @@ public sealed class DesktopHost(World world, DesktopOptions options)
             Raylib.CloseWindow();
         }
         return 0;
+    }
+
+    /// <summary>
+    /// The window size to ask for: the one wanted, but no larger than the screen (an X server can fail outright on
+    /// a window bigger than it can hold) and no smaller than 64 pixels a side. Says so when it had to shrink.
+    /// </summary>
+    (int Width, int Height) FitToScreen(int width, int height, int? screenWidth, int? screenHeight)
+    {
+        var (fitWidth, fitHeight) = Fit(width, height, screenWidth ?? int.MaxValue, screenHeight ?? int.MaxValue);
+        if (fitWidth < Math.Max(width, 64) || fitHeight < Math.Max(height, 64))
+            World.Log.Write($"the window asked for ({width}x{height}) is larger than the screen ({screenWidth}x{screenHeight}); it opens at {fitWidth}x{fitHeight}");
+        return (fitWidth, fitHeight);
+    }
+
+    internal static (int Width, int Height) Fit(int width, int height, int screenWidth, int screenHeight) =>
+        (Math.Clamp(width, 64, Math.Max(64, screenWidth)), Math.Clamp(height, 64, Math.Max(64, screenHeight)));
+
+    /// <summary>Where the screen's size was not known before the window opened, the monitor it opened on bounds it now.</summary>
+    void FitToMonitor()
+    {
+        int monitor = Raylib.GetCurrentMonitor();
+        int screenWidth = Raylib.GetMonitorWidth(monitor), screenHeight = Raylib.GetMonitorHeight(monitor);
+        if (screenWidth <= 0 || screenHeight <= 0) return;
+        int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+        var (fitWidth, fitHeight) = Fit(width, height, screenWidth, screenHeight);
+        if (fitWidth == width && fitHeight == height) return;
+        Raylib.SetWindowSize(fitWidth, fitHeight);
+        World.Log.Write($"the window ({width}x{height}) is larger than the screen ({screenWidth}x{screenHeight}); it is now {fitWidth}x{fitHeight}");
     }
 
     RaylibAudioBackend? OpenAudio()

@@ -84,6 +84,9 @@ public sealed class UiSystem : IWorldSystem
         }
     }
 
+    /// <summary>Whether Escape went to closing the controls sheet this frame (so nothing else should take it).</summary>
+    public bool EscapeClosedOverlay { get; private set; }
+
     internal void Register(Canvas canvas) => canvases.Add(canvas);
     internal void Unregister(Canvas canvas) => canvases.Remove(canvas);
     internal void Register(ButtonShortcut shortcut) => shortcuts.Add(shortcut);
@@ -98,9 +101,9 @@ public sealed class UiSystem : IWorldSystem
     public void InputStep(float deltaTime)
     {
         Layout();
-        bool escapeUsed = ToggleOverlays();
+        EscapeClosedOverlay = ToggleOverlays();
         RoutePointer(deltaTime);
-        RunShortcuts(escapeUsed);
+        RunShortcuts(EscapeClosedOverlay);
         for (int i = sticks.Count - 1; i >= 0; i--) sticks[i].FeedKeysAndPad(world.Input);
     }
 
