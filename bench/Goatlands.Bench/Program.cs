@@ -10,6 +10,7 @@ var benches = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
     ["navigation"] = NavigationBench.Run,
     ["ui"] = UiBench.Run,
     ["render"] = RenderBench.Run,
+    ["smooth"] = SmoothnessBench.Run,
     ["physics"] = PhysicsBench.Run,
     ["field"] = FieldBench.Run,
     ["gameplay"] = GamePlayBench.Run,

@@ -230,7 +230,10 @@ public sealed class CollisionCheck : Component
     void KnockAway(SceneObject obstacle)
     {
         Gm.obstacleCollideSound.Play();
-        obstacle.GetComponent<BoxCollider>()!.IsTrigger = false;
+        var box = obstacle.GetComponent<BoxCollider>()!;
+        box.IsTrigger = false;
+        // The bale turns solid inside the racer: it must fly off without throwing the racer off its track.
+        PhysicsWorld.Of(World).IgnoreCollision(box, GetComponent<Collider>()!);
         var body = obstacle.GetComponent<Rigidbody>()!;
         body.UseGravity = true;
         body.AddForce(obstacle.Transform.Right * -1000f * Time.DeltaTime, ForceMode.Impulse);
