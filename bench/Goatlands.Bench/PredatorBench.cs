@@ -49,29 +49,23 @@ public static class PredatorBench
         // The goat is put on the circle and turned along it each frame, and trots on its own stick.
         world.Input.SetAxis("Vertical", 1f);
         int frame = 0;
-        void Frame()
+        void Circle()
         {
             float a = frame++ * (1f / 60f) * 3.2f / radius;
-            var at = origin + centre + new System.Numerics.Vector3(MathF.Sin(a), 0f, MathF.Cos(a)) * radius;
-            gm.player.Transform.Position = at;
+            gm.player.Transform.Position = origin + centre + new System.Numerics.Vector3(MathF.Sin(a), 0f, MathF.Cos(a)) * radius;
             gm.healthBar.FillAmount = 1f;
-            world.Step(1f / 60f);
         }
         // Long enough in real time for the runtime to finish compiling the hot code at full optimisation, as it has
         // a few seconds into a level; a short warm-up would time code still running at its first, quick compile.
         var warm = Stopwatch.StartNew();
-        for (int i = 0; i < Warmup || warm.Elapsed.TotalSeconds < WarmupSeconds; i++) Frame();
-
-        var samples = new double[Measured];
-        var states = new Dictionary<string, int>();
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < Measured; i++)
+        for (int i = 0; i < Warmup || warm.Elapsed.TotalSeconds < WarmupSeconds; i++)
         {
-            long start = Stopwatch.GetTimestamp();
-            Frame();
-            samples[i] = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
+            Circle();
+            world.Step(1f / 60f);
         }
-        double bytes = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)Measured;
+
+        var (samples, bytes) = FrameTimer.Measure(world, Measured, Circle);
+        var states = new Dictionary<string, int>();
         foreach (var p in predators) states[p.state] = states.GetValueOrDefault(p.state) + 1;
         Console.WriteLine($"predators: {what}: first frame with the grid bake ({grid.Width}x{grid.Depth} cells) {firstFrame:F1} ms; " +
                           $"steady frames median {Stats.Percentile(samples, 50):F1} us, p99 {Stats.Percentile(samples, 99):F1} us, " +
