@@ -20,6 +20,8 @@ public sealed class PredatorPounce : Component
     /// <summary>How far ahead of the predator's origin the bite volume reaches with the model at rest, metres.</summary>
     public float restReach = 1.5f;
 
+    const float ShortOfMiddle = 0.2f;
+
     public float minLeap = 0.15f;
     public float maxLeap = 3.6f;
 
@@ -27,7 +29,8 @@ public sealed class PredatorPounce : Component
     {
         var toGoat = predator.gameManagerScript.player.Transform.Position - Transform.Position;
         float ahead = Vector3.Dot(toGoat with { Y = 0f }, Transform.Forward with { Y = 0f });
-        // The bite's front edge lands on the goat's middle, deep enough into it for the volume to meet its body.
-        rig.LungeDistance = Math.Clamp(ahead - restReach, minLeap, maxLeap);
+        // The bite's front edge lands a little short of the goat's middle: inside its body, so the volume meets it,
+        // with the snout at its coat rather than through it.
+        rig.LungeDistance = Math.Clamp(ahead - restReach - ShortOfMiddle, minLeap, maxLeap);
     }
 }
