@@ -17,7 +17,7 @@ namespace Goatlands.scenes.actors;
 /// The root stands on the ground between the paws, facing +Z, on the characters layer, and carries in frame order the
 /// kinematic body and its box, the agent, the animation controller and its rig, the voice, the predator and the pounce
 /// aim. Child 0 "model" holds the pieces and the bite volume "bite" (inactive, tagged "AnimalHit", snapping as it opens),
-/// which rides on the model so that the pounce carries it to the goat; "hud" is the health bar over the head.
+/// which rides on the model so that the pounce carries it to the goat, and "hud", the health bar over the head.
 /// </remarks>
 public static class Predator
 {
@@ -72,7 +72,7 @@ public static class Predator
         predator.attack = kind.AttackSound();
         predator.dead = kind.DeathSound();
         predator.attackCollider = BuildBite(model);
-        predator.hud = BuildHealthBar(root, predator, s);
+        predator.hud = BuildHealthBar(model, predator, s);
 
         var pounce = root.AddComponent<PredatorPounce>();
         pounce.predator = predator;
@@ -97,9 +97,11 @@ public static class Predator
         return bite;
     }
 
-    static SceneObject BuildHealthBar(SceneObject root, Animal_AI predator, float s)
+    /// <summary>The bar rides on the model, so that it follows a pounce; it is kept the same size on a bigger model.</summary>
+    static SceneObject BuildHealthBar(SceneObject model, Animal_AI predator, float s)
     {
-        var hud = root.CreateChild("hud", new Vector3(0f, 1.55f, 0.3f) * s);
+        var hud = model.CreateChild("hud", new Vector3(0f, 1.55f, 0.3f));
+        hud.Transform.LocalScale = new Vector3(1f / s);
         Shapes.Piece(hud, "Frame", Mesh.Box, BarFrame, Vector3.Zero, new Vector3(0.92f, 0.14f, 0.02f));
         var fill = Shapes.Piece(hud, "Fill", Mesh.Box, BarFill, new Vector3(0f, 0f, -0.015f), new Vector3(0.84f, 0.08f, 0.02f));
         var bar = hud.AddComponent<HealthBarOverHead>();
