@@ -14,6 +14,7 @@ var benches = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
     ["physics"] = PhysicsBench.Run,
     ["field"] = FieldBench.Run,
     ["gameplay"] = GamePlayBench.Run,
+    ["predators"] = PredatorBench.Run,
 };
 
 // The soak is long and takes options of its own, so it is never part of "every benchmark".
