@@ -75,9 +75,14 @@ public static class CutsceneAnimators
     public static void Level6Wolf(AnimationController controller)
     {
         Declare(controller, AnimationParams.IsIdle);
-        controller.AddState("Run", new AnimationClip("WolfRun", 0.46f, loop: true, Poses.Run));
-        Follow(controller, AnimationParams.IsIdle, new AnimationClip("WolfStalk", 1.8f, loop: true, CutscenePoses.Stalking), 0.25f);
+        controller.AddState("Run", new AnimationClip("WolfRun", PredatorKind.Wolf.RunLength, loop: true, Poses.Run));
+        Follow(controller, AnimationParams.IsIdle, Stalk(), 0.25f);
     }
+
+    /// <summary>A wolf that only stands its ground, watching (level 8's, lurking round the pen).</summary>
+    public static void StalkingWolf(AnimationController controller) => controller.AddState("Stalk", Stalk());
+
+    static AnimationClip Stalk() => new("WolfStalk", 1.8f, loop: true, CutscenePoses.Stalking);
 
     /// <summary>A worker in a cutscene: at ease, then jolted with fright and turning away, then running off (the clips carry him).</summary>
     public static void FrightenedWorker(AnimationController controller)

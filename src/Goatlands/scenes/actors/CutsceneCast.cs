@@ -73,18 +73,34 @@ public static class CutsceneCast
     /// <summary>The level-6 wolf, running straight ahead at <paramref name="runSpeed"/> until it halts.</summary>
     public static Lvl6_CS_Wolf Level6Wolf(SceneObject parent, Vector3 localGround, float yaw, float runSpeed)
     {
-        var wolf = parent.CreateChild("Lvl6_CS_Wolf", localGround);
-        wolf.Transform.LocalRotation = Angles.FromYaw(yaw);
-        var model = wolf.CreateChild("model");
-        WolfModel.Build(model);
-        model.AddComponent<BlobShadow>().Radius = 0.7f;
-        var animator = wolf.AddComponent<AnimationController>();
-        animator.Rig = GoatModel.AddRig(wolf, model, legSwingDegrees: 32f, bobHeight: 0.06f);
+        var animator = Wolf(parent, "Lvl6_CS_Wolf", localGround, yaw);
         CutsceneAnimators.Level6Wolf(animator);
-        var script = wolf.AddComponent<Lvl6_CS_Wolf>();
+        var script = animator.Owner.AddComponent<Lvl6_CS_Wolf>();
         script.isMoving = true;
         script.speed = runSpeed;
         return script;
+    }
+
+    /// <summary>A wolf standing its ground, head low, watching.</summary>
+    public static SceneObject StalkingWolf(SceneObject parent, string name, Vector3 localGround, float yaw)
+    {
+        var animator = Wolf(parent, name, localGround, yaw);
+        CutsceneAnimators.StalkingWolf(animator);
+        return animator.Owner;
+    }
+
+    /// <summary>A wolf that looks like the levels' own, with an animation controller on its four-legged rig (no states yet).</summary>
+    static AnimationController Wolf(SceneObject parent, string name, Vector3 localGround, float yaw)
+    {
+        var wolf = parent.CreateChild(name, localGround);
+        wolf.Transform.LocalRotation = Angles.FromYaw(yaw);
+        var model = wolf.CreateChild("model");
+        model.Transform.LocalScale = new Vector3(PredatorKind.Wolf.Scale);
+        PredatorKind.Wolf.BuildModel(model);
+        model.AddComponent<BlobShadow>().Radius = 0.62f * PredatorKind.Wolf.Scale;
+        var animator = wolf.AddComponent<AnimationController>();
+        animator.Rig = QuadrupedRig.Add(wolf, model, legSwingDegrees: 32f, bobHeight: 0.06f);
+        return animator;
     }
 
     /// <summary>A worker at ease who takes fright after <paramref name="timeToScared"/> seconds, turns away and runs.</summary>

@@ -20,6 +20,7 @@ public sealed class ShotList : Component
 
     readonly List<Shot> shots = new();
     float elapsed;
+    int shown = -1;
 
     /// <summary>Seconds the shots take together.</summary>
     public float Length { get; private set; }
@@ -47,6 +48,7 @@ public sealed class ShotList : Component
     protected override void OnEnable()
     {
         elapsed = 0f;
+        shown = -1;
         Place();
     }
 
@@ -86,6 +88,10 @@ public sealed class ShotList : Component
         }
         camera.Transform.Position = at;
         camera.Transform.LookAt(look);
+        if (index == shown) return;
+        // A cut: the new shot is drawn from its first picture, not swung into from the last one.
+        camera.Transform.SkipGlide();
+        shown = index;
     }
 
     readonly record struct Shot(float Seconds, SceneObject? Target, Vector3 From, Vector3 FromLook, Vector3 To, Vector3 ToLook);

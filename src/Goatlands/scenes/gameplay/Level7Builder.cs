@@ -42,6 +42,7 @@ public static class Level7Builder
 
         gm.lvl7_CutScene = intros.Level7Intro.Build(site);
 
+        PlayBoundary.Build(root, new Vector3(0.5f, 0f, 9f), new Vector2(55f, 54f));
         root.SetActive(false);
         return new LevelSet(root, site.Point(root, "playerPoint7", new Vector3(0f, 0f, 6f), 0f));
     }
