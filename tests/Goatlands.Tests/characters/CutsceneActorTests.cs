@@ -1,10 +1,12 @@
 using System.Numerics;
 using Goatlands.characters;
 using Goatlands.contract;
+using Goatlands.level;
 using Goatlands.Platform.Animation;
 using Goatlands.Platform.Core;
 using Goatlands.Platform.Rendering;
 using Goatlands.scenes.actors;
+using Goatlands.scenes.behaviours;
 using Goatlands.Tests.level;
 
 namespace Goatlands.Tests.characters;
@@ -15,6 +17,16 @@ public class CutsceneActorTests
 
     static readonly string[] GoatSteps =
         [AnimationParams.IsWalk, AnimationParams.IsStun, AnimationParams.IsFell, AnimationParams.IsLook, AnimationParams.IsGetUp, AnimationParams.IsRun];
+
+    [Theory]
+    [InlineData(1), InlineData(2), InlineData(3), InlineData(4), InlineData(5), InlineData(6), InlineData(7), InlineData(8), InlineData(10)]
+    public void Each_intro_keeps_its_camera_moving_until_its_hand_over_and_no_longer(int level)
+    {
+        using var run = new GamePlayRun(level);
+        var shots = run.Object($"lvl{level}_CutScene").GetComponent<ShotList>()!;
+        float handOver = LevelRules.For(level).HandOverDelay;
+        Assert.InRange(shots.Length, handOver, handOver + 0.5f);
+    }
 
     [Fact]
     public void The_level_1_intro_goat_walks_is_stunned_falls_looks_round_gets_up_and_runs_at_its_times_before_the_hand_over()
