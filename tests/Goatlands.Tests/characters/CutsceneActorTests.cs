@@ -217,7 +217,7 @@ public class CutsceneActorTests
         // The van's body: 2 m wide, from 0.35 to 1.85 m up, from 1.95 m behind its middle to 1.35 m ahead; the goat is 1.25 m nose to tail.
         var feet = goat.Transform.Position - run.Object("ParkedVan").Transform.Position + new Vector3(0f, 0.6f, 0f);
         Assert.InRange(feet.Z, -1.95f + 0.6f, 1.35f - 0.65f);
-        Assert.InRange(feet.Y, 0.33f, 0.5f);
+        Assert.InRange(feet.Y, 0.4f, 0.5f);
         Assert.Equal(0f, feet.X, 3);
     }
 }

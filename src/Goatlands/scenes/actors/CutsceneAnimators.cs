@@ -20,7 +20,7 @@ public static class CutsceneAnimators
     public const float DashSpeed = 4.5f;
 
     /// <summary>How far forward and up the level-4 goat's jump carries it, metres.</summary>
-    public static readonly Vector3 JumpReach = new(0f, 0.42f, 2.5f);
+    public static readonly Vector3 JumpReach = new(0f, 0.5f, 2.5f);
 
     /// <summary>A frightened worker's running speed, metres per second.</summary>
     public const float FleeSpeed = 4.2f;
@@ -53,7 +53,7 @@ public static class CutsceneAnimators
         Follow(controller, AnimationParams.IsRun, run, 0.15f);
         Follow(controller, AnimationParams.IsIdle, new AnimationClip("GoatSettle", 1.6f, loop: true, Poses.Idle), 0.1f);
         const float jumpLength = 0.7f;
-        var jump = new AnimationClip("GoatLeap", jumpLength, loop: false, Poses.Jump) { RootVelocity = Hop(JumpReach, jumpLength, 0.22f) };
+        var jump = new AnimationClip("GoatLeap", jumpLength, loop: false, CutscenePoses.LeapIn) { RootVelocity = Hop(JumpReach, jumpLength, 0.22f) };
         Follow(controller, AnimationParams.IsJump, jump, 0.08f);
         controller.ApplyRootMotion = true;
     }

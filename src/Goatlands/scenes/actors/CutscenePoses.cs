@@ -4,7 +4,7 @@ using Goatlands.Platform.Animation;
 namespace Goatlands.scenes.actors;
 
 /// <summary>The poses the intro actors play beyond the platform's ready ones: a dazed goat, a fainted one, one lying and looking round,
-/// one scrambling up, one pawing the ground, a wolf standing its ground, and a frightened worker.</summary>
+/// one scrambling up, one leaping into a van, one pawing the ground, a wolf standing its ground, and a frightened worker.</summary>
 /// <remarks>
 /// Phases run from 0 to 1 over a pass. Poses that lie down start from the platform's lying pose (<see cref="Poses.Die"/>
 /// at its end) and add to it. On a goat lying on its side the body's own axes lie over too: a turn of the neck about
@@ -23,6 +23,9 @@ public static class CutscenePoses
 
     /// <summary>From lying on the belly up onto its legs, then stepping round on the spot (the clip's root motion does the turning).</summary>
     public static readonly PoseFunction ScrambleUp = ScrambleUpPose;
+
+    /// <summary>A leap with the legs tucked that ends ducked low, head down, as if under a roof.</summary>
+    public static readonly PoseFunction LeapIn = LeapInPose;
 
     /// <summary>Lying on its side, lifting its head to look round and kicking as if caught.</summary>
     public static readonly PoseFunction StuckLookRound = StuckLookRoundPose;
@@ -87,6 +90,16 @@ public static class CutscenePoses
         float stepping = Bump(p, 0.36f, 0.96f);
         if (stepping > 0f) Poses.Walk(rig, (p - 0.36f) / 0.6f * 3f % 1f, w * stepping);
         rig.Turn(PosePart.Neck, -10f * stepping, 0f, 0f, w);
+    }
+
+    static void LeapInPose(PoseRig rig, float p, float w)
+    {
+        Poses.Jump(rig, p, w);
+        float duck = Ease(p, 0.55f, 1f);
+        rig.Shift(PosePart.Model, new Vector3(0f, -0.1f * duck, 0f), w);
+        rig.Turn(PosePart.Neck, 30f * duck, 0f, 0f, w);
+        rig.Turn(PosePart.Head, 10f * duck, 0f, 0f, w);
+        rig.Turn(PosePart.Tail, 20f * duck, 0f, 0f, w);
     }
 
     static void StuckLookRoundPose(PoseRig rig, float p, float w)
