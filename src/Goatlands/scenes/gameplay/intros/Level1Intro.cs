@@ -56,7 +56,7 @@ public static class Level1Intro
             // Up, and turning round.
             .Glide(2.5f, stunned + new Vector3(3.1f, 1.8f, 2f), stunned + new Vector3(0f, 0.7f, 0f), stunned + new Vector3(2.7f, 1.6f, 3f), stunned + new Vector3(0f, 0.7f, 0.4f))
             // And off at a charge towards the loose panel.
-            .Glide(2.5f, new Vector3(4.6f, 1.5f, 6.2f), stunned + new Vector3(0f, 0.7f, 1f), new Vector3(4.3f, 1.3f, 6f), new Vector3(GoatX, 0.7f, 5f));
+            .Glide(2.5f, new Vector3(5.4f, 1.6f, 1.2f), stunned + new Vector3(0f, 0.7f, 1f), new Vector3(5.2f, 1.6f, 2f), new Vector3(GoatX, 0.8f, 6.2f));
         return cutscene;
     }
 }
