@@ -25,6 +25,10 @@ internal static class DeviceInput
         (PadButton.RightBumper, GamepadButton.RightTrigger1),
         (PadButton.Start, GamepadButton.MiddleRight),
         (PadButton.Back, GamepadButton.MiddleLeft),
+        (PadButton.DPadUp, GamepadButton.LeftFaceUp),
+        (PadButton.DPadDown, GamepadButton.LeftFaceDown),
+        (PadButton.DPadLeft, GamepadButton.LeftFaceLeft),
+        (PadButton.DPadRight, GamepadButton.LeftFaceRight),
     ];
 
     static (Key, KeyboardKey)[] BuildKeys()

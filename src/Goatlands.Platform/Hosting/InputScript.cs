@@ -7,7 +7,8 @@ namespace Goatlands.Platform.Hosting;
 /// <summary>A parsed input script: timed steps, one a line, in the order they fall due.</summary>
 /// <remarks>
 /// Lines: <c>TIME axis NAME VALUE</c>, <c>TIME key NAME</c>, <c>TIME hold NAME</c>, <c>TIME unhold NAME</c>,
-/// <c>TIME press OBJECT</c>, <c>TIME release OBJECT</c>; <c>#</c> starts a comment. TIME is seconds of unscaled
+/// <c>TIME press OBJECT</c>, <c>TIME release OBJECT</c>, <c>TIME pad BUTTON</c> (a gamepad button tapped:
+/// A, B, X, Y, DPadUp, ...); <c>#</c> starts a comment. TIME is seconds of unscaled
 /// time from the start. Axis and object names may contain spaces ("Mouse X").
 /// </remarks>
 public sealed class InputScript
@@ -66,7 +67,11 @@ public sealed class InputScript
             case "unhold": return KeyStep(InputStepKind.Unhold);
             case "press": return new InputStep(time, InputStepKind.Press, rest, 0, Key.None, number);
             case "release": return new InputStep(time, InputStepKind.Release, rest, 0, Key.None, number);
-            default: throw Bad($"unknown step '{parts[1]}' (axis, key, hold, unhold, press or release)");
+            case "pad":
+                if (!Enum.TryParse<PadButton>(rest, ignoreCase: true, out var pad) || !Enum.IsDefined(pad) || int.TryParse(rest, out _))
+                    throw Bad($"unknown gamepad button '{rest}' (buttons: {string.Join(", ", Enum.GetNames<PadButton>())})");
+                return new InputStep(time, InputStepKind.Pad, pad.ToString(), 0, Key.None, number) { Pad = pad };
+            default: throw Bad($"unknown step '{parts[1]}' (axis, key, hold, unhold, press, release or pad)");
         }
 
         InputStep KeyStep(InputStepKind kind)

@@ -51,6 +51,9 @@ public sealed class Slider : UiElement
 
     public bool Interactable { get; set; } = true;
 
+    /// <summary>The share of the range one press of left or right moves a focused slider.</summary>
+    public float KeyStep { get; set; } = 0.1f;
+
     public Color TrackColor { get; set; } = new(30, 30, 38, 200);
     public Color FillColor { get; set; } = new(110, 200, 80);
     public Color HandleColor { get; set; } = Color.White;
