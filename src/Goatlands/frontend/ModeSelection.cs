@@ -1,0 +1,61 @@
+using Goatlands.contract;
+using Goatlands.Platform.Audio;
+using Goatlands.Platform.Core;
+using Goatlands.Platform.UI;
+using Goatlands.services;
+
+namespace Goatlands.frontend;
+
+/// <summary>The mode selection panel: story mode, the game's one mode, leads on to the level selection; back returns to the main menu.</summary>
+public sealed class ModeSelection : Component
+{
+    public SceneObject loading = null!;
+    public SceneObject mainMenuPanel = null!;
+    public SceneObject levelSelectionPanel = null!;
+    public TextLabel totalEarning = null!;
+    public SceneObject settingsPanel = null!;
+    public AudioSource buttonSound = null!;
+
+    protected override void Start() => totalEarning.Text = CoinShop.BalanceText(Prefs);
+
+    public void StoryModeButton()
+    {
+        GA_Manager.instance!.TriggerDesignEvent("StoryMode -- StoryLevelSelection");
+        buttonSound.Play();
+        Prefs.SetInt(PrefKeys.StoryMode, 1);
+        loading.SetActive(true);
+        Invoke(nameof(StoryMode), CoinShop.HandOverTime);
+        AdsManager.instance!.ShowAdmobInterstitial();
+        AdsManager.instance!.ShowBigBanner();
+    }
+
+    public void StoryMode()
+    {
+        loading.SetActive(false);
+        levelSelectionPanel.SetActive(true);
+        Owner.SetActive(false);
+        AdsManager.instance!.HideBigBanner();
+    }
+
+    public void SettingsButton()
+    {
+        buttonSound.Play();
+        settingsPanel.SetActive(true);
+    }
+
+    public void BackButton()
+    {
+        buttonSound.Play();
+        loading.SetActive(true);
+        AdsManager.instance!.ShowBigBanner();
+        Invoke(nameof(Back), CoinShop.HandOverTime);
+    }
+
+    public void Back()
+    {
+        loading.SetActive(false);
+        mainMenuPanel.SetActive(true);
+        Owner.SetActive(false);
+        AdsManager.instance!.HideBigBanner();
+    }
+}
