@@ -61,7 +61,10 @@ public sealed class Slider : UiElement
     public float OutlineWidth { get; set; } = 4f;
     public bool ShowHandle { get; set; } = true;
 
-    internal override bool HitAt(Vector2 screen) => Rect.ScreenRect.Contains(screen);
+    /// <summary>Whether the slider catches the pointer (and so shields whatever lies behind it); a bar that only shows progress does not.</summary>
+    public bool BlocksPointer { get; set; } = true;
+
+    internal override bool HitAt(Vector2 screen) => BlocksPointer && Rect.ScreenRect.Contains(screen);
 
     internal override bool IsPointerHandler => true;
 
