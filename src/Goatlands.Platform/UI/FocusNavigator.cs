@@ -29,6 +29,7 @@ internal sealed class FocusNavigator(UiSystem ui)
     Vector2 lastPointer = new(float.NaN, float.NaN);
     Vector2 heldDirection;
     float repeatIn;
+    Vector2 focusCentre;
 
     public UiElement? Focused { get; private set; }
 
@@ -53,12 +54,14 @@ internal sealed class FocusNavigator(UiSystem ui)
 
         if (Focused != null && !IsCandidate(Focused))
         {
-            // A panel closed or opened under the focus: a keyboard player keeps a focus on the new panel.
+            // A panel closed or opened under the focus, or a switch showed its other half in its place: a keyboard
+            // player keeps a focus, on whatever now stands where it was, else on the new panel's preferred control.
             bool wasVisible = Visible;
             Focused = null;
             Visible = false;
-            if (wasVisible && Default() is { } next) Focus(next, show: true);
+            if (wasVisible && (At(focusCentre) ?? Default()) is { } next) Focus(next, show: true);
         }
+        if (Focused != null) focusCentre = Focused.Rect.ScreenRect.Center;
 
         var direction = Direction(input, deltaTime);
         bool tab = input.GetKeyDown(Key.Tab);
@@ -193,6 +196,15 @@ internal sealed class FocusNavigator(UiSystem ui)
         return false;
     }
 
+    /// <summary>The candidate whose rectangle holds a window point, if any.</summary>
+    UiElement? At(Vector2 point)
+    {
+        Gather();
+        for (int i = candidates.Count - 1; i >= 0; i--)
+            if (candidates[i].Rect.ScreenRect.Contains(point)) return candidates[i];
+        return null;
+    }
+
     /// <summary>The last preferred candidate in drawing order, else the first candidate.</summary>
     UiElement? Default()
     {
@@ -203,11 +215,18 @@ internal sealed class FocusNavigator(UiSystem ui)
         return preferred ?? (candidates.Count > 0 ? candidates[0] : null);
     }
 
-    // The candidate whose centre lies furthest along the direction for the least sideways offset; rows and
-    // columns that overlap the focused control's own come first.
+    // The candidate whose centre lies nearest along the direction for the least sideways offset; rows and columns
+    // that overlap the focused control's own come first. Inside a scroll view, its own controls come first, so the
+    // focus walks along the strip, out of sight or not, before it leaves the view.
     UiElement? Nearest(Vector2 direction)
     {
         Gather();
+        var view = ScrollViewAround(Focused!);
+        return (view != null ? Nearest(direction, view) : null) ?? Nearest(direction, null);
+    }
+
+    UiElement? Nearest(Vector2 direction, ScrollView? within)
+    {
         var from = Focused!.Rect.ScreenRect;
         var centre = from.Center;
         UiElement? best = null;
@@ -215,7 +234,7 @@ internal sealed class FocusNavigator(UiSystem ui)
         for (int i = 0; i < candidates.Count; i++)
         {
             var c = candidates[i];
-            if (c == Focused) continue;
+            if (c == Focused || (within != null && ScrollViewAround(c) != within)) continue;
             var r = c.Rect.ScreenRect;
             var offset = r.Center - centre;
             float along = Vector2.Dot(offset, direction);

@@ -122,6 +122,23 @@ public class FocusNavigationTests
     }
 
     [Fact]
+    public void When_a_switch_shows_its_other_half_in_its_place_the_focus_stays_on_that_spot()
+    {
+        var (ui, buttons) = Menu();
+        var off = ui.Button("MusicOff", new Vector2(400, 0));
+        off.Owner.SetActive(false);
+        var on = buttons["Right"];
+        on.Clicked += () => { on.Owner.SetActive(false); off.Owner.SetActive(true); };
+        ui.Ui.Focus(on);
+
+        Tap(ui, Key.Enter);
+        ui.Frame();
+
+        Assert.Same(off, ui.Ui.Focused);
+        Assert.True(ui.Ui.FocusVisible);
+    }
+
+    [Fact]
     public void The_d_pad_moves_the_focus_and_A_presses_and_a_held_stick_repeats_after_a_pause()
     {
         var (ui, buttons) = Menu();
@@ -168,6 +185,15 @@ public class FocusNavigationTests
         Assert.True(tile.X >= shown.X && tile.Right <= shown.Right, $"tile 8 at {tile} is not inside the view {shown}");
         Tap(ui, Key.Enter);
         Assert.Equal(["Tile8"], ui.Clicks);
+
+        // With tile 5 at the view's left edge, an arrow just outside the view is nearer than tile 4 out of sight:
+        // the focus still walks along the strip.
+        ui.Button("ScrollLeft", new Vector2(-580, 0), new Vector2(100, 100));
+        view.NormalizedPosition = 0.7545f;
+        ui.Frame();
+        ui.Ui.Focus(tiles[5]);
+        Tap(ui, Key.Left);
+        Assert.Same(tiles[4], ui.Ui.Focused);
     }
 
     [Fact]
