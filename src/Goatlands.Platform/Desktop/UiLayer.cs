@@ -212,7 +212,7 @@ public sealed unsafe class UiLayer : IScreenLayer, IDisposable
     {
         SetClip(focusClip);
         var r = Snap(element.Rect.ScreenRect);
-        float gap = (7f + 3f * focusPulse) * k, width = 7f * k, rim = 3f * k;
+        float gap = (6f + 3f * focusPulse) * k, width = 8f * k, rim = 3f * k;
         var outer = Painter.Grow(r, gap + width + rim);
         float radius = MathF.Min(r.Height * 0.5f, 30f * k) + gap + width + rim;
         if (element.GetComponent<UiImage>() is { Shape: ImageShape.Circle }) radius = outer.Height * 0.5f;

@@ -12,7 +12,7 @@ namespace Goatlands.Platform.UI;
 public sealed class ScrollView : UiElement
 {
     /// <summary>Reference pixels kept between a revealed rectangle and the view's edge.</summary>
-    const float RevealMargin = 16f;
+    const float RevealMargin = 28f;
 
     RectTransform? content;
     float position;

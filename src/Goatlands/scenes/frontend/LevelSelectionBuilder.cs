@@ -17,11 +17,12 @@ namespace Goatlands.scenes.frontend;
 public static class LevelSelectionBuilder
 {
     const int Levels = 10;
-    const float TileWidth = 430f, TileHeight = 560f, Gap = 40f, Pad = 20f;
+    // The pad leaves room for the newest tile's breathing and the keyboard's focus ring inside the view's clip.
+    const float TileWidth = 430f, TileHeight = 540f, Gap = 40f, Pad = 36f;
     const float Stride = TileWidth + Gap;
     const float ContentWidth = Pad * 2f + Levels * Stride - Gap;
     const float ViewWidth = ContentWidth - Stride / LevelSelection.ScrollStep;
-    const float ViewHeight = 600f;
+    const float ViewHeight = 640f;
 
     public static void Build(MenuContext menu)
     {
@@ -55,7 +56,7 @@ public static class LevelSelectionBuilder
 
     static (ScrollView View, SceneObject Content) BuildView(SceneObject panel)
     {
-        var frame = UiBuilder.Panel(panel, "scrollRec", Anchor.Center, new Vector2(0f, 0f), new Vector2(ViewWidth, ViewHeight), new Color(20, 30, 24, 120), 40f);
+        var frame = UiBuilder.Panel(panel, "scrollRec", Anchor.Center, new Vector2(0f, -12f), new Vector2(ViewWidth, ViewHeight), new Color(20, 30, 24, 120), 40f);
         frame.Shadow = false;
         frame.OutlineColor = new Color(255, 255, 255, 90);
         frame.OutlineWidth = 4f;
@@ -96,13 +97,13 @@ public static class LevelSelectionBuilder
         veil.Shadow = false;
         veil.OutlineWidth = 0f;
         veil.BlocksPointer = false;
-        UiBuilder.Icon(locked, "Padlock", Icon.Lock, Anchor.Bottom, new Vector2(0f, -26f), 110f, Gold);
+        UiBuilder.Icon(locked, "Padlock", Icon.Lock, Anchor.Bottom, new Vector2(0f, -20f), 100f, Gold);
 
         var unlocked = UiBuilder.Stretch(tile, "Unlocked").Owner;
-        var badge = UiBuilder.Panel(unlocked, "Number", Anchor.Bottom, new Vector2(0f, -22f), new Vector2(112f, 112f), Green, 56f);
+        var badge = UiBuilder.Panel(unlocked, "Number", Anchor.Bottom, new Vector2(0f, -18f), new Vector2(104f, 104f), Green, 52f);
         badge.Shape = ImageShape.Circle;
         badge.BlocksPointer = false;
-        var number = HudStyle.Text(badge.Owner, "Text", level.ToString(System.Globalization.CultureInfo.InvariantCulture), 72f, Anchor.Center, new Vector2(0f, 2f), new Vector2(100f, 92f));
+        var number = HudStyle.Text(badge.Owner, "Text", level.ToString(System.Globalization.CultureInfo.InvariantCulture), 72f, Anchor.Center, new Vector2(0f, 2f), new Vector2(92f, 86f));
         number.OutlineWidth = 6f;
         unlocked.SetActive(false);
 
@@ -121,7 +122,7 @@ public static class LevelSelectionBuilder
     static void ScrollArrow(SceneObject panel, MenuContext menu, ScrollView view, string name, Icon icon, float direction)
     {
         float x = direction * (ViewWidth / 2f + 90f);
-        var arrow = RoundButton(panel, name, Anchor.Center, new Vector2(x, 0f), 120f, Blue, icon);
+        var arrow = RoundButton(panel, name, Anchor.Center, new Vector2(x, -12f), 120f, Blue, icon);
         OnClick(arrow, menu.ButtonSound, () => view.NormalizedPosition += direction * 2f * LevelSelection.ScrollStep);
     }
 
