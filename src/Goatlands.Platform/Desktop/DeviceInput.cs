@@ -6,7 +6,7 @@ namespace Goatlands.Platform.Desktop;
 /// <summary>Copies the keyboard, mouse and first gamepad into the world's input each frame.</summary>
 /// <remarks>
 /// The mouse is the pointer (a touch screen drives it the same way); its left button is also button 0.
-/// The left stick becomes the raw axes "Pad Left X" (right positive) and "Pad Left Y" (up positive).
+/// The left stick becomes the raw axes "Pad Left X" (right positive) and "Pad Left Y" (down positive, as pads report it).
 /// </remarks>
 internal static class DeviceInput
 {
@@ -67,7 +67,7 @@ internal static class DeviceInput
         {
             foreach (var (button, raylib) in PadButtons) input.SetPad(button, Raylib.IsGamepadButtonDown(0, raylib));
             input.SetAxis(PadLeftX, Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX));
-            input.SetAxis(PadLeftY, -Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY));
+            input.SetAxis(PadLeftY, Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY));
         }
         else
         {

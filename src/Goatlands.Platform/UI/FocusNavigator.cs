@@ -30,6 +30,7 @@ internal sealed class FocusNavigator(UiSystem ui)
     Vector2 heldDirection;
     float repeatIn;
     Vector2 focusCentre;
+    SceneObject? focusParent;
 
     public UiElement? Focused { get; private set; }
 
@@ -55,13 +56,17 @@ internal sealed class FocusNavigator(UiSystem ui)
         if (Focused != null && !IsCandidate(Focused))
         {
             // A panel closed or opened under the focus, or a switch showed its other half in its place: a keyboard
-            // player keeps a focus, on whatever now stands where it was, else on the new panel's preferred control.
+            // player keeps a focus, on the sibling that now stands where it was, else on the preferred control.
             bool wasVisible = Visible;
             Focused = null;
             Visible = false;
-            if (wasVisible && (At(focusCentre) ?? Default()) is { } next) Focus(next, show: true);
+            if (wasVisible && (SiblingAt(focusCentre) ?? Default()) is { } next) Focus(next, show: true);
         }
-        if (Focused != null) focusCentre = Focused.Rect.ScreenRect.Center;
+        if (Focused != null)
+        {
+            focusCentre = Focused.Rect.ScreenRect.Center;
+            focusParent = Focused.Owner.Parent;
+        }
 
         var direction = Direction(input, deltaTime);
         bool tab = input.GetKeyDown(Key.Tab);
@@ -137,8 +142,8 @@ internal sealed class FocusNavigator(UiSystem ui)
         if (input.GetKey(Key.Right) || input.GetPad(PadButton.DPadRight)) return Vector2.UnitX;
         float x = input.GetAxis(TouchControl.PadXAxis), y = input.GetAxis(TouchControl.PadYAxis);
         if (MathF.Max(MathF.Abs(x), MathF.Abs(y)) < StickThreshold) return Vector2.Zero;
-        // The stick's y points up; the layout's down.
-        return MathF.Abs(x) >= MathF.Abs(y) ? new Vector2(MathF.Sign(x), 0f) : new Vector2(0f, -MathF.Sign(y));
+        // The stick's y points down, as the layout's does.
+        return MathF.Abs(x) >= MathF.Abs(y) ? new Vector2(MathF.Sign(x), 0f) : new Vector2(0f, MathF.Sign(y));
     }
 
     // ---- Candidates -----------------------------------------------------------------------------
@@ -196,12 +201,12 @@ internal sealed class FocusNavigator(UiSystem ui)
         return false;
     }
 
-    /// <summary>The candidate whose rectangle holds a window point, if any.</summary>
-    UiElement? At(Vector2 point)
+    /// <summary>The candidate beside the last focused control (same parent) whose rectangle holds a window point, if any.</summary>
+    UiElement? SiblingAt(Vector2 point)
     {
         Gather();
         for (int i = candidates.Count - 1; i >= 0; i--)
-            if (candidates[i].Rect.ScreenRect.Contains(point)) return candidates[i];
+            if (candidates[i].Owner.Parent == focusParent && candidates[i].Rect.ScreenRect.Contains(point)) return candidates[i];
         return null;
     }
 
