@@ -31,6 +31,7 @@ internal sealed class FocusNavigator(UiSystem ui)
     float repeatIn;
     Vector2 focusCentre;
     SceneObject? focusParent;
+    bool regain;
 
     public UiElement? Focused { get; private set; }
 
@@ -50,27 +51,29 @@ internal sealed class FocusNavigator(UiSystem ui)
     public void Step(InputState input, float deltaTime)
     {
         var pointer = input.PointerPosition;
-        if (input.PointerPressed || (pointer != lastPointer && !float.IsNaN(lastPointer.X))) Visible = false;
+        if (input.PointerPressed || (pointer != lastPointer && !float.IsNaN(lastPointer.X))) Visible = regain = false;
         lastPointer = pointer;
 
+        bool lost = false;
         if (Focused != null && !IsCandidate(Focused))
         {
-            // A panel closed or opened under the focus, or a switch showed its other half in its place: a keyboard
-            // player keeps a focus, on the sibling that now stands where it was, else on the preferred control.
-            bool wasVisible = Visible;
+            lost = Visible;
             Focused = null;
             Visible = false;
-            if (wasVisible && (SiblingAt(focusCentre) ?? Default()) is { } next) Focus(next, show: true);
         }
+        var direction = Direction(input, deltaTime);
+        bool tab = input.GetKeyDown(Key.Tab);
+        bool moved = direction != Vector2.Zero || tab;
+        // A shown focus that lost its control comes back later in the frame (see Settle), or at once when the
+        // player moves it; the mouse cancels that.
+        if (lost) regain = true;
+        if (regain && moved) Regain();
         if (Focused != null)
         {
             focusCentre = Focused.Rect.ScreenRect.Center;
             focusParent = Focused.Owner.Parent;
         }
-
-        var direction = Direction(input, deltaTime);
-        bool tab = input.GetKeyDown(Key.Tab);
-        if (direction == Vector2.Zero && !tab) return;
+        if (!moved) return;
 
         if (!Visible || Focused == null)
         {
@@ -82,20 +85,42 @@ internal sealed class FocusNavigator(UiSystem ui)
             slider.Value += direction.X * slider.KeyStep * (slider.MaxValue - slider.MinValue);
             return;
         }
-        var next2 = tab ? Tabbed(input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift) ? -1 : 1) : Nearest(direction);
-        if (next2 != null) Focus(next2, show: true);
+        var next = tab ? Tabbed(input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift) ? -1 : 1) : Nearest(direction);
+        if (next != null) Focus(next, show: true);
     }
 
     /// <summary>Presses the focused button (or the preferred one) on Enter or pad A; <paramref name="shortcutTook"/> says a key shortcut already did.</summary>
     public void Confirm(InputState input, bool shortcutTook)
     {
-        if (!input.GetKeyDown(Key.Enter) && !input.GetPadDown(PadButton.A)) return;
+        if ((!input.GetKeyDown(Key.Enter) && !input.GetPadDown(PadButton.A)) || shortcutTook) return;
+        if (regain) Regain();
         if (!OwnsConfirm)
         {
-            if (shortcutTook || Default() is not { } preferred) return;
+            if (Default() is not { } preferred) return;
             Focus(preferred, show: true);
         }
         if (Focused is Button button && button.PressAndClick()) button.ReleaseHeld();
+    }
+
+    // A panel closed or opened under the shown focus, or a switch showed its other half in its place: the keyboard
+    // player keeps a focus, on the sibling that now stands where it was, else on the preferred control. While
+    // nothing can take it (a loading screen covers everything) it waits for the next panel.
+    void Regain()
+    {
+        if ((SiblingAt(focusCentre) ?? Default()) is not { } next) return;
+        regain = false;
+        Focus(next, show: true);
+    }
+
+    /// <summary>Brings back a focus that lost its control, once this frame's newly shown panels have run their start steps (which may enable controls).</summary>
+    public void Settle()
+    {
+        if (regain) Regain();
+        if (Focused != null)
+        {
+            focusCentre = Focused.Rect.ScreenRect.Center;
+            focusParent = Focused.Owner.Parent;
+        }
     }
 
     // ---- Direction input ------------------------------------------------------------------------

@@ -120,6 +120,9 @@ public sealed class UiSystem : IWorldSystem
         for (int i = sticks.Count - 1; i >= 0; i--) sticks[i].FeedKeysAndPad(world.Input);
     }
 
+    // Late in the frame, after the start steps of panels shown last frame, a keyboard focus that lost its control comes back.
+    void IWorldSystem.AnimationStep(float deltaTime) => focus.Settle();
+
     // ---- Layout ---------------------------------------------------------------------------------
 
     /// <summary>Lays out every shown canvas for <see cref="ScreenSize"/> and rebuilds <see cref="Entries"/>.</summary>

@@ -108,6 +108,8 @@ public class FocusNavigationTests
         var dialog = ui.Panel("Dialog", Vector2.Zero, new Vector2(1920, 1080));
         var yes = ui.Button("Yes", new Vector2(-150, 0), parent: dialog.Owner);
         ui.Button("No", new Vector2(150, 0), parent: dialog.Owner).PreferFocus = true;
+        // The focus comes back a frame after it lost its button, once what was shown has started.
+        ui.Frame();
         ui.Frame();
         Assert.Equal("No", FocusedName(ui));
         Tap(ui, Key.Left);
@@ -116,6 +118,7 @@ public class FocusNavigationTests
         Assert.Same(yes, ui.Ui.Focused);
 
         dialog.Owner.SetActive(false);
+        ui.Frame();
         ui.Frame();
         Assert.Same(buttons["Play"], ui.Ui.Focused);
         Assert.True(ui.Ui.FocusVisible);
@@ -132,6 +135,7 @@ public class FocusNavigationTests
         ui.Ui.Focus(on);
 
         Tap(ui, Key.Enter);
+        ui.Frame();
         ui.Frame();
 
         Assert.Same(off, ui.Ui.Focused);

@@ -50,16 +50,18 @@ public class MenuNavigationTests
         run.Wait();
         Assert.True(run.Shown("levelSelectionPanel"));
 
-        // The focus starts on the newest level; one to the left is level 2.
-        player.Tap("Left");
+        // The focus comes back on the newest level once the loading screen is gone; one to the left is level 2.
         Assert.Equal("Level3", Focused(run));
+        Assert.True(UiSystem.Of(run.World).FocusVisible);
         player.Taps("Left", "ok");
         Assert.Equal(2, run.Store.GetInt(PrefKeys.Level));
         run.Wait();
         Assert.True(run.Shown("goatSelectionPanel"));
 
-        // From play: right to the goat bundle, up to the browse arrow, which shows goat 1 (owned); then back to play.
-        player.Taps("Right", "Right");
+        // The focus is back on play: right to the goat bundle, up to the browse arrow, which shows goat 1 (owned);
+        // then back to play.
+        Assert.Equal("nextButton", Focused(run));
+        player.Tap("Right");
         Assert.Equal("unlockGoatsButton", Focused(run));
         player.Tap("Up");
         Assert.Equal("RightBtn", Focused(run));
