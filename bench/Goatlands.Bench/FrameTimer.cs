@@ -6,12 +6,14 @@ namespace Goatlands.Bench;
 /// <summary>Times a run of steady frames: each frame's length, and the bytes allocated per frame on this thread.</summary>
 public static class FrameTimer
 {
-    public static (double[] MicrosecondsPerFrame, double BytesPerFrame) Measure(World world, int frames)
+    /// <summary>Steps <paramref name="frames"/> frames of 1/60 s; <paramref name="beforeEachFrame"/>, when given, feeds each frame's input first, as a device would (untimed).</summary>
+    public static (double[] MicrosecondsPerFrame, double BytesPerFrame) Measure(World world, int frames, Action<int>? beforeEachFrame = null)
     {
         var samples = new double[frames];
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < frames; i++)
         {
+            beforeEachFrame?.Invoke(i);
             long t0 = Stopwatch.GetTimestamp();
             world.Step(1f / 60f);
             samples[i] = Stopwatch.GetElapsedTime(t0).TotalMicroseconds;

@@ -34,7 +34,7 @@ public static class GoatSelectionBuilder
         script.insufficiantCoins = menu.InsufficientCoins;
 
         Title(panel, "CHOOSE YOUR GOAT", Purple);
-        var hint = HudStyle.Text(panel, "DragHint", "Drag the view to look around", 32f, Anchor.Bottom, new Vector2(0f, -12f), new Vector2(800f, 46f));
+        var hint = HudStyle.Text(panel, "DragHint", "Drag the view to look around", 30f, Anchor.Bottom, new Vector2(0f, -8f), new Vector2(800f, 42f));
         hint.OutlineWidth = 4f;
         script.totalEarning = Balance(panel, "totalEarning");
         var (back, settings) = Corner(panel, "BackBtn", Icon.ArrowLeft, Blue);
@@ -44,17 +44,17 @@ public static class GoatSelectionBuilder
         RoundButton(panel, "RightBtn", Anchor.Right, new Vector2(-90f, 0f), 160f, Blue, Icon.ArrowRight).OnClick(script, nameof(GoatSelection.RightBtn));
 
         BuildNameplate(panel, menu);
-        var price = UiBuilder.Panel(panel, "PricePill", Anchor.Bottom, new Vector2(0f, -226f), new Vector2(320f, 84f), Purse, 42f);
+        var price = UiBuilder.Panel(panel, "PricePill", Anchor.Bottom, new Vector2(0f, -244f), new Vector2(320f, 84f), Purse, 42f);
         price.BlocksPointer = false;
         UiBuilder.Icon(price.Owner, "Coin", Icon.Coin, Anchor.Left, new Vector2(14f, 0f), 64f, Gold);
         script.Price = HudStyle.Text(price.Owner, "Price", "0", 50f, Anchor.Right, new Vector2(-34f, 0f), new Vector2(210f, 72f));
         script.Price.Align = HorizontalAlign.Right;
 
-        var next = UiBuilder.Button(panel, "nextButton", Anchor.Bottom, new Vector2(0f, -60f), new Vector2(480f, 140f), Green, "PLAY", Icon.Play);
+        var next = UiBuilder.Button(panel, "nextButton", Anchor.Bottom, new Vector2(0f, -78f), new Vector2(480f, 140f), Green, "PLAY", Icon.Play);
         next.OnClick(script, nameof(GoatSelection.NextBtn));
         next.PreferFocus = true;
         script.nextButton = next.Owner;
-        var buy = UiBuilder.Button(panel, "buyButton", Anchor.Bottom, new Vector2(0f, -60f), new Vector2(480f, 140f), Gold, "BUY", Icon.Cart);
+        var buy = UiBuilder.Button(panel, "buyButton", Anchor.Bottom, new Vector2(0f, -78f), new Vector2(480f, 140f), Gold, "BUY", Icon.Cart);
         buy.PreferFocus = true;
         buy.Owner.SetActive(false);
         script.buyButton = buy.Owner;
@@ -69,7 +69,7 @@ public static class GoatSelectionBuilder
 
     static void BuildNameplate(SceneObject panel, MenuContext menu)
     {
-        var plate = UiBuilder.Panel(panel, "Nameplate", Anchor.Bottom, new Vector2(0f, -326f), new Vector2(460f, 96f), Purple, 48f);
+        var plate = UiBuilder.Panel(panel, "Nameplate", Anchor.Bottom, new Vector2(0f, -344f), new Vector2(460f, 96f), Purple, 48f);
         plate.BlocksPointer = false;
         var nameplate = plate.Owner.AddComponent<GoatNameplate>();
         nameplate.goats.AddRange(menu.Showcase.Goats);
