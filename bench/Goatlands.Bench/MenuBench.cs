@@ -99,7 +99,8 @@ public static class MenuBench
             drive?.Invoke(world, frame);
             world.Step(1f / 60f);
         }
-        var (samples, bytesPerFrame) = FrameTimer.Measure(world, Measured, drive == null ? null : f => drive(world, Warmup + f));
+        int next = Warmup;
+        var (samples, bytesPerFrame) = FrameTimer.Measure(world, Measured, drive == null ? null : () => drive(world, next++));
         Console.WriteLine($"menu: {what}: median {Stats.Percentile(samples, 50):F1} us, p99 {Stats.Percentile(samples, 99):F1} us, " +
                           $"{bytesPerFrame:F1} bytes allocated per steady frame, {world.HandlerErrors} handler errors");
     }

@@ -31,6 +31,7 @@ public sealed class UiSystem : IWorldSystem
     readonly List<ButtonShortcut> shortcutPass = new();
     readonly List<ButtonShortcut> firing = new();
     readonly List<TouchControl> sticks = new();
+    readonly List<ControlKeys> controlKeys = new();
     readonly List<ControlsOverlay> overlays = new();
     readonly FocusNavigator focus;
     int layoutFrame;
@@ -100,22 +101,27 @@ public sealed class UiSystem : IWorldSystem
         }
     }
 
+    /// <summary>Whether Escape went to closing the controls sheet this frame (so nothing else should take it).</summary>
+    public bool EscapeClosedOverlay { get; private set; }
+
     internal void Register(Canvas canvas) => canvases.Add(canvas);
     internal void Unregister(Canvas canvas) => canvases.Remove(canvas);
     internal void Register(ButtonShortcut shortcut) => shortcuts.Add(shortcut);
     internal void Unregister(ButtonShortcut shortcut) => shortcuts.Remove(shortcut);
     internal void Register(TouchControl stick) => sticks.Add(stick);
     internal void Unregister(TouchControl stick) => sticks.Remove(stick);
+    internal void Register(ControlKeys keys) => controlKeys.Add(keys);
+    internal void Unregister(ControlKeys keys) => controlKeys.Remove(keys);
     internal void Register(ControlsOverlay overlay) => overlays.Add(overlay);
     internal void Unregister(ControlsOverlay overlay) => overlays.Remove(overlay);
 
     public void InputStep(float deltaTime)
     {
         Layout();
-        bool escapeUsed = ToggleOverlays();
+        EscapeClosedOverlay = ToggleOverlays();
         RoutePointer(deltaTime);
         if (VisibleOverlay == null) focus.Step(world.Input, deltaTime);
-        bool confirmTaken = RunShortcuts(escapeUsed, focus.OwnsConfirm);
+        bool confirmTaken = RunShortcuts(EscapeClosedOverlay, focus.OwnsConfirm);
         if (VisibleOverlay == null) focus.Confirm(world.Input, confirmTaken);
         for (int i = sticks.Count - 1; i >= 0; i--) sticks[i].FeedKeysAndPad(world.Input);
     }
@@ -351,6 +357,20 @@ public sealed class UiSystem : IWorldSystem
     }
 
     // ---- Keys -----------------------------------------------------------------------------------
+
+    /// <summary>Whether a key is held and one of the shown on-screen controls claims it (<see cref="ControlKeys"/>).</summary>
+    public bool GetKey(Key key) => world.Input.GetKey(key) && IsClaimed(key);
+
+    /// <summary>Whether a key went down this frame and one of the shown on-screen controls claims it.</summary>
+    public bool GetKeyDown(Key key) => world.Input.GetKeyDown(key) && IsClaimed(key);
+
+    // Asked at the moment of the query, so a control hidden earlier in the frame already holds its keys back.
+    bool IsClaimed(Key key)
+    {
+        for (int i = 0; i < controlKeys.Count; i++)
+            if (controlKeys[i].Claims(key) && controlKeys[i].IsShown) return true;
+        return false;
+    }
 
     bool ToggleOverlays()
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Goatlands.contract;
 using Goatlands.goat;
 using Goatlands.Platform.Animation;
 using Goatlands.Platform.Audio;
@@ -14,7 +15,7 @@ namespace Goatlands.scenes.actors;
 /// <remarks>
 /// The root "player" stands on the ground between the hooves and carries, in frame order, the ground aligner, the
 /// physics body and its capsule, the animation controller and its rig, the input, the controller and the trigger
-/// reactions. Its first child "goatMesh" is the model (it wears the skin). Objects the controller and the level
+/// reactions, and is kept in the scene's play area. Its first child "goatMesh" is the model (it wears the skin). Objects the controller and the level
 /// manager refer to are named after those fields: the mouth and its hold points and the tongue on the head, the
 /// head-butt hit volume in front of the head (inactive), and the tongue target volume ahead of the goat.
 /// </remarks>
@@ -32,7 +33,7 @@ public static class PlayerGoat
         player.Transform.LocalRotation = Angles.FromYaw(yaw);
         player.Layer = GameLayers.Characters;
 
-        var model = player.CreateChild("goatMesh");
+        var model = ChildSlots.At(ChildSlots.Player.Model, player.CreateChild("goatMesh"));
         GoatModel.BuildBody(model, skin);
         model.AddComponent<BlobShadow>().Radius = 0.8f;
         var head = model.FindDescendant("Head")!;
@@ -45,6 +46,7 @@ public static class PlayerGoat
         var movement = player.AddComponent<Trotter_Movement>();
         Tune(movement);
         player.AddComponent<CollisionCheck>();
+        player.AddComponent<KeepInPlayArea>().GroundLayerMask = GameLayers.GroundMask;
 
         BuildMouth(head);
         movement.tongue = BuildRestingTongue(head);
@@ -56,7 +58,7 @@ public static class PlayerGoat
     }
 
     /// <summary>The player's model root, whose pieces wear the skin.</summary>
-    public static SceneObject Model(SceneObject player) => player.GetChild(0);
+    public static SceneObject Model(SceneObject player) => player.GetChild(ChildSlots.Player.Model);
 
     static void AddBodyComponents(SceneObject player)
     {
@@ -144,20 +146,20 @@ public static class PlayerGoat
     static ParticleEffect BuildBiteEffect(SceneObject head)
     {
         var obj = head.CreateChild("pickGrassParticle", new Vector3(0f, -0.15f, 0.38f));
-        var bits = obj.AddComponent<ParticleEffect>();
-        bits.PlayOnAwake = false;
-        bits.Looping = false;
-        bits.Duration = 0f;
-        bits.Burst = 14;
-        bits.Lifetime = 0.6f;
-        bits.Speed = 1.4f;
-        bits.Spread = 70f;
-        bits.Direction = new Vector3(0f, 0.3f, 1f);
-        bits.Gravity = 5f;
-        bits.StartSize = 0.09f;
-        bits.EndSize = 0.04f;
-        bits.StartColor = Palette.Grass.Scaled(1.1f);
-        bits.EndColor = Palette.DarkGrass.WithAlpha(0);
+        var bits = (ParticleStyle.OneShot with
+        {
+            PlayOnAwake = false,
+            Burst = 14,
+            Lifetime = 0.6f,
+            Speed = 1.4f,
+            Spread = 70f,
+            Direction = new Vector3(0f, 0.3f, 1f),
+            Gravity = 5f,
+            StartSize = 0.09f,
+            EndSize = 0.04f,
+            StartColor = Palette.Grass.Scaled(1.1f),
+            EndColor = Palette.DarkGrass.WithAlpha(0),
+        }).AddTo(obj);
         var bite = obj.AddComponent<AudioSource>();
         bite.Clip = SoundEffects.Bite;
         return bits;

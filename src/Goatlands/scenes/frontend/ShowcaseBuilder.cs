@@ -28,7 +28,7 @@ public static class ShowcaseBuilder
         var goats = new List<SceneObject>();
         for (int i = 0; i < GoatSkins.All.Count; i++)
         {
-            var controller = RiggedGoat.Build(world, allGoats, "ShowcaseGoat" + i, new Vector3(0f, StageTop, 0f), 205f, GoatSkins.All[i]);
+            var controller = RiggedGoat.Build(allGoats, "ShowcaseGoat" + i, new Vector3(0f, StageTop, 0f), 205f, GoatSkins.All[i]);
             controller.AddState("Idle", new AnimationClip("GoatIdle", 3.2f, loop: true, Poses.Idle));
             controller.Owner.SetActive(i == 0);
             goats.Add(controller.Owner);
@@ -53,17 +53,18 @@ public static class ShowcaseBuilder
     static void BuildSurroundings(World world)
     {
         static float Flat(float x, float z) => 0f;
+        var yard = world.CreateObject("ShowcaseYard");
         var c = new Vector2(Centre.X, Centre.Z);
         for (int i = 0; i < 5; i++)
         {
             float a0 = (20f + i * 28f) * MathF.PI / 180f, a1 = (20f + (i + 1) * 28f) * MathF.PI / 180f;
-            FarmModels.BuildFence(world, "ShowcaseFence", c + 4.2f * new Vector2(MathF.Cos(a0), MathF.Sin(a0)), c + 4.2f * new Vector2(MathF.Cos(a1), MathF.Sin(a1)), Flat);
+            FarmModels.BuildFence(yard, "ShowcaseFence", c + 4.2f * new Vector2(MathF.Cos(a0), MathF.Sin(a0)), c + 4.2f * new Vector2(MathF.Cos(a1), MathF.Sin(a1)), Flat);
         }
-        FarmModels.BuildHayBale(world, Centre + new Vector3(-3.2f, 0f, 2.2f), 30f);
-        FarmModels.BuildHayBale(world, Centre + new Vector3(3.3f, 0f, 2.6f), -20f);
-        FarmModels.BuildTree(world, Centre + new Vector3(-5.5f, 0f, 4.5f), 1.2f);
-        FarmModels.BuildPine(world, Centre + new Vector3(6f, 0f, 3f), 1.1f);
-        FarmModels.BuildTree(world, Centre + new Vector3(5f, 0f, -6f), 1f);
-        FarmModels.BuildPine(world, Centre + new Vector3(-6f, 0f, -5f), 1.3f);
+        FarmModels.BuildHayBale(yard, Centre + new Vector3(-3.2f, 0f, 2.2f), 30f);
+        FarmModels.BuildHayBale(yard, Centre + new Vector3(3.3f, 0f, 2.6f), -20f);
+        FarmModels.BuildTree(yard, Centre + new Vector3(-5.5f, 0f, 4.5f), 1.2f);
+        FarmModels.BuildPine(yard, Centre + new Vector3(6f, 0f, 3f), 1.1f);
+        FarmModels.BuildTree(yard, Centre + new Vector3(5f, 0f, -6f), 1f);
+        FarmModels.BuildPine(yard, Centre + new Vector3(-6f, 0f, -5f), 1.3f);
     }
 }

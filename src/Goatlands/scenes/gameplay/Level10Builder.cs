@@ -25,7 +25,6 @@ public static class Level10Builder
     public static LevelSet Build(LevelSite site, GameManager gm)
     {
         var root = site.Root;
-        var world = site.World;
         SetPieces.Patch(root, Palette.DirtPath, new Vector3(0f, 0f, 10f), new Vector2(30f, 26f));
         (float X, float Z, float Yaw)[] spots = [(-6f, 10f, 150f), (0f, 13f, 180f), (6f, 10f, 210f)];
         for (int i = 0; i < spots.Length; i++)
@@ -38,7 +37,7 @@ public static class Level10Builder
         for (int i = 0; i < 10; i++)
         {
             float a = i * MathF.Tau / 10f;
-            SetPieces.Adopt(root, FarmModels.BuildPine(world, site.At(MathF.Sin(a) * 20f, 0f, 10f + MathF.Cos(a) * 20f), 1.4f));
+            FarmModels.BuildPine(root, new Vector3(MathF.Sin(a) * 20f, 0f, 10f + MathF.Cos(a) * 20f), 1.4f);
         }
 
         var lion = SetPieces.Lion(root, "lion_AI", new Vector3(0f, 0f, 20f), 180f);
@@ -55,6 +54,7 @@ public static class Level10Builder
         stride.bobHeight = 0.12f;
         stride.bobPeriod = 0.5f;
 
+        PlayBoundary.Build(root, new Vector3(0f, 0f, 10f), new Vector2(62f, 64f));
         root.SetActive(false);
         return new LevelSet(root, site.Point(root, "playerPoint10", Vector3.Zero, 0f));
     }
@@ -81,7 +81,7 @@ public static class Level10Builder
         worker.goatPlayer = gm.player;
         worker.trailPoint = person.CreateChild("trailPoint", new Vector3(0f, 1.3f, 0.16f));
         worker.axe = BuildAxe(model.FindChild("RightArm") ?? model);
-        worker.ragdoll = BuildRagdoll(person, shirt);
+        worker.ragdoll = actors.PersonRagdoll.Build(person, shirt);
     }
 
     static SceneObject BuildAxe(SceneObject hand)
@@ -97,22 +97,5 @@ public static class Level10Builder
         box.Center = new Vector3(0f, 0f, 0.35f);
         box.Size = new Vector3(0.1f, 0.3f, 0.85f);
         return axe;
-    }
-
-    static SceneObject BuildRagdoll(SceneObject person, Material shirt)
-    {
-        var ragdoll = person.CreateChild("ragdoll", new Vector3(0f, 0.08f, 0f));
-        ragdoll.Layer = GameLayers.Props;
-        ragdoll.Transform.LocalEulerAngles = new Vector3(-28f, 0f, 0f);
-        PersonModel.BuildFigure(ragdoll, shirt, armsRaised: true);
-        var body = ragdoll.AddComponent<Rigidbody>();
-        body.Mass = 18f;
-        body.AngularDrag = 0.8f;
-        var box = ragdoll.AddComponent<BoxCollider>();
-        box.Center = new Vector3(0f, 0.92f, 0f);
-        box.Size = new Vector3(0.5f, 1.8f, 0.3f);
-        ragdoll.AddComponent<RagDoll>();
-        ragdoll.SetActive(false);
-        return ragdoll;
     }
 }

@@ -20,7 +20,6 @@ public static class Level5Builder
     public static LevelSet Build(LevelSite site, GameManager gm)
     {
         var root = site.Root;
-        var world = site.World;
         SetPieces.Patch(root, Palette.DirtPath, new Vector3(0f, 0f, 10f), new Vector2(26f, 26f));
         var fountain = BuildFountain(root, new Vector3(0f, 0f, 10f));
 
@@ -33,19 +32,16 @@ public static class Level5Builder
             for (int k = 0; k < 4; k++)
             {
                 float a = angle + k * MathF.PI / 2f;
-                loop[k] = site.Origin + centre + new Vector3(MathF.Sin(a) * 2.5f, 0f, MathF.Cos(a) * 2.5f);
+                loop[k] = centre + new Vector3(MathF.Sin(a) * 2.5f, 0f, MathF.Cos(a) * 2.5f);
             }
-            var person = Pedestrian.Build(world, "Person" + (i + 1), loop, gm.player, Shirts[i], speed: 1.1f + i * 0.08f);
-            var path = world.Find(person.Name + "Path")!;
-            SetPieces.Adopt(people, path);
-            SetPieces.Adopt(people, person);
+            Pedestrian.Build(people, "Person" + (i + 1), loop, gm.player, Shirts[i], speed: 1.1f + i * 0.08f);
         }
         people.SetActive(false);
         gm.people = people;
 
         foreach (var (x, z) in new[] { (-13f, 2f), (13f, 4f), (-12f, 20f), (12f, 22f) })
-            SetPieces.Adopt(root, FarmModels.BuildTree(world, site.At(x, 0f, z), 1.2f));
-        SetPieces.Adopt(root, FarmModels.BuildBarn(world, site.At(0f, 0f, 28f), yaw: 180f));
+            FarmModels.BuildTree(root, new Vector3(x, 0f, z), 1.2f);
+        FarmModels.BuildBarn(root, new Vector3(0f, 0f, 28f), yaw: 180f);
 
         gm.lvl5_CutScene = site.IntroOrbit("lvl5_CutScene", new Vector3(0f, 9f, -8f), fountain + new Vector3(0f, 1f, 0f), 14f);
         SetPieces.Butterflies(gm.lvl5_CutScene, fountain + new Vector3(2f, 1.5f, -2f));
@@ -60,6 +56,7 @@ public static class Level5Builder
             talk.rockPeriod = 1.4f + i * 0.3f;
         }
 
+        PlayBoundary.Build(root, new Vector3(0.5f, 0f, 16f), new Vector2(51f, 56f));
         root.SetActive(false);
         return new LevelSet(root, site.Point(root, "playerPoint5", Vector3.Zero, 0f));
     }

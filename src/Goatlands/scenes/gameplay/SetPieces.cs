@@ -46,17 +46,7 @@ public static class SetPieces
         bob.bobPeriod = 1.3f;
         bob.spinSpeed = 90f;
 
-        var sparkle = marker.AddComponent<ParticleEffect>();
-        sparkle.Rate = 10f;
-        sparkle.Lifetime = 1.4f;
-        sparkle.Speed = 1.1f;
-        sparkle.Spread = 20f;
-        sparkle.StartRadius = 0.7f;
-        sparkle.StartSize = 0.14f;
-        sparkle.EndSize = 0.03f;
-        sparkle.StartColor = Color.Hex("#FFF4C2");
-        sparkle.EndColor = Palette.CoinGold.WithAlpha(0);
-        sparkle.Gravity = -0.2f;
+        ParticleStyle.Sparkle.AddTo(marker);
         return marker;
     }
 
@@ -99,13 +89,6 @@ public static class SetPieces
         block.Layer = GameLayers.Buildings;
         block.AddComponent<BoxCollider>();
         return block;
-    }
-
-    /// <summary>Puts an object made at the scene root under a level's set, keeping where it stands.</summary>
-    public static SceneObject Adopt(SceneObject parent, SceneObject child)
-    {
-        child.SetParent(parent, keepWorldPose: true);
-        return child;
     }
 
     /// <summary>A person figure on the characters layer with a kinematic capsule body; extra pieces go on the returned object.</summary>
@@ -160,7 +143,8 @@ public static class SetPieces
         return animal;
     }
 
-    static void Body(SceneObject obj, Vector3 centre, float radius, float height, bool alongZ = false)
+    /// <summary>A kinematic 60 kg body that the goat bumps into and butts: an upright capsule, or a box lying along Z.</summary>
+    public static void Body(SceneObject obj, Vector3 centre, float radius, float height, bool alongZ = false)
     {
         var body = obj.AddComponent<Rigidbody>();
         body.IsKinematic = true;
@@ -180,13 +164,10 @@ public static class SetPieces
     }
 
     /// <summary>A goat of the herd (or any goat that only has to be seen): the model, grazing with a slow nod.</summary>
-    public static SceneObject HerdGoat(World world, SceneObject parent, string name, Vector3 localGround, float yaw, Material? coat = null, float phase = 0f)
+    public static SceneObject HerdGoat(SceneObject parent, string name, Vector3 localGround, float yaw, Material? coat = null, float phase = 0f)
     {
-        var goat = GoatModel.BuildGoat(world, Vector3.Zero, 0f, coat);
+        var goat = GoatModel.BuildGoat(parent, localGround, yaw, coat);
         goat.Name = name;
-        goat.SetParent(parent, keepWorldPose: false);
-        goat.Transform.LocalPosition = localGround;
-        goat.Transform.LocalRotation = Angles.FromYaw(yaw);
         var graze = goat.AddComponent<PropMotion>();
         graze.rockDegrees = 3f;
         graze.rockPeriod = 2.4f;
