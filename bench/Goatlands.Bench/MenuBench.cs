@@ -107,34 +107,11 @@ public static class MenuBench
 
     static void Drawing()
     {
-        const int width = 1280, height = 720, frames = 600;
         var world = NewWorld();
         OpenLevels(world);
-        UiSystem.Of(world).ScreenSize = new Vector2(width, height);
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(width, height, "menu bench");
-        var layer = new UiLayer();
-        var samples = new double[frames];
-        long allocated = 0;
-        for (int i = 0; i < Warmup + frames; i++)
-        {
-            if (i % 10 == 0) world.Input.TapKey(i / 10 % 18 < 9 ? Key.Left : Key.Right);
-            world.Step(1f / 60f);
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(new Color(90, 169, 230, 255));
-            long bytes = GC.GetAllocatedBytesForCurrentThread();
-            long t0 = Stopwatch.GetTimestamp();
-            layer.Draw(world, width, height);
-            if (i >= Warmup)
-            {
-                samples[i - Warmup] = Stopwatch.GetElapsedTime(t0).TotalMicroseconds;
-                allocated += GC.GetAllocatedBytesForCurrentThread() - bytes;
-            }
-            Raylib.EndDrawing();
-        }
-        layer.Dispose();
-        Raylib.CloseWindow();
-        Console.WriteLine($"menu: drawing the level selection at {width}x{height} with the focus walking (CPU side of the layer): median " +
-                          $"{Stats.Percentile(samples, 50):F1} us, p99 {Stats.Percentile(samples, 99):F1} us, {allocated / (double)frames:F1} bytes allocated per steady frame");
+        UiSystem.Of(world).ScreenSize = new Vector2(LayerTimer.Width, LayerTimer.Height);
+        var (samples, bytes) = LayerTimer.Measure(world, "menu bench", Warmup, 600, i => WalkTiles(world, i));
+        Console.WriteLine($"menu: drawing the level selection at {LayerTimer.Width}x{LayerTimer.Height} with the focus walking (CPU side of the layer): " +
+                          $"median {Stats.Percentile(samples, 50):F1} us, p99 {Stats.Percentile(samples, 99):F1} us, {bytes:F1} bytes allocated per steady frame");
     }
 }

@@ -9,7 +9,7 @@ namespace Goatlands.frontend;
 
 /// <summary>The goat selection panel: four goat skins browsed one at a time on the orbiting showcase, bought singly or as the goat bundle; play starts the level.</summary>
 /// <remarks>"Goat" is stored whenever an owned goat is shown or a goat is bought, so the play button stores nothing new.</remarks>
-public sealed class GoatSelection : Component
+public sealed class GoatSelection : MenuPanel
 {
     public const int GoatsPrice = 3500;
 
@@ -20,11 +20,8 @@ public sealed class GoatSelection : Component
     public SceneObject insufficientCashDialog = null!;
     public SceneObject nextButton = null!;
     public SceneObject buyButton = null!;
-    public SceneObject loading = null!;
     public SceneObject levelSelectionPanel = null!;
     public SceneObject allGoats = null!;
-    public AudioSource buttonSound = null!;
-    public SceneObject settingsPanel = null!;
     public AudioSource goatSelectSound = null!;
     public SceneObject rotateCamera = null!;
     public SceneObject unlockGoatsPanel = null!;
@@ -159,25 +156,15 @@ public sealed class GoatSelection : Component
 
     public void BackBtn()
     {
-        buttonSound.Play();
-        loading.SetActive(true);
-        AdsManager.instance!.ShowBigBanner();
+        BeginHandOver();
         Invoke(nameof(Back), CoinShop.HandOverTime);
     }
 
+    /// <summary>Back to the level selection; the showcase stays as it is, its camera stops.</summary>
     public void Back()
     {
-        loading.SetActive(false);
-        levelSelectionPanel.SetActive(true);
         rotateCamera.GetComponent<RotateAroundCamera>()!.Enabled = false;
-        Owner.SetActive(false);
-        AdsManager.instance!.HideBigBanner();
-    }
-
-    public void SettingsButton()
-    {
-        buttonSound.Play();
-        settingsPanel.SetActive(true);
+        EndHandOver(levelSelectionPanel);
     }
 
     public void UnlockAllButton()

@@ -1,7 +1,6 @@
 using System.Collections;
 using Goatlands.contract;
 using Goatlands.Platform.Animation;
-using Goatlands.Platform.Audio;
 using Goatlands.Platform.Core;
 using Goatlands.Platform.UI;
 using Goatlands.services;
@@ -14,7 +13,7 @@ namespace Goatlands.frontend;
 /// <see cref="LoadLevel"/>, an animation controller (disabled) that highlights the newest unlocked level, and at
 /// least three children: child 1 shows the tile locked, child 2 unlocked. Also sells the level bundle.
 /// </remarks>
-public sealed class LevelSelection : Component
+public sealed class LevelSelection : MenuPanel
 {
     public const int LevelsPrice = 2000;
 
@@ -22,12 +21,9 @@ public sealed class LevelSelection : Component
     public const float ScrollStep = 0.15f;
 
     public SceneObject modeSelectionPanel = null!;
-    public SceneObject loading = null!;
     public List<SceneObject> levels = new();
     public TextLabel totalEarningTxt = null!;
     public ScrollView scrollRec = null!;
-    public SceneObject settingsPanel = null!;
-    public AudioSource buttonSound = null!;
     public SceneObject goatSelectionPanel = null!;
     public SceneObject allGoats = null!;
     public SceneObject rotateCamera = null!;
@@ -89,27 +85,16 @@ public sealed class LevelSelection : Component
         AdsManager.instance!.HideBigBanner();
     }
 
-    public void SettingsButton()
-    {
-        buttonSound.Play();
-        settingsPanel.SetActive(true);
-    }
-
     public void BackButton()
     {
-        buttonSound.Play();
-        loading.SetActive(true);
-        AdsManager.instance!.ShowBigBanner();
+        BeginHandOver();
         StartRoutine(Back());
     }
 
     IEnumerator Back()
     {
         yield return new WaitSeconds(CoinShop.HandOverTime);
-        loading.SetActive(false);
-        modeSelectionPanel.SetActive(true);
-        Owner.SetActive(false);
-        AdsManager.instance!.HideBigBanner();
+        EndHandOver(modeSelectionPanel);
     }
 
     public void UnlockLevelsButton()

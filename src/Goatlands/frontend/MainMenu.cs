@@ -1,5 +1,4 @@
 using Goatlands.contract;
-using Goatlands.Platform.Audio;
 using Goatlands.Platform.Core;
 using Goatlands.Platform.UI;
 using Goatlands.services;
@@ -7,17 +6,14 @@ using Goatlands.services;
 namespace Goatlands.frontend;
 
 /// <summary>The main menu panel: the balance, the way on to the mode selection, the exit dialog, settings, the three links, free coins and two coin-shop bundles.</summary>
-public sealed class MainMenu : Component
+public sealed class MainMenu : MenuPanel
 {
     public const int RemoveAdsPrice = 2500;
     public const int UnlockAllPrice = 5000;
 
-    public SceneObject loading = null!;
     public SceneObject modeSelectionPanel = null!;
     public TextLabel totalEarning = null!;
     public SceneObject exitPanel = null!;
-    public SceneObject settingsPanel = null!;
-    public AudioSource buttonSound = null!;
     public SceneObject removeAdsPanel = null!;
     public SceneObject unlockAllPanel = null!;
     public Button removeAdsButton = null!;
@@ -55,19 +51,11 @@ public sealed class MainMenu : Component
     public void PlayButton()
     {
         GA_Manager.instance!.TriggerDesignEvent("MainMenu -- ModeSelection");
-        buttonSound.Play();
-        loading.SetActive(true);
-        AdsManager.instance!.ShowBigBanner();
+        BeginHandOver();
         Invoke(nameof(Play), CoinShop.HandOverTime);
     }
 
-    public void Play()
-    {
-        loading.SetActive(false);
-        modeSelectionPanel.SetActive(true);
-        Owner.SetActive(false);
-        AdsManager.instance!.HideBigBanner();
-    }
+    public void Play() => EndHandOver(modeSelectionPanel);
 
     public void ExitButton()
     {
@@ -81,12 +69,6 @@ public sealed class MainMenu : Component
     {
         buttonSound.Play();
         exitPanel.SetActive(false);
-    }
-
-    public void SettingsButton()
-    {
-        buttonSound.Play();
-        settingsPanel.SetActive(true);
     }
 
     public void RemoveAdsButton() => OpenOffer(removeAdsPanel);

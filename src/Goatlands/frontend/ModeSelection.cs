@@ -1,5 +1,4 @@
 using Goatlands.contract;
-using Goatlands.Platform.Audio;
 using Goatlands.Platform.Core;
 using Goatlands.Platform.UI;
 using Goatlands.services;
@@ -7,14 +6,11 @@ using Goatlands.services;
 namespace Goatlands.frontend;
 
 /// <summary>The mode selection panel: story mode, the game's one mode, leads on to the level selection; back returns to the main menu.</summary>
-public sealed class ModeSelection : Component
+public sealed class ModeSelection : MenuPanel
 {
-    public SceneObject loading = null!;
     public SceneObject mainMenuPanel = null!;
     public SceneObject levelSelectionPanel = null!;
     public TextLabel totalEarning = null!;
-    public SceneObject settingsPanel = null!;
-    public AudioSource buttonSound = null!;
 
     protected override void Start() => totalEarning.Text = CoinShop.BalanceText(Prefs);
 
@@ -29,33 +25,13 @@ public sealed class ModeSelection : Component
         AdsManager.instance!.ShowBigBanner();
     }
 
-    public void StoryMode()
-    {
-        loading.SetActive(false);
-        levelSelectionPanel.SetActive(true);
-        Owner.SetActive(false);
-        AdsManager.instance!.HideBigBanner();
-    }
-
-    public void SettingsButton()
-    {
-        buttonSound.Play();
-        settingsPanel.SetActive(true);
-    }
+    public void StoryMode() => EndHandOver(levelSelectionPanel);
 
     public void BackButton()
     {
-        buttonSound.Play();
-        loading.SetActive(true);
-        AdsManager.instance!.ShowBigBanner();
+        BeginHandOver();
         Invoke(nameof(Back), CoinShop.HandOverTime);
     }
 
-    public void Back()
-    {
-        loading.SetActive(false);
-        mainMenuPanel.SetActive(true);
-        Owner.SetActive(false);
-        AdsManager.instance!.HideBigBanner();
-    }
+    public void Back() => EndHandOver(mainMenuPanel);
 }
