@@ -21,14 +21,11 @@ public static class GoatSelectionBuilder
     public static void Build(MenuContext menu)
     {
         var panel = menu.GoatSelectionPanel;
-        var script = panel.AddComponent<GoatSelection>();
+        var script = menu.AddPanel<GoatSelection>(panel);
         script.goats.AddRange(menu.Showcase.Goats);
         script.goatPrice.AddRange(Prices);
-        script.loading = menu.Loading;
         script.levelSelectionPanel = menu.LevelSelectionPanel;
         script.allGoats = menu.Showcase.AllGoats;
-        script.buttonSound = menu.ButtonSound;
-        script.settingsPanel = menu.SettingsPanel;
         script.goatSelectSound = menu.GoatSelectSound;
         script.rotateCamera = menu.Showcase.RotateCamera;
         script.insufficiantCoins = menu.InsufficientCoins;

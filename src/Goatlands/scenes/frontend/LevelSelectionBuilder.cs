@@ -27,11 +27,8 @@ public static class LevelSelectionBuilder
     public static void Build(MenuContext menu)
     {
         var panel = menu.LevelSelectionPanel;
-        var script = panel.AddComponent<LevelSelection>();
+        var script = menu.AddPanel<LevelSelection>(panel);
         script.modeSelectionPanel = menu.ModeSelectionPanel;
-        script.loading = menu.Loading;
-        script.settingsPanel = menu.SettingsPanel;
-        script.buttonSound = menu.ButtonSound;
         script.goatSelectionPanel = menu.GoatSelectionPanel;
         script.allGoats = menu.Showcase.AllGoats;
         script.rotateCamera = menu.Showcase.RotateCamera;

@@ -19,11 +19,8 @@ public static class MainMenuPanelBuilder
     public static void Build(MenuContext menu)
     {
         var panel = menu.MainMenuPanel;
-        var script = panel.AddComponent<MainMenu>();
-        script.loading = menu.Loading;
+        var script = menu.AddPanel<MainMenu>(panel);
         script.modeSelectionPanel = menu.ModeSelectionPanel;
-        script.settingsPanel = menu.SettingsPanel;
-        script.buttonSound = menu.ButtonSound;
         script.insufficiantCoins = menu.InsufficientCoins;
         script.goat = menu.Goat;
         script.developerPageLink = DeveloperPage;

@@ -1,3 +1,4 @@
+using Goatlands.frontend;
 using Goatlands.Platform.Audio;
 using Goatlands.Platform.Core;
 
@@ -22,4 +23,14 @@ public sealed class MenuContext
     public required SceneObject Goat { get; init; }
 
     public required Showcase Showcase { get; init; }
+
+    /// <summary>Puts a panel's component on it, with the click, the settings panel and the loading screen they all share.</summary>
+    public T AddPanel<T>(SceneObject panel) where T : MenuPanel, new()
+    {
+        var script = panel.AddComponent<T>();
+        script.loading = Loading;
+        script.settingsPanel = SettingsPanel;
+        script.buttonSound = ButtonSound;
+        return script;
+    }
 }

@@ -18,12 +18,9 @@ public static class ModeSelectionBuilder
     public static void Build(MenuContext menu)
     {
         var panel = menu.ModeSelectionPanel;
-        var script = panel.AddComponent<ModeSelection>();
-        script.loading = menu.Loading;
+        var script = menu.AddPanel<ModeSelection>(panel);
         script.mainMenuPanel = menu.MainMenuPanel;
         script.levelSelectionPanel = menu.LevelSelectionPanel;
-        script.settingsPanel = menu.SettingsPanel;
-        script.buttonSound = menu.ButtonSound;
 
         Title(panel, "CHOOSE A MODE", Blue);
         script.totalEarning = Balance(panel, "totalEarning");

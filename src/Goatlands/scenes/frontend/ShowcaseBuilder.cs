@@ -17,7 +17,7 @@ public static class ShowcaseBuilder
     const float StageTop = 0.32f;
 
     /// <summary>Degrees the view turns per unit of drag speed per second: a brisk drag across the screen turns it half round.</summary>
-    const float OrbitSpeed = 12f;
+    const float OrbitSpeed = 9f;
 
     public static Showcase Build(World world)
     {
