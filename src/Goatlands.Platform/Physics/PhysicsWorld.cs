@@ -26,6 +26,7 @@ public sealed class PhysicsWorld : IWorldSystem
     readonly Dictionary<ulong, Collider> byShapeId = new();
     readonly ContactTracker contacts;
     readonly SceneQueries queries;
+    readonly JointSet joints;
     Rigidbody? writingBack;
     int nextColliderId = 1;
     int bodyCount;
@@ -42,6 +43,7 @@ public sealed class PhysicsWorld : IWorldSystem
         solver.NarrowPhaseFilter = filter;
         contacts = new ContactTracker(world, solver, CollisionMatrix, byShapeId);
         queries = new SceneQueries(solver.DynamicTree);
+        joints = new JointSet(solver);
     }
 
     /// <summary>The physics of a world, created the first time it is asked for.</summary>
@@ -68,6 +70,9 @@ public sealed class PhysicsWorld : IWorldSystem
     /// <summary>Physics steps taken so far.</summary>
     public int StepCount => step;
 
+    /// <summary>Joints holding their bodies now.</summary>
+    public int JointCount => joints.HoldingCount;
+
     /// <summary>Collider pairs touching or overlapping as of the last step.</summary>
     public int ContactPairCount => contacts.PairCount;
 
@@ -86,6 +91,7 @@ public sealed class PhysicsWorld : IWorldSystem
         FollowMoved();
         for (int i = 0; i < attention.Count; i++) PushBody(attention[i], dt);
         attention.Clear();
+        joints.TakeHold();
 
         solver.Step(dt, multiThread: false);
 
@@ -288,6 +294,7 @@ public sealed class PhysicsWorld : IWorldSystem
             Detach(c);
             MarkPending(c);
         }
+        joints.BodyLeaving(rb);
         solver.Remove(rb.Body!);
         bodyCount--;
         if (rb.Follower != null)
@@ -298,6 +305,22 @@ public sealed class PhysicsWorld : IWorldSystem
         }
         rb.Detached();
     }
+
+    internal void Register(BallJoint joint)
+    {
+        if (joint.Physics != null) return;
+        joint.Physics = this;
+        joints.Add(joint);
+    }
+
+    internal void Unregister(BallJoint joint)
+    {
+        if (joint.Physics != this) return;
+        joints.Remove(joint);
+        joint.Physics = null;
+    }
+
+    internal void JointChanged(BallJoint joint) => joints.Changed(joint);
 
     internal void Register(Collider c)
     {
