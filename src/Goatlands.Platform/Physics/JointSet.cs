@@ -6,6 +6,8 @@ namespace Goatlands.Platform.Physics;
 /// <summary>The joints of one physics world: each waits until both its bodies are in the world, then holds them with solver constraints.</summary>
 internal sealed class JointSet
 {
+    const float PivotBias = 0.4f;
+
     readonly Jitter2.World solver;
     readonly List<BallJoint> waiting = new();
     readonly List<BallJoint> holding = new();
@@ -75,6 +77,8 @@ internal sealed class JointSet
         var t = joint.Transform;
         var socket = solver.CreateConstraint<BallSocket>(body1, body2);
         socket.Initialize(t.TransformPoint(joint.Anchor).ToJitter());
+        // Twice the solver's own correction: at its default a limb visibly parts from the body on a hard landing.
+        socket.Bias = PivotBias;
         joint.Socket = socket;
         if (joint.SwingLimitDegrees < 180f)
         {
