@@ -16,7 +16,7 @@ namespace Goatlands.scenes.actors;
 /// The worker's root carries, in frame order, a kinematic body and its capsule, the animation controller and its
 /// rig, the arm hold, the worker's own component and the knock of the axe. The axe rides in the right hand on a body
 /// of its own, kinematic until the worker is knocked over and lets go of it. The chopping block stands in front of
-/// him, solid, as part of the scenery.
+/// him, solid scenery that the head-butt passes through.
 /// </remarks>
 public static class Woodcutter
 {
@@ -115,7 +115,8 @@ public static class Woodcutter
     {
         var at = person.Transform.LocalPosition + Vector3.Transform(new Vector3(0f, 0f, BlockDistance), person.Transform.LocalRotation);
         var block = parent.CreateChild(person.Name + "Block", at);
-        block.Layer = GameLayers.Buildings;
+        // Not a building: the head-butt volume, which pushes against buildings, must reach past it to the worker.
+        block.Layer = GameLayers.Props;
         Shapes.Piece(block, "Stump", Mesh.Cylinder, Palette.Bark, new Vector3(0f, 0.25f, 0f), new Vector3(0.64f, 0.5f, 0.64f));
         Shapes.Piece(block, "StumpTop", Mesh.Cylinder, StumpTop, new Vector3(0f, 0.5f, 0f), new Vector3(0.6f, 0.02f, 0.6f));
         Shapes.Piece(block, "Log", Mesh.Cylinder, Palette.Bark, new Vector3(0f, 0.68f, 0f), new Vector3(0.34f, 0.36f, 0.34f));
