@@ -23,7 +23,7 @@ public sealed class QuickStart : Component
     public void PlayStoryButton()
     {
         Prefs.SetInt(PrefKeys.StoryMode, 1);
-        Prefs.SetInt(PrefKeys.Level, Math.Clamp(Prefs.GetInt(PrefKeys.UnlockedLevel), 1, 10));
+        Prefs.SetInt(PrefKeys.Level, Math.Clamp(Prefs.GetInt(PrefKeys.UnlockedLevel), 1, level.LevelRules.Levels.Count));
         loading.SetActive(true);
         Invoke(nameof(LoadGamePlay), LoadDelay);
     }

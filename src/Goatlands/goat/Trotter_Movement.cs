@@ -79,11 +79,12 @@ public partial class Trotter_Movement : Component, IRootMotionReceiver
         rigb = GetComponent<Rigidbody>();
         itsCollider = GetComponentInChildren<Collider>();
 
-        if (SetIsGroundedParam.Length > 0 && animator != null) _hash_IsGrounded = animator.IndexOf(SetIsGroundedParam);
-        if (SetIsMovingParam.Length > 0 && animator != null) _hash_IsMov = animator.IndexOf(SetIsMovingParam);
-
+        // A goat built without an animation controller still gets through its start, so that the clip table
+        // reports what is missing; every frame step then stops at its first use of the controller.
         if (animator != null)
         {
+            if (SetIsGroundedParam.Length > 0) _hash_IsGrounded = animator.IndexOf(SetIsGroundedParam);
+            if (SetIsMovingParam.Length > 0) _hash_IsMov = animator.IndexOf(SetIsMovingParam);
             animatorHaveAnimationSpeedProp = HasParameter(animator, AnimationParams.AnimationSpeed);
             animator.ApplyRootMotion = false;
         }
@@ -200,11 +201,8 @@ public partial class Trotter_Movement : Component, IRootMotionReceiver
             animator.SetFloat(AnimationParams.AnimationSpeed, value + (target - value) * MathF.Min(1f, Time.DeltaTime * 8f));
         }
 
-        if (animator != null)
-        {
-            if (_hash_IsGrounded != -1) animator.SetBool(_hash_IsGrounded, Grounded);
-            if (_hash_IsMov != -1) animator.SetBool(_hash_IsMov, MoveVector.LengthSquared() >= 1e-10f);
-        }
+        if (_hash_IsGrounded != -1) animator.SetBool(_hash_IsGrounded, Grounded);
+        if (_hash_IsMov != -1) animator.SetBool(_hash_IsMov, MoveVector.LengthSquared() >= 1e-10f);
     }
 
     protected virtual void HandleTransforming()
@@ -307,6 +305,10 @@ public partial class Trotter_Movement : Component, IRootMotionReceiver
     void IRootMotionReceiver.OnRootMotion(AnimationController controller) => OnAnimatorMove();
 
     /// <summary>The root-motion step: takes the ground velocity or the turn from the clips in the root-motion modes.</summary>
+    /// <remarks>
+    /// The turn is added to the heading as the degrees the clips turned this step (its part about the up axis). It
+    /// is not divided by the frame time nor converted to radians: the heading is an angle in degrees, not a rate.
+    /// </remarks>
     public virtual void OnAnimatorMove()
     {
         if (UseRootMotionTranslation)
@@ -322,7 +324,7 @@ public partial class Trotter_Movement : Component, IRootMotionReceiver
             float angle = 2f * MathF.Acos(Math.Clamp(turn.W, -1f, 1f));
             var axis = new Vector3(turn.X, turn.Y, turn.Z);
             float upComponent = axis.LengthSquared() > 1e-12f ? Vector3.Normalize(axis).Y : 0f;
-            if (Time.DeltaTime > 0f) fitter.UpAxisRotation += Angles.ToDegrees(angle) * upComponent * (MathF.PI / 180f) / Time.DeltaTime;
+            fitter.UpAxisRotation += Angles.ToDegrees(angle) * upComponent;
         }
     }
 

@@ -41,7 +41,7 @@ public sealed class GameOver : Component
             Prefs.SetInt(PrefKeys.TotalEarning, Prefs.GetInt(PrefKeys.TotalEarning) + Reward);
             int unlocked = Prefs.GetInt(PrefKeys.UnlockedLevel);
             if (unlocked == level) Prefs.SetInt(PrefKeys.UnlockedLevel, unlocked + 1);
-            if (level == 10) nextBtn.SetActive(false);
+            if (!LevelRules.For(level).HasNextLevel) nextBtn.SetActive(false);
         }
         AdsManager.instance!.ShowBothInterstitial();
     }

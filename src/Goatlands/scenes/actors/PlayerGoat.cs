@@ -1,4 +1,5 @@
 using System.Numerics;
+using Goatlands.contract;
 using Goatlands.goat;
 using Goatlands.Platform.Animation;
 using Goatlands.Platform.Audio;
@@ -32,7 +33,7 @@ public static class PlayerGoat
         player.Transform.LocalRotation = Angles.FromYaw(yaw);
         player.Layer = GameLayers.Characters;
 
-        var model = player.CreateChild("goatMesh");
+        var model = ChildSlots.At(ChildSlots.Player.Model, player.CreateChild("goatMesh"));
         GoatModel.BuildBody(model, skin);
         model.AddComponent<BlobShadow>().Radius = 0.8f;
         var head = model.FindDescendant("Head")!;
@@ -56,7 +57,7 @@ public static class PlayerGoat
     }
 
     /// <summary>The player's model root, whose pieces wear the skin.</summary>
-    public static SceneObject Model(SceneObject player) => player.GetChild(0);
+    public static SceneObject Model(SceneObject player) => player.GetChild(ChildSlots.Player.Model);
 
     static void AddBodyComponents(SceneObject player)
     {
@@ -144,20 +145,20 @@ public static class PlayerGoat
     static ParticleEffect BuildBiteEffect(SceneObject head)
     {
         var obj = head.CreateChild("pickGrassParticle", new Vector3(0f, -0.15f, 0.38f));
-        var bits = obj.AddComponent<ParticleEffect>();
-        bits.PlayOnAwake = false;
-        bits.Looping = false;
-        bits.Duration = 0f;
-        bits.Burst = 14;
-        bits.Lifetime = 0.6f;
-        bits.Speed = 1.4f;
-        bits.Spread = 70f;
-        bits.Direction = new Vector3(0f, 0.3f, 1f);
-        bits.Gravity = 5f;
-        bits.StartSize = 0.09f;
-        bits.EndSize = 0.04f;
-        bits.StartColor = Palette.Grass.Scaled(1.1f);
-        bits.EndColor = Palette.DarkGrass.WithAlpha(0);
+        var bits = (ParticleStyle.OneShot with
+        {
+            PlayOnAwake = false,
+            Burst = 14,
+            Lifetime = 0.6f,
+            Speed = 1.4f,
+            Spread = 70f,
+            Direction = new Vector3(0f, 0.3f, 1f),
+            Gravity = 5f,
+            StartSize = 0.09f,
+            EndSize = 0.04f,
+            StartColor = Palette.Grass.Scaled(1.1f),
+            EndColor = Palette.DarkGrass.WithAlpha(0),
+        }).AddTo(obj);
         var bite = obj.AddComponent<AudioSource>();
         bite.Clip = SoundEffects.Bite;
         return bits;

@@ -43,7 +43,7 @@ public static class Level3Builder
             new Vector3(4f, 3f, 2f), new Vector3(2f, 0.8f, 7f), 2f);
 
         foreach (var hay in new[] { new Vector3(-5.5f, 0f, 16.5f), new Vector3(5.5f, 0f, 16.5f) })
-            SetPieces.Adopt(root, FarmModels.BuildHayBale(site.World, site.Origin + hay, 90f));
+            FarmModels.BuildHayBale(root, hay, 90f);
 
         root.SetActive(false);
         return new LevelSet(root, site.Point(root, "playerPoint3", new Vector3(-3f, 0f, 11f), 180f));
@@ -92,11 +92,11 @@ public static class Level3Builder
         }
     }
 
-    /// <summary>The bin the goat wears (on the goat, hidden until the hand-over): 0 the bin with its dormant body, 1 the lid, 2 the rubbish that spills when it is knocked off.</summary>
+    /// <summary>The bin the goat wears (on the goat, hidden until the hand-over): the bin with its dormant body, the lid, the rubbish that spills when it is knocked off.</summary>
     static void BuildDustbin(GameManager gm)
     {
         var bin = gm.player.CreateChild("dustbinOnGoat");
-        var can = bin.CreateChild("bin", new Vector3(0f, 0.62f, 0f));
+        var can = ChildSlots.At(ChildSlots.Dustbin.Bin, bin.CreateChild("bin", new Vector3(0f, 0.62f, 0f)));
         can.Layer = GameLayers.Props;
         Shapes.Piece(can, "Drum", Mesh.Cylinder, BinGreen, Vector3.Zero, new Vector3(1f, 1.15f, 1.55f));
         Shapes.Piece(can, "Band", Mesh.Torus, SetPieces.DarkMetal, new Vector3(0f, 0.25f, 0f), new Vector3(1.05f, 0.2f, 1.6f));
@@ -106,8 +106,8 @@ public static class Level3Builder
         var body = can.AddComponent<Rigidbody>();
         body.IsKinematic = true;
         body.Mass = 8f;
-        Shapes.Piece(bin, "lid", Mesh.Cylinder, SetPieces.DarkMetal, new Vector3(0f, 1.24f, 0f), new Vector3(1.1f, 0.1f, 1.65f));
-        var spill = bin.CreateChild("spill", new Vector3(0f, 0.05f, -1.4f));
+        ChildSlots.At(ChildSlots.Dustbin.Lid, Shapes.Piece(bin, "lid", Mesh.Cylinder, SetPieces.DarkMetal, new Vector3(0f, 1.24f, 0f), new Vector3(1.1f, 0.1f, 1.65f)));
+        var spill = ChildSlots.At(ChildSlots.Dustbin.Spill, bin.CreateChild("spill", new Vector3(0f, 0.05f, -1.4f)));
         foreach (var (x, z, c) in new[] { (-0.4f, 0f, "#8BD35A"), (0.3f, 0.3f, "#E3C16F"), (0f, -0.4f, "#C0392B") })
             Shapes.Piece(spill, "Scrap", Mesh.RoundedBox, new Material(Color.Hex(c), name: "Scrap"), new Vector3(x, 0.06f, z), new Vector3(0.35f, 0.12f, 0.3f));
         spill.SetActive(false);

@@ -11,7 +11,6 @@ public static class Level8Builder
     public static LevelSet Build(LevelSite site, GameManager gm)
     {
         var root = site.Root;
-        var world = site.World;
         SetPieces.Patch(root, Palette.DarkGrassGround, new Vector3(0f, 0f, 10f), new Vector2(50f, 50f));
 
         var pen = root.CreateChild("GoatPen", new Vector3(0f, 0f, 16f));
@@ -19,7 +18,7 @@ public static class Level8Builder
                      (new Vector3(-4f, 0f, -3f), new Vector3(-4f, 0f, 3f)), (new Vector3(4f, 0f, -3f), new Vector3(4f, 0f, 3f)) })
             SetPieces.FenceRun(pen, "PenFence", from, to).Tag = Platform.Core.SceneObject.Untagged;
         for (int i = 0; i < 4; i++)
-            SetPieces.HerdGoat(world, pen, "PennedGoat" + (i + 1), new Vector3(-2.4f + i * 1.6f, 0f, (i % 2) * 1.2f - 0.6f), 180f + i * 25f, actors.GoatSkins.All[i % 3], i * 0.5f);
+            SetPieces.HerdGoat(pen, "PennedGoat" + (i + 1), new Vector3(-2.4f + i * 1.6f, 0f, (i % 2) * 1.2f - 0.6f), 180f + i * 25f, actors.GoatSkins.All[i % 3], i * 0.5f);
 
         var wolves = root.CreateChild("wolfs");
         (float X, float Z, float Yaw)[] packs = [(-7f, 9f, 120f), (0f, 6f, 180f), (7f, 10f, 240f)];
@@ -31,7 +30,7 @@ public static class Level8Builder
         for (int i = 0; i < 9; i++)
         {
             float a = i * MathF.Tau / 9f;
-            SetPieces.Adopt(root, FarmModels.BuildPine(world, site.At(MathF.Sin(a) * 22f, 0f, 10f + MathF.Cos(a) * 22f), 1.3f + (i % 3) * 0.15f));
+            FarmModels.BuildPine(root, new Vector3(MathF.Sin(a) * 22f, 0f, 10f + MathF.Cos(a) * 22f), 1.3f + (i % 3) * 0.15f);
         }
 
         gm.lvl8_CutScene = site.IntroOrbit("lvl8_CutScene", new Vector3(14f, 8f, -4f), new Vector3(0f, 0.8f, 12f), 10f);

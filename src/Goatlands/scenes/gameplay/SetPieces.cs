@@ -46,17 +46,7 @@ public static class SetPieces
         bob.bobPeriod = 1.3f;
         bob.spinSpeed = 90f;
 
-        var sparkle = marker.AddComponent<ParticleEffect>();
-        sparkle.Rate = 10f;
-        sparkle.Lifetime = 1.4f;
-        sparkle.Speed = 1.1f;
-        sparkle.Spread = 20f;
-        sparkle.StartRadius = 0.7f;
-        sparkle.StartSize = 0.14f;
-        sparkle.EndSize = 0.03f;
-        sparkle.StartColor = Color.Hex("#FFF4C2");
-        sparkle.EndColor = Palette.CoinGold.WithAlpha(0);
-        sparkle.Gravity = -0.2f;
+        ParticleStyle.Sparkle.AddTo(marker);
         return marker;
     }
 
@@ -101,21 +91,18 @@ public static class SetPieces
         return block;
     }
 
-    /// <summary>Puts an object made at the scene root under a level's set, keeping where it stands.</summary>
-    public static SceneObject Adopt(SceneObject parent, SceneObject child)
-    {
-        child.SetParent(parent, keepWorldPose: true);
-        return child;
-    }
-
     /// <summary>A person figure on the characters layer with a kinematic capsule body; extra pieces go on the returned object.</summary>
-    public static SceneObject Figure(SceneObject parent, string name, Vector3 localGround, float yaw, Material shirt)
+    public static SceneObject Figure(SceneObject parent, string name, Vector3 localGround, float yaw, Material shirt) =>
+        Figure(parent, name, localGround, yaw, PersonModel.Plain.WithShirt(shirt));
+
+    /// <summary>A person figure in <paramref name="look"/>; see the other overload.</summary>
+    public static SceneObject Figure(SceneObject parent, string name, Vector3 localGround, float yaw, PersonLook look)
     {
         var person = parent.CreateChild(name, localGround);
         person.Transform.LocalRotation = Angles.FromYaw(yaw);
         person.Layer = GameLayers.Characters;
         var model = person.CreateChild("model");
-        PersonModel.BuildFigure(model, shirt);
+        PersonModel.BuildFigure(model, look);
         model.AddComponent<BlobShadow>().Radius = 0.4f;
         Body(person, new Vector3(0f, 0.95f, 0f), 0.3f, 1.9f);
         return person;
@@ -180,13 +167,10 @@ public static class SetPieces
     }
 
     /// <summary>A goat of the herd (or any goat that only has to be seen): the model, grazing with a slow nod.</summary>
-    public static SceneObject HerdGoat(World world, SceneObject parent, string name, Vector3 localGround, float yaw, Material? coat = null, float phase = 0f)
+    public static SceneObject HerdGoat(SceneObject parent, string name, Vector3 localGround, float yaw, Material? coat = null, float phase = 0f)
     {
-        var goat = GoatModel.BuildGoat(world, Vector3.Zero, 0f, coat);
+        var goat = GoatModel.BuildGoat(parent, localGround, yaw, coat);
         goat.Name = name;
-        goat.SetParent(parent, keepWorldPose: false);
-        goat.Transform.LocalPosition = localGround;
-        goat.Transform.LocalRotation = Angles.FromYaw(yaw);
         var graze = goat.AddComponent<PropMotion>();
         graze.rockDegrees = 3f;
         graze.rockPeriod = 2.4f;

@@ -17,10 +17,10 @@ public static class GoatModel
     /// <summary>How far the neck leans forward from upright at rest, degrees.</summary>
     const float NeckLean = 38f;
 
-    public static SceneObject BuildGoat(World world, Vector3 groundPoint, float yaw, Material? skin = null)
+    public static SceneObject BuildGoat(SceneObject parent, Vector3 localGround, float yaw, Material? skin = null)
     {
         skin ??= Palette.GoatCoat;
-        var goat = world.CreateObject("Goat", groundPoint);
+        var goat = parent.CreateChild("Goat", localGround);
         goat.Transform.LocalRotation = Angles.FromYaw(yaw);
         goat.AddComponent<BlobShadow>().Radius = 0.75f;
         BuildBody(goat, skin);
