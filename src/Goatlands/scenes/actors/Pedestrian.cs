@@ -32,23 +32,9 @@ public static class Pedestrian
             wayPoints.Add(point);
         }
 
-        var person = parent.CreateChild(name, loop[0]);
+        var person = PersonFigure.Build(parent, name, loop[0], Angles.Yaw(wayPoints[1 % wayPoints.Count].Transform.LocalRotation), look);
         person.Tag = Tags.People;
-        person.Layer = GameLayers.Characters;
-        person.Transform.LocalRotation = wayPoints[1 % wayPoints.Count].Transform.LocalRotation;
-
-        var model = person.CreateChild("model");
-        PersonModel.BuildFigure(model, look);
-        model.AddComponent<BlobShadow>().Radius = 0.4f;
-
-        var body = person.AddComponent<Rigidbody>();
-        body.IsKinematic = true;
-        body.UseGravity = false;
-        body.Mass = 60f;
-        var capsule = person.AddComponent<CapsuleCollider>();
-        capsule.Center = new Vector3(0f, 0.95f, 0f);
-        capsule.Radius = 0.3f;
-        capsule.Height = 1.9f;
+        var model = person.FindChild("model")!;
 
         var animator = person.AddComponent<AnimationController>();
         PedestrianAnimator.Configure(animator);

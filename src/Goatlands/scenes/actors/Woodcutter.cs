@@ -33,27 +33,15 @@ public static class Woodcutter
     /// <remarks><paramref name="phase"/> is where in his chop he starts (0 to 1), so that workers side by side do not swing in step.</remarks>
     public static SceneObject Build(SceneObject parent, string name, Vector3 localGround, float yaw, PersonLook look, SceneObject goat, float phase)
     {
-        var person = parent.CreateChild(name, localGround);
-        person.Transform.LocalRotation = Angles.FromYaw(yaw);
+        var person = PersonFigure.Build(parent, name, localGround, yaw, look);
         person.Tag = Tags.Worker;
-        person.Layer = GameLayers.Characters;
         BuildBlock(parent, person);
 
-        var model = person.CreateChild("model");
-        PersonModel.BuildFigure(model, look);
-        model.AddComponent<BlobShadow>().Radius = 0.4f;
+        var model = person.FindChild("model")!;
         var rightArm = model.FindChild("RightArm")!;
         var leftArm = model.FindChild("LeftArm")!;
         rightArm.Transform.LocalEulerAngles = new Vector3(0f, -ArmsIn, 0f);
         leftArm.Transform.LocalEulerAngles = new Vector3(0f, ArmsIn, 0f);
-
-        var body = person.AddComponent<Rigidbody>();
-        body.IsKinematic = true;
-        body.UseGravity = false;
-        var capsule = person.AddComponent<CapsuleCollider>();
-        capsule.Center = new Vector3(0f, 0.95f, 0f);
-        capsule.Radius = 0.3f;
-        capsule.Height = 1.9f;
 
         var animator = person.AddComponent<AnimationController>();
         WorkerAnimator.Configure(animator);
@@ -128,20 +116,18 @@ public static class Woodcutter
 
     static void AddChopSound(SceneObject person)
     {
-        var chips = person.CreateChild("chips", new Vector3(0f, 0.9f, BlockDistance)).AddComponent<ParticleEffect>();
-        chips.PlayOnAwake = false;
-        chips.Looping = false;
-        chips.Duration = 0f;
-        chips.Burst = 8;
-        chips.Lifetime = 0.6f;
-        chips.Speed = 2f;
-        chips.Spread = 70f;
-        chips.Direction = Vector3.UnitY;
-        chips.Gravity = 9f;
-        chips.StartSize = 0.07f;
-        chips.EndSize = 0.04f;
-        chips.StartColor = Color.Hex("#E2C08A");
-        chips.EndColor = Color.Hex("#B98E55");
+        var chips = (ParticleStyle.OneShot with
+        {
+            PlayOnAwake = false,
+            Burst = 8,
+            Lifetime = 0.6f,
+            Spread = 70f,
+            Gravity = 9f,
+            StartSize = 0.07f,
+            EndSize = 0.04f,
+            StartColor = Color.Hex("#E2C08A"),
+            EndColor = Color.Hex("#B98E55"),
+        }).AddTo(person.CreateChild("chips", new Vector3(0f, 0.9f, BlockDistance)));
         var knock = person.AddComponent<AudioSource>();
         knock.Clip = PeopleSounds.Chop;
         knock.Volume = 0.45f;

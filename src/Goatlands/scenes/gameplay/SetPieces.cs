@@ -96,17 +96,8 @@ public static class SetPieces
         Figure(parent, name, localGround, yaw, PersonModel.Plain.WithShirt(shirt));
 
     /// <summary>A person figure in <paramref name="look"/>; see the other overload.</summary>
-    public static SceneObject Figure(SceneObject parent, string name, Vector3 localGround, float yaw, PersonLook look)
-    {
-        var person = parent.CreateChild(name, localGround);
-        person.Transform.LocalRotation = Angles.FromYaw(yaw);
-        person.Layer = GameLayers.Characters;
-        var model = person.CreateChild("model");
-        PersonModel.BuildFigure(model, look);
-        model.AddComponent<BlobShadow>().Radius = 0.4f;
-        Body(person, new Vector3(0f, 0.95f, 0f), 0.3f, 1.9f);
-        return person;
-    }
+    public static SceneObject Figure(SceneObject parent, string name, Vector3 localGround, float yaw, PersonLook look) =>
+        actors.PersonFigure.Build(parent, name, localGround, yaw, look);
 
     /// <summary>A wolf: grey, long-snouted, tagged "Animal", with a kinematic body the head-butt lands on and a bite volume at its jaws.</summary>
     public static SceneObject Wolf(SceneObject parent, string name, Vector3 localGround, float yaw) =>
