@@ -11,6 +11,7 @@ var benches = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
     ["physics"] = PhysicsBench.Run,
     ["field"] = FieldBench.Run,
     ["gameplay"] = GamePlayBench.Run,
+    ["people"] = PeopleBench.Run,
 };
 
 var chosen = args.Length == 0 ? benches.Keys.ToArray() : args;
