@@ -18,8 +18,8 @@ public static class UiBench
     {
         var (world, stick) = BuildScreen();
         Routing(world, stick);
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && OperatingSystem.IsLinux())
-            Console.WriteLine("ui: drawing skipped (no display; run under xvfb-run)");
+        if (DisplayCheck.Problem() is { } problem)
+            Console.WriteLine($"ui: drawing skipped: {problem}");
         else
         {
             var (windowWorld, _) = BuildScreen();

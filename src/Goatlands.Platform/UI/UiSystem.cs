@@ -31,6 +31,7 @@ public sealed class UiSystem : IWorldSystem
     readonly List<ButtonShortcut> shortcutPass = new();
     readonly List<ButtonShortcut> firing = new();
     readonly List<TouchControl> sticks = new();
+    readonly List<ControlKeys> controlKeys = new();
     readonly List<ControlsOverlay> overlays = new();
     int layoutFrame;
 
@@ -83,21 +84,26 @@ public sealed class UiSystem : IWorldSystem
         }
     }
 
+    /// <summary>Whether Escape went to closing the controls sheet this frame (so nothing else should take it).</summary>
+    public bool EscapeClosedOverlay { get; private set; }
+
     internal void Register(Canvas canvas) => canvases.Add(canvas);
     internal void Unregister(Canvas canvas) => canvases.Remove(canvas);
     internal void Register(ButtonShortcut shortcut) => shortcuts.Add(shortcut);
     internal void Unregister(ButtonShortcut shortcut) => shortcuts.Remove(shortcut);
     internal void Register(TouchControl stick) => sticks.Add(stick);
     internal void Unregister(TouchControl stick) => sticks.Remove(stick);
+    internal void Register(ControlKeys keys) => controlKeys.Add(keys);
+    internal void Unregister(ControlKeys keys) => controlKeys.Remove(keys);
     internal void Register(ControlsOverlay overlay) => overlays.Add(overlay);
     internal void Unregister(ControlsOverlay overlay) => overlays.Remove(overlay);
 
     public void InputStep(float deltaTime)
     {
         Layout();
-        bool escapeUsed = ToggleOverlays();
+        EscapeClosedOverlay = ToggleOverlays();
         RoutePointer(deltaTime);
-        RunShortcuts(escapeUsed);
+        RunShortcuts(EscapeClosedOverlay);
         for (int i = sticks.Count - 1; i >= 0; i--) sticks[i].FeedKeysAndPad(world.Input);
     }
 
@@ -329,6 +335,20 @@ public sealed class UiSystem : IWorldSystem
     }
 
     // ---- Keys -----------------------------------------------------------------------------------
+
+    /// <summary>Whether a key is held and one of the shown on-screen controls claims it (<see cref="ControlKeys"/>).</summary>
+    public bool GetKey(Key key) => world.Input.GetKey(key) && IsClaimed(key);
+
+    /// <summary>Whether a key went down this frame and one of the shown on-screen controls claims it.</summary>
+    public bool GetKeyDown(Key key) => world.Input.GetKeyDown(key) && IsClaimed(key);
+
+    // Asked at the moment of the query, so a control hidden earlier in the frame already holds its keys back.
+    bool IsClaimed(Key key)
+    {
+        for (int i = 0; i < controlKeys.Count; i++)
+            if (controlKeys[i].Claims(key) && controlKeys[i].IsShown) return true;
+        return false;
+    }
 
     bool ToggleOverlays()
     {

@@ -31,6 +31,7 @@ public partial class GameManager
 
     protected override void Update()
     {
+        PauseKeys();
         var rules = Rules;
         if (rules.GrassGoal > 0) totalGrassText.Text = GrassCount(rules.GrassGoal);
         if (rules.AttackBarGoal > 0f) CheckAttackBar(rules.AttackBarGoal);
@@ -141,6 +142,22 @@ public partial class GameManager
             Log.Write(x.ToString(CultureInfo.InvariantCulture));
             racer.Translate(new System.Numerics.Vector3(-right_Left_Speed * Time.DeltaTime, 0f, 0f));
         }
+    }
+
+    /// <summary>
+    /// Escape and the pad's start button pause in every state of the level, intros, cutscenes and a level that
+    /// never started included, so the pause panel's home button is always a way out. While the HUD is up its
+    /// pause button takes the key, and on the pause panel the resume button does, both through their shortcuts;
+    /// this covers the rest. The results screen and the loading screen are left alone: their scene loads wait on
+    /// game time, which a pause would stop for good.
+    /// </summary>
+    void PauseKeys()
+    {
+        if (!Input.GetKeyDown(Key.Escape) && !Input.GetPadDown(PadButton.Start)) return;
+        if (hudCanvas.ActiveInHierarchy || pausePanel.ActiveInHierarchy) return;
+        if (gameOverPanel.ActiveInHierarchy || loading.ActiveInHierarchy) return;
+        if (Input.GetKeyDown(Key.Escape) && UiSystem.Of(World).EscapeClosedOverlay) return;
+        PauseButton();
     }
 
     /// <summary>Pauses the level: the pause panel over a stopped game, with an ad break.</summary>

@@ -39,6 +39,7 @@ public static class Level10Builder
         stride.bobHeight = 0.12f;
         stride.bobPeriod = 0.5f;
 
+        PlayBoundary.Build(root, new Vector3(0f, 0f, 10f), new Vector2(62f, 64f));
         root.SetActive(false);
         return new LevelSet(root, site.Point(root, "playerPoint10", Vector3.Zero, 0f));
     }

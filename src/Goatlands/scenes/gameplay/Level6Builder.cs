@@ -54,6 +54,7 @@ public static class Level6Builder
         howl.Tag = Tags.Untagged;
         howl.FindChild("model")!.GetComponent<PropMotion>()!.rockDegrees = 8f;
 
+        PlayBoundary.Build(root, new Vector3(3f, 0f, 18f), new Vector2(60f, 52f));
         root.SetActive(false);
         return new LevelSet(root, site.Point(root, "playerPoint6", Vector3.Zero, 0f));
     }

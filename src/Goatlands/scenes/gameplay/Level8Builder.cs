@@ -37,6 +37,7 @@ public static class Level8Builder
         foreach (var (x, z, yaw) in new[] { (-16f, 18f, 110f), (15f, 20f, 250f) })
             SetPieces.Wolf(gm.lvl8_CutScene, "LurkingWolf", new Vector3(x, 0f, z), yaw).Tag = Platform.Core.SceneObject.Untagged;
 
+        PlayBoundary.Build(root, new Vector3(0f, 0f, 10.5f), new Vector2(68f, 67f));
         root.SetActive(false);
         return new LevelSet(root, site.Point(root, "playerPoint8", Vector3.Zero, 0f));
     }

@@ -138,7 +138,8 @@ public static class SetPieces
         return animal;
     }
 
-    static void Body(SceneObject obj, Vector3 centre, float radius, float height, bool alongZ = false)
+    /// <summary>A kinematic 60 kg body that the goat bumps into and butts: an upright capsule, or a box lying along Z.</summary>
+    public static void Body(SceneObject obj, Vector3 centre, float radius, float height, bool alongZ = false)
     {
         var body = obj.AddComponent<Rigidbody>();
         body.IsKinematic = true;
