@@ -114,10 +114,9 @@ public sealed class PoseRig : Component
         for (int i = 0; i < PartCount; i++)
         {
             if (parts[i] is not { IsDestroyed: false } obj) continue;
-            var transform = obj.Transform;
-            transform.LocalPosition = restPositions[i] + shifts[i];
             var turn = turns[i];
-            transform.LocalRotation = turn == Vector3.Zero ? restRotations[i] : restRotations[i] * Angles.FromEuler(turn);
+            obj.Transform.SetLocalPositionAndRotation(restPositions[i] + shifts[i],
+                turn == Vector3.Zero ? restRotations[i] : restRotations[i] * Angles.FromEuler(turn));
         }
     }
 

@@ -31,6 +31,22 @@ public class TransformTests
     }
 
     [Fact]
+    public void Setting_position_and_rotation_together_lands_on_both_and_carries_the_children()
+    {
+        var grandchild = child.CreateChild("grandchild", new Vector3(0, 0, 1));
+        var rotation = Angles.FromYaw(-90f);
+        child.Transform.SetPositionAndRotation(new Vector3(1, 2, 3), rotation);
+        Near(new Vector3(1, 2, 3), child.Transform.Position);
+        Assert.True(Angles.Between(rotation, child.Transform.Rotation) < 0.01f);
+        // One metre ahead of the child, scaled by the parent's 2, now to the world's left.
+        Near(new Vector3(-1, 2, 3), grandchild.Transform.Position);
+
+        child.Transform.SetLocalPositionAndRotation(new Vector3(0, 0, 1), Quaternion.Identity);
+        Near(new Vector3(0, 0, 1), child.Transform.LocalPosition);
+        Near(parent.Transform.TransformPoint(new Vector3(0, 0, 2)), grandchild.Transform.Position);
+    }
+
+    [Fact]
     public void Detach_and_reparent_keep_the_world_pose_when_asked()
     {
         var position = child.Transform.Position;
