@@ -19,11 +19,13 @@ public static class PeopleBench
         var camp = AtPlay(10);
         Report("level 10 at play (three woodcutters chopping, goat trotting)", camp, Measured);
 
-        // The worst the ragdolls can cost: all of them pushed over in the same frame, measured while they tumble.
+        // One knock-over as play has it, then the worst the ragdolls can cost: all the rest pushed over in one frame.
         var villagers = new List<People>();
         green.FindFirst<GameManager>()!.people.GetComponentsInChildren(villagers);
-        foreach (var person in villagers) person.RagDollON();
-        Report($"level 5, all {villagers.Count} villagers knocked over at once, their first {Tumble / 60f:F0} s of tumbling", green, Tumble);
+        villagers[0].RagDollON();
+        Report($"level 5, one villager knocked over, the first {Tumble / 60f:F0} s of the tumble", green, Tumble);
+        for (int i = 1; i < villagers.Count; i++) villagers[i].RagDollON();
+        Report($"level 5, the other {villagers.Count - 1} knocked over at once, the first {Tumble / 60f:F0} s", green, Tumble);
     }
 
     static World AtPlay(int level)
