@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Goatlands.characters;
 using Goatlands.contract;
 using Goatlands.frontend;
@@ -11,6 +12,7 @@ namespace Goatlands.Bench;
 public static class PeopleBench
 {
     const int Warmup = 600, Measured = 1800, Tumble = 120;
+    const double WarmupSeconds = 4;
 
     public static void Run()
     {
@@ -40,7 +42,10 @@ public static class PeopleBench
         // Stick forward and a little right: the goat curves round the set while the people go about their business.
         world.Input.SetAxis("Vertical", 1f);
         world.Input.SetAxis("Horizontal", 0.35f);
-        for (int i = 0; i < Warmup; i++) world.Step(1f / 60f);
+        // Long enough in real time for the runtime to finish compiling the hot code at full optimisation, as it has
+        // a few seconds into a level.
+        var warm = Stopwatch.StartNew();
+        for (int i = 0; i < Warmup || warm.Elapsed.TotalSeconds < WarmupSeconds; i++) world.Step(1f / 60f);
         return world;
     }
 

@@ -114,9 +114,13 @@ public sealed class PoseRig : Component
         for (int i = 0; i < PartCount; i++)
         {
             if (parts[i] is not { IsDestroyed: false } obj) continue;
+            var transform = obj.Transform;
+            var position = restPositions[i] + shifts[i];
             var turn = turns[i];
-            obj.Transform.SetLocalPositionAndRotation(restPositions[i] + shifts[i],
-                turn == Vector3.Zero ? restRotations[i] : restRotations[i] * Angles.FromEuler(turn));
+            var rotation = turn == Vector3.Zero ? restRotations[i] : Quaternion.Normalize(restRotations[i] * Angles.FromEuler(turn));
+            // A part at the same pose as last step (a leg at rest while standing) is left alone, so nothing below it hears of a move.
+            if (transform.LocalPosition == position && transform.LocalRotation == rotation) continue;
+            transform.SetLocalPositionAndRotation(position, rotation);
         }
     }
 

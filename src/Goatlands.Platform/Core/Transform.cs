@@ -112,7 +112,7 @@ public sealed class Transform
     public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
     public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
 
-    /// <summary>Sets the world position and rotation at once, telling the object and its children of one change.</summary>
+    /// <summary>Sets the world position and rotation at once (the object and its children are told of one move, not two).</summary>
     public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
     {
         var parent = ParentTransform;
@@ -125,7 +125,7 @@ public sealed class Transform
         SetLocalPositionAndRotation(Vector3.Transform(position, inverse), Quaternion.Inverse(parent.Rotation) * rotation);
     }
 
-    /// <summary>Sets the local position and rotation at once, telling the object and its children of one change.</summary>
+    /// <summary>Sets the local position and rotation at once, as one move.</summary>
     public void SetLocalPositionAndRotation(Vector3 position, Quaternion rotation)
     {
         KeepPoseBeforeChange();

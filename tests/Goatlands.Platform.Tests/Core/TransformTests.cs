@@ -31,19 +31,19 @@ public class TransformTests
     }
 
     [Fact]
-    public void Setting_position_and_rotation_together_lands_on_both_and_carries_the_children()
+    public void Setting_a_world_pose_under_a_turned_and_scaled_parent_lands_there_in_one_move()
     {
         var grandchild = child.CreateChild("grandchild", new Vector3(0, 0, 1));
-        var rotation = Angles.FromYaw(-90f);
-        child.Transform.SetPositionAndRotation(new Vector3(1, 2, 3), rotation);
-        Near(new Vector3(1, 2, 3), child.Transform.Position);
-        Assert.True(Angles.Between(rotation, child.Transform.Rotation) < 0.01f);
-        // One metre ahead of the child, scaled by the parent's 2, now to the world's left.
-        Near(new Vector3(-1, 2, 3), grandchild.Transform.Position);
+        var target = new Vector3(3, 4, 5);
+        var facing = Angles.FromEuler(10, 30, 0);
+        int versionBefore = grandchild.Transform.WorldVersion;
+        child.Transform.SetPositionAndRotation(target, facing);
 
-        child.Transform.SetLocalPositionAndRotation(new Vector3(0, 0, 1), Quaternion.Identity);
-        Near(new Vector3(0, 0, 1), child.Transform.LocalPosition);
-        Near(parent.Transform.TransformPoint(new Vector3(0, 0, 2)), grandchild.Transform.Position);
+        Near(target, child.Transform.Position);
+        Assert.True(Angles.Between(facing, child.Transform.Rotation) < 0.01f);
+        // What hangs below hears of the move once, and follows it.
+        Assert.Equal(versionBefore + 1, grandchild.Transform.WorldVersion);
+        Near(target + Vector3.Transform(new Vector3(0, 0, 2), facing), grandchild.Transform.Position);
     }
 
     [Fact]
