@@ -14,6 +14,8 @@ var benches = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
     ["physics"] = PhysicsBench.Run,
     ["field"] = FieldBench.Run,
     ["gameplay"] = GamePlayBench.Run,
+    ["predators"] = PredatorBench.Run,
+    ["people"] = PeopleBench.Run,
     ["menu"] = MenuBench.Run,
 };
 

@@ -112,11 +112,26 @@ public sealed class Transform
     public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
     public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
 
-    /// <summary>Sets the world position and rotation at once.</summary>
+    /// <summary>Sets the world position and rotation at once (the object and its children are told of one move, not two).</summary>
     public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
     {
-        Rotation = rotation;
-        Position = position;
+        var parent = ParentTransform;
+        if (parent == null)
+        {
+            SetLocalPositionAndRotation(position, rotation);
+            return;
+        }
+        Matrix4x4.Invert(parent.WorldMatrix, out var inverse);
+        SetLocalPositionAndRotation(Vector3.Transform(position, inverse), Quaternion.Inverse(parent.Rotation) * rotation);
+    }
+
+    /// <summary>Sets the local position and rotation at once, as one move.</summary>
+    public void SetLocalPositionAndRotation(Vector3 position, Quaternion rotation)
+    {
+        KeepPoseBeforeChange();
+        localPosition = position;
+        localRotation = Quaternion.Normalize(rotation);
+        MarkDirty();
     }
 
     /// <summary>Moves by an offset along the object's own axes (or the world's when <paramref name="inWorld"/>).</summary>
@@ -192,10 +207,11 @@ public sealed class Transform
     }
 
     /// <summary>Keeps the world pose of this object and its children from before their first change in this frame.</summary>
+    /// <remarks>An inactive object is not drawn, so it has nothing to glide from: a person's hidden ragdoll copy costs nothing here.</remarks>
     internal void KeepPoseBeforeChange()
     {
         int frame = Owner.World.Time.PoseFrame;
-        if (keptFrame == frame) return;
+        if (keptFrame == frame || !Owner.ActiveInHierarchy) return;
         keptFrame = frame;
         blendFrame = frame;
         previousWorld = WorldMatrix;

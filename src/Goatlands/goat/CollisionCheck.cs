@@ -101,7 +101,8 @@ public sealed class CollisionCheck : Component
 
     void Bitten()
     {
-        Gm.healthBar.FillAmount -= Time.DeltaTime * LevelRules.Stored(Prefs).BiteDrain;
+        // A fixed share of the bar for each bite, so that a predator is the same threat at any frame rate.
+        Gm.healthBar.FillAmount -= LevelRules.Stored(Prefs).BiteShare;
         if (Gm.damageImage.ActiveSelf) return;
         Gm.damageImage.SetActive(true);
         Invoke(nameof(DamageImageOff), DamageFlashSeconds);

@@ -63,7 +63,7 @@ public static class FieldScene
 
         BuildFenceStation(world);
         BuildPlayCorner(world);
-        Pedestrian.Build(world.CreateObject("PasserBy"), "Pedestrian", PedestrianLoop, player, PersonModel.Shirt);
+        Pedestrian.Build(world.CreateObject("PasserBy"), "Pedestrian", PedestrianLoop, player, PersonLooks.Villagers[5]);
 
         var movement = player.GetComponent<Trotter_Movement>()!;
         var hud = FieldHud.Build(world, movement, player.GetComponent<Trotter_InputBase>()!);
