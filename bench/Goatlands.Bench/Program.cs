@@ -16,6 +16,7 @@ var benches = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
     ["gameplay"] = GamePlayBench.Run,
     ["predators"] = PredatorBench.Run,
     ["people"] = PeopleBench.Run,
+    ["menu"] = MenuBench.Run,
 };
 
 // The soak is long and takes options of its own, so it is never part of "every benchmark".
