@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using Goatlands.Platform.Core;
 using Goatlands.Platform.Navigation;
+using Goatlands.Platform.Physics;
 
 namespace Goatlands.Bench;
 
@@ -22,6 +23,32 @@ public static class NavigationBench
 
         LongSearch(grid);
         Chase(grid);
+        PhysicsBake(settings);
+    }
+
+    // The same kind of level as colliders in a physics world, baked through ray casts and overlap queries.
+    static void PhysicsBake(NavGridSettings settings)
+    {
+        var world = new World();
+        var random = new Random(7);
+        var level = world.CreateObject("Level");
+        level.CreateChild("Ground", new Vector3(0f, -0.5f, 0f)).AddComponent<BoxCollider>().Size = new Vector3(120f, 1f, 120f);
+        for (int i = 0; i < 40; i++)
+        {
+            var barn = level.CreateChild("Barn", new Vector3(random.NextSingle() * 110f - 55f, 2f, random.NextSingle() * 110f - 55f));
+            barn.Transform.Rotation = Angles.FromYaw(random.NextSingle() * 90f);
+            barn.AddComponent<BoxCollider>().Size = new Vector3(2f + random.NextSingle() * 8f, 4f, 2f + random.NextSingle() * 8f);
+        }
+        for (int i = 0; i < 150; i++)
+            level.CreateChild("Tree", new Vector3(random.NextSingle() * 116f - 58f, 2.5f, random.NextSingle() * 116f - 58f))
+                .AddComponent<BoxCollider>().Size = new Vector3(0.8f, 5f, 0.8f);
+        var baker = level.AddComponent<NavGridBaker>();
+        baker.Area = settings;
+
+        long t0 = Stopwatch.GetTimestamp();
+        world.Step(Dt);
+        double bakeMs = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+        Console.WriteLine($"navigation: bake from physics scenery {baker.Grid!.Width}x{baker.Grid.Depth} cells ({baker.Grid.WalkableCount} walkable): {bakeMs:F1} ms");
     }
 
     static FlatObstacleSurface BuildLevel()

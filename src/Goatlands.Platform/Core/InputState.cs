@@ -17,7 +17,15 @@ public sealed class InputState
     /// <summary>The current value of a named axis ("Horizontal", "Vertical", "Mouse X"), 0 when nothing feeds it.</summary>
     public float GetAxis(string name) => axes.TryGetValue(name, out var v) ? v : 0f;
 
-    public void SetAxis(string name, float value) => axes[name] = float.IsFinite(value) ? value : 0f;
+    /// <summary>
+    /// The largest size an axis may have. A stick gives at most 1 and a fast drag of the view some hundreds; a value
+    /// beyond this could only come from a broken device or script, and would carry the camera and then the physics
+    /// out of range, so it is held here.
+    /// </summary>
+    public const float AxisLimit = 1000f;
+
+    /// <summary>Sets a named axis, held to ±<see cref="AxisLimit"/>; a value that is not a number counts as 0.</summary>
+    public void SetAxis(string name, float value) => axes[name] = float.IsFinite(value) ? Math.Clamp(value, -AxisLimit, AxisLimit) : 0f;
 
     /// <summary>Whether a key is held down.</summary>
     public bool GetKey(Key key) => held[(int)key];
@@ -46,6 +54,9 @@ public sealed class InputState
         if (isHeld && !padHeld[(int)button]) padDown[(int)button] = true;
         padHeld[(int)button] = isHeld;
     }
+
+    /// <summary>Marks a gamepad button as gone down this frame without holding it (a tap).</summary>
+    public void TapPad(PadButton button) => padDown[(int)button] = true;
 
     /// <summary>Drag button 0 held (a touch or mouse drag outside the on-screen controls).</summary>
     public bool MouseButton0 { get; set; }

@@ -21,6 +21,7 @@ public sealed class World
     readonly List<IWorldSystem> systems = new();
     readonly Dictionary<Type, IWorldSystem> systemsByType = new();
     readonly HashSet<(Component, string)> failedHandlers = new();
+    readonly HashSet<(IWorldSystem, Type, string)> failedSystems = new();
     int buildDepth;
     int liveHoles;
     double physicsAccumulator;
@@ -111,11 +112,12 @@ public sealed class World
 
     // ---- The frame -------------------------------------------------------------------------------
 
-    /// <summary>Runs one frame of <paramref name="realSeconds"/> real time (capped at <see cref="GameTime.MaxFrameTime"/>).</summary>
+    /// <summary>Runs one frame of <paramref name="realSeconds"/> of real time (capped at <see cref="GameTime.MaxFrameTime"/>); both hosts run frames of <see cref="GameTime.StepSeconds"/>.</summary>
     public void Step(float realSeconds)
     {
         current = this;
         Time.BeginFrame(realSeconds);
+        Time.InFrame = true;
         for (int i = 0; i < systems.Count; i++) CallSystem(systems[i], static (s, dt) => s.InputStep(dt), Time.UnscaledDeltaTime);
 
         // Components switched on since the last frame start before their first physics step or notification.
@@ -143,6 +145,7 @@ public sealed class World
         FlushDestroyed();
         CompactLive();
         Input.EndFrame();
+        Time.InFrame = false;
     }
 
     void RunPendingStarts()
@@ -237,7 +240,8 @@ public sealed class World
         catch (Exception e)
         {
             HandlerErrors++;
-            Log.Error($"{system.GetType().Name}: {Describe(e)}");
+            // As for handlers: a system failing the same way every frame is logged once, and counted every time.
+            if (failedSystems.Add((system, e.GetType(), Where(e)))) Log.Error($"{system.GetType().Name}: {Describe(e)}");
         }
     }
 
@@ -250,9 +254,11 @@ public sealed class World
         Log.Error($"'{c.Name}' {c.GetType().Name}.{operation}: {Describe(e)}");
     }
 
+    static string Where(Exception e) => e.StackTrace?.Split('\n', 2)[0].Trim() ?? "";
+
     static string Describe(Exception e)
     {
-        var where = e.StackTrace?.Split('\n', 2)[0].Trim() ?? "";
+        var where = Where(e);
         return $"{e.GetType().Name}: {e.Message}{(where.Length > 0 ? " (" + where + ")" : "")}";
     }
 
@@ -370,6 +376,7 @@ public sealed class World
     internal void DestroyAllButPersistent()
     {
         failedHandlers.Clear();
+        failedSystems.Clear();
         for (int i = roots.Count - 1; i >= 0; i--)
             if (!roots[i].Persistent) Destroy(roots[i]);
         FlushDestroyed();

@@ -1,14 +1,19 @@
+using System.Diagnostics;
 using Goatlands.Platform.Audio;
 using Goatlands.Platform.Core;
 using Raylib_cs;
 
 namespace Goatlands.Platform.Desktop;
 
-/// <summary>Runs a world in a desktop window: samples input, steps the world on real frame time, draws the 3D view and the screen layers.</summary>
+/// <summary>Runs a world in a desktop window: gathers input, runs the world's fixed frames as real time passes, draws the 3D view and the screen layers.</summary>
 /// <remarks>
-/// F11 or Alt+Enter switches fullscreen (a borderless window the size of the screen); F12 saves a screenshot to
-/// the user's pictures folder. Closing the window ends the run after one last frame is drawn, so a screenshot of
-/// the last frame can always be written. Without a sound device the game carries on silent.
+/// The game's logic runs in frames of exactly 1/60 s, as headless, however fast the display is (see
+/// <see cref="StepRunner"/>); each picture is drawn between the last two frames' poses, so motion is smooth at
+/// any refresh rate.
+///
+/// F11 or Alt+Enter switches fullscreen (a borderless window the size of the screen), as does the game through
+/// <see cref="AppServices.Fullscreen"/>; F12 saves a screenshot to the user's pictures folder. Closing the window ends the run after one last picture is drawn, so a screenshot of
+/// the last picture can always be written. Without a sound device the game carries on silent.
 /// </remarks>
 public sealed class DesktopHost(World world, DesktopOptions options)
 {
@@ -16,17 +21,30 @@ public sealed class DesktopHost(World world, DesktopOptions options)
     public const int NoDisplayExitCode = 3;
 
     readonly Dictionary<IScreenLayer, bool> failedLayers = new(ReferenceEqualityComparer.Instance);
+    readonly StepRunner runner = new(world)
+    {
+        Input = options.Input,
+        Recorder = options.Recorder,
+        FrameLimit = options.Frames,
+    };
     readonly StatsOverlay statsOverlay = new();
     SceneRenderer? renderer;
     FrameStats? stats;
+    bool borderless;
     string captureBase = "";
     int raylibCaptures;
 
     public World World { get; } = world;
     public DesktopOptions Options { get; } = options;
 
-    /// <summary>Frames stepped so far.</summary>
-    public int Frames { get; private set; }
+    /// <summary>Frames of the game's logic run so far.</summary>
+    public int Frames => runner.Frames;
+
+    /// <summary>Pictures drawn so far.</summary>
+    public int Pictures { get; private set; }
+
+    /// <summary>The real time, in seconds, between the last picture and the one before it, as the frame clock counted it.</summary>
+    public double LastPictureSeconds { get; private set; }
 
     /// <summary>The full path of the screenshot written at exit, if one was.</summary>
     public string? ScreenshotWritten { get; private set; }
@@ -40,28 +58,35 @@ public sealed class DesktopHost(World world, DesktopOptions options)
     /// <summary>Opens the window and runs until it is closed, the game quits or the frame limit is reached; 0, or 3 without a display.</summary>
     public int Run()
     {
-        if (DisplayCheck.Problem() is { } problem)
+        using (var display = DisplayCheck.Open(null, out var problem))
         {
-            World.Log.Error(problem);
-            return NoDisplayExitCode;
+            if (problem != null)
+            {
+                World.Log.Error(problem);
+                return NoDisplayExitCode;
+            }
+            var (width, height) = FitToScreen(Options.Width, Options.Height, display?.ScreenWidth, display?.ScreenHeight);
+            RaylibLog.Install(World.Log);
+            var flags = ConfigFlags.ResizableWindow;
+            if (Options.TargetFps is int fps) Raylib.SetTargetFPS(fps);
+            if (Options.VSync) flags |= ConfigFlags.VSyncHint;
+            Raylib.SetConfigFlags(flags);
+            RaylibLog.OpenWindow(width, height, Options.Title, NoDisplayExitCode);
         }
-
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow;
-        if (Options.VSync) flags |= ConfigFlags.VSyncHint;
-        Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(Math.Max(Options.Width, 64), Math.Max(Options.Height, 64), Options.Title);
         if (!Raylib.IsWindowReady())
         {
-            World.Log.Error("the game's window could not be opened: run with --headless, or under xvfb-run for a virtual screen");
+            World.Log.Error(DisplayCheck.Message("the game's window could not be opened"));
             return NoDisplayExitCode;
         }
+        FitToMonitor();
 
         // raylib writes its own F12 capture into the folder it started in; see RemoveRaylibCapture.
         captureBase = Directory.GetCurrentDirectory();
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 180);
-        if (Options.Fullscreen) Raylib.ToggleBorderlessWindowed();
+        if (Options.Icon != null) WindowIcon.Apply(Options.Icon);
+        if (Options.Fullscreen) World.App.Fullscreen = true;
+        ApplyWindowMode();
 
         var audio = OpenAudio();
         stats = OpenStats();
@@ -85,6 +110,34 @@ public sealed class DesktopHost(World world, DesktopOptions options)
             Raylib.CloseWindow();
         }
         return 0;
+    }
+
+    /// <summary>
+    /// The window size to ask for: the one wanted, but no larger than the screen (an X server can fail outright on
+    /// a window bigger than it can hold) and no smaller than 64 pixels a side. Says so when it had to shrink.
+    /// </summary>
+    (int Width, int Height) FitToScreen(int width, int height, int? screenWidth, int? screenHeight)
+    {
+        var (fitWidth, fitHeight) = Fit(width, height, screenWidth ?? int.MaxValue, screenHeight ?? int.MaxValue);
+        if (fitWidth < Math.Max(width, 64) || fitHeight < Math.Max(height, 64))
+            World.Log.Write($"the window asked for ({width}x{height}) is larger than the screen ({screenWidth}x{screenHeight}); it opens at {fitWidth}x{fitHeight}");
+        return (fitWidth, fitHeight);
+    }
+
+    internal static (int Width, int Height) Fit(int width, int height, int screenWidth, int screenHeight) =>
+        (Math.Clamp(width, 64, Math.Max(64, screenWidth)), Math.Clamp(height, 64, Math.Max(64, screenHeight)));
+
+    /// <summary>Where the screen's size was not known before the window opened, the monitor it opened on bounds it now.</summary>
+    void FitToMonitor()
+    {
+        int monitor = Raylib.GetCurrentMonitor();
+        int screenWidth = Raylib.GetMonitorWidth(monitor), screenHeight = Raylib.GetMonitorHeight(monitor);
+        if (screenWidth <= 0 || screenHeight <= 0) return;
+        int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+        var (fitWidth, fitHeight) = Fit(width, height, screenWidth, screenHeight);
+        if (fitWidth == width && fitHeight == height) return;
+        Raylib.SetWindowSize(fitWidth, fitHeight);
+        World.Log.Write($"the window ({width}x{height}) is larger than the screen ({screenWidth}x{screenHeight}); it is now {fitWidth}x{fitHeight}");
     }
 
     RaylibAudioBackend? OpenAudio()
@@ -114,26 +167,23 @@ public sealed class DesktopHost(World world, DesktopOptions options)
 
     void Loop(SceneRenderer scene, FrameStats stats)
     {
+        long lastPicture = Stopwatch.GetTimestamp();
         while (true)
         {
             bool closing = Raylib.WindowShouldClose();
-            bool framesLeft = Options.Frames is not int limit || Frames < limit;
-            if (!closing && framesLeft)
+            if (!closing && !runner.Finished)
             {
                 HandleWindowKeys();
-                if (Options.Input != null) Options.Input.Feed(World, World.Time.UnscaledNow);
-                else DeviceInput.Sample(World.Input);
-                double frameStart = World.Time.UnscaledNow;
-                Options.Recorder?.CaptureKeys(World.Input, frameStart);
+                if (Options.Input == null) DeviceInput.Sample(World.Input);
+                long now = Stopwatch.GetTimestamp();
+                LastPictureSeconds = Stopwatch.GetElapsedTime(lastPicture, now).TotalSeconds;
                 stats.StepStarting();
-                World.Step(Options.FixedFrameTime ?? Raylib.GetFrameTime());
+                runner.RunPicture(LastPictureSeconds);
                 stats.StepDone();
-                // Axes are final only after the frame's input step (the on-screen stick writes them there).
-                Options.Recorder?.CaptureAxes(World.Input, frameStart);
-                Frames++;
+                lastPicture = now;
             }
             else stats.NoStep();
-            bool last = closing || World.App.QuitRequested || (Options.Frames is int n && Frames >= n);
+            bool last = closing || runner.Finished;
 
             int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
             stats.DrawStarting();
@@ -147,6 +197,8 @@ public sealed class DesktopHost(World world, DesktopOptions options)
             if (last && Options.ScreenshotFile != null) SaveExitScreenshot(Options.ScreenshotFile);
             Raylib.EndDrawing();
             stats.FrameShown(scene.LastDrawCalls, scene.LastTriangleCount);
+            Pictures++;
+            Options.PictureDrawn?.Invoke(this);
             if (last) break;
         }
     }
@@ -154,8 +206,17 @@ public sealed class DesktopHost(World world, DesktopOptions options)
     void HandleWindowKeys()
     {
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter))) Raylib.ToggleBorderlessWindowed();
+        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter))) World.App.Fullscreen = !World.App.Fullscreen;
         if (Raylib.IsKeyPressed(KeyboardKey.F3)) statsOverlay.Visible = !statsOverlay.Visible;
+        ApplyWindowMode();
+    }
+
+    /// <summary>Switches the window to the mode the game asks for, if it is not in it already.</summary>
+    void ApplyWindowMode()
+    {
+        if (World.App.Fullscreen == borderless) return;
+        Raylib.ToggleBorderlessWindowed();
+        borderless = World.App.Fullscreen;
     }
 
     void DrawLayers(int width, int height)

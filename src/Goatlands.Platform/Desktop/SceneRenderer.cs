@@ -69,9 +69,10 @@ internal sealed class SceneRenderer : IDisposable
 
         for (int i = 0; i < used.Count; i++) used[i].Clear();
         float time = (float)world.Time.UnscaledNow;
-        // The projection depends on the window's shape only, so a smaller view shows the same picture.
-        var viewProjection = camera.ViewProjection(width, height);
-        var eye = camera.Transform.Position;
+        // Everything is drawn where it stands between the last two frames (Transform.DrawMatrix). The projection
+        // depends on the window's shape only, so a smaller view shows the same picture.
+        var viewProjection = camera.DrawViewProjection(width, height);
+        var eye = camera.Transform.DrawPosition;
         CollectRenderers(scene, Frustum.FromViewProjection(viewProjection), eye);
         CollectOutlines(scene, time);
         CollectLines(scene);
@@ -176,7 +177,7 @@ internal sealed class SceneRenderer : IDisposable
         {
             var r = renderers[i];
             if (r.Mesh is not { } mesh || r.Material is not { } material) continue;
-            var world = r.Transform.WorldMatrix;
+            var world = r.Transform.DrawMatrix;
             // Triangles are what a software renderer pays for, so whatever is wholly out of view is left out.
             var (centre, radius) = mesh.Bounds;
             float scale = MathF.Max(new Vector3(world.M11, world.M12, world.M13).Length(),
@@ -207,7 +208,7 @@ internal sealed class SceneRenderer : IDisposable
             {
                 var piece = outlinePieces[j];
                 if (!piece.IsActiveAndEnabled || piece.Mesh is not { } mesh || piece.Material == null) continue;
-                Batch(mesh, RenderPass.Outline).Add(Grown(piece.Transform.WorldMatrix, mesh.Data, width), color, 0, 1, lit: false);
+                Batch(mesh, RenderPass.Outline).Add(Grown(piece.Transform.DrawMatrix, mesh.Data, width), color, 0, 1, lit: false);
             }
         }
     }
@@ -263,7 +264,7 @@ internal sealed class SceneRenderer : IDisposable
         for (int i = 0; i < shadows.Count; i++)
         {
             var shadow = shadows[i];
-            var position = shadow.Transform.Position;
+            var position = shadow.Transform.DrawPosition;
             float ground = probe?.Invoke(position) ?? position.Y;
             float height = MathF.Max(0f, position.Y - ground);
             float fade = shadow.FadeHeight > 0 ? Math.Clamp(1f - height / shadow.FadeHeight, 0f, 1f) : 1f;
@@ -278,9 +279,10 @@ internal sealed class SceneRenderer : IDisposable
     void CollectParticles(RenderScene scene, Camera camera)
     {
         var effects = scene.Particles;
-        var right = camera.Transform.Right;
-        var up = camera.Transform.Up;
-        var forward = camera.Transform.Forward;
+        var view = camera.DrawViewMatrix;
+        var right = new Vector3(view.M11, view.M21, view.M31);
+        var up = new Vector3(view.M12, view.M22, view.M32);
+        var forward = new Vector3(view.M13, view.M23, view.M33);
         var batch = Batch(Mesh.Quad, RenderPass.Particle);
         for (int i = 0; i < effects.Count; i++)
         {

@@ -47,11 +47,12 @@ internal sealed class SkyBackdrop : IDisposable
     /// </summary>
     public static int HorizonLine(Camera camera, int width, int height)
     {
-        var forward = camera.Transform.Forward;
+        var view = camera.DrawViewMatrix;
+        var forward = new Vector3(view.M13, view.M23, view.M33);
         var level = new Vector3(forward.X, 0, forward.Z);
         if (level.LengthSquared() <= 1e-6f) return forward.Y > 0 ? height * 4 : 0;
-        var far = camera.Transform.Position + Vector3.Normalize(level) * MathF.Max(camera.Far * 0.5f, 1f);
-        var screen = camera.WorldToScreen(far, width, height);
+        var far = camera.Transform.DrawPosition + Vector3.Normalize(level) * MathF.Max(camera.Far * 0.5f, 1f);
+        var screen = camera.WorldToScreen(far, width, height, view);
         return (int)Math.Clamp(screen.Y, 0f, height * 4f);
     }
 

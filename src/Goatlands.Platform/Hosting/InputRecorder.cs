@@ -3,6 +3,7 @@ using Goatlands.Platform.Core;
 namespace Goatlands.Platform.Hosting;
 
 /// <summary>Writes what the player did in the window as an input script, line by line, so the run can be replayed headless.</summary>
+/// <remarks>A write that fails (a full disk) ends the recording, not the game: <see cref="Problem"/> says why.</remarks>
 public sealed class InputRecorder : IDisposable
 {
     static readonly Key[] keys = Enum.GetValues<Key>().Where(k => k != Key.None).ToArray();
@@ -12,14 +13,25 @@ public sealed class InputRecorder : IDisposable
     readonly bool[] lastHeld = new bool[keys.Length];
     double now;
 
-    /// <summary>Records into <paramref name="path"/> the listed axes and every key.</summary>
+    /// <summary>Records into <paramref name="path"/> (missing folders are made) the listed axes and every key; throws <see cref="IOException"/> or <see cref="UnauthorizedAccessException"/> when the file cannot be made.</summary>
     public InputRecorder(string path, params string[] recordedAxes)
     {
-        writer = new StreamWriter(path) { AutoFlush = true };
-        writer.WriteLine("# recorded by goatlands: replay with --headless --input");
+        Path = System.IO.Path.GetFullPath(path);
+        Directory.CreateDirectory(System.IO.Path.GetDirectoryName(Path)!);
+        writer = new StreamWriter(Path) { AutoFlush = true };
         axes = recordedAxes;
         lastAxis = new float[axes.Length];
+        WriteText("# recorded by goatlands: replay with --headless --input");
     }
+
+    /// <summary>The full path of the recording.</summary>
+    public string Path { get; }
+
+    /// <summary>Why the recording stopped early, or null while it is whole.</summary>
+    public string? Problem { get; private set; }
+
+    /// <summary>Told once, with the reason, when a write fails and the recording stops.</summary>
+    public Action<string>? Failed { get; set; }
 
     /// <summary>Notes the input of the frame about to start at <paramref name="unscaledNow"/>: keys before it runs, axes once its input step has set them.</summary>
     public void Capture(InputState input, double unscaledNow)
@@ -62,7 +74,30 @@ public sealed class InputRecorder : IDisposable
     public void NoteButton(string objectName, bool pressed) =>
         Write(new InputStep(now, pressed ? InputStepKind.Press : InputStepKind.Release, objectName, 0, Key.None, 0));
 
-    void Write(InputStep step) => writer.WriteLine(InputScript.FormatLine(step));
+    void Write(InputStep step) => WriteText(InputScript.FormatLine(step));
 
-    public void Dispose() => writer.Dispose();
+    void WriteText(string line)
+    {
+        if (Problem != null) return;
+        try { writer.WriteLine(line); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Problem = e.Message;
+            Failed?.Invoke(e.Message);
+        }
+    }
+
+    public void Dispose()
+    {
+        try { writer.Dispose(); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The last buffered lines could not be written either; the recording already said so, or says so now.
+            if (Problem == null)
+            {
+                Problem = e.Message;
+                Failed?.Invoke(e.Message);
+            }
+        }
+    }
 }

@@ -7,38 +7,78 @@ namespace Goatlands.Platform.Hosting;
 /// <summary>A parsed input script: timed steps, one a line, in the order they fall due.</summary>
 /// <remarks>
 /// Lines: <c>TIME axis NAME VALUE</c>, <c>TIME key NAME</c>, <c>TIME hold NAME</c>, <c>TIME unhold NAME</c>,
-/// <c>TIME press OBJECT</c>, <c>TIME release OBJECT</c>; <c>#</c> starts a comment. TIME is seconds of unscaled
+/// <c>TIME press OBJECT</c>, <c>TIME release OBJECT</c>, <c>TIME pad BUTTON</c> (a gamepad button tapped:
+/// A, B, X, Y, DPadUp, ...); <c>#</c> starts a comment. TIME is seconds of unscaled
 /// time from the start. Axis and object names may contain spaces ("Mouse X").
 /// </remarks>
 public sealed class InputScript
 {
+    /// <summary>The longest line read, in characters; a longer one is refused rather than held in memory.</summary>
+    public const int MaxLineChars = 4096;
+
+    /// <summary>The largest script read, in bytes (64 MiB).</summary>
+    public const long MaxFileBytes = 64L * 1024 * 1024;
+
+    /// <summary>How much of a bad line an error message quotes.</summary>
+    const int QuotedChars = 80;
+
+    static readonly Dictionary<string, Key> KeysByName =
+        Enum.GetValues<Key>().Where(k => k != Key.None).ToDictionary(k => k.ToString(), StringComparer.OrdinalIgnoreCase);
+
+    static readonly Dictionary<string, PadButton> PadButtonsByName =
+        Enum.GetValues<PadButton>().ToDictionary(b => b.ToString(), StringComparer.OrdinalIgnoreCase);
+
     InputScript(IReadOnlyList<InputStep> steps) => Steps = steps;
 
     public IReadOnlyList<InputStep> Steps { get; }
 
+    /// <summary>Reads and parses a script file; every problem, the file's own included, is an <see cref="InputScriptException"/>.</summary>
     public static InputScript Load(string path)
     {
-        string text;
-        try { text = File.ReadAllText(path); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        string source = Printable.Quote(path, 200);
+        try
         {
-            throw new InputScriptException($"{path}: cannot read the input script: {e.Message}");
+            if (File.Exists(path) && new FileInfo(path).Length > MaxFileBytes) throw TooLarge(source);
+            using var reader = new StreamReader(path, Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
+            return Parse(reader, source);
         }
-        return Parse(text, path);
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            throw new InputScriptException($"{source}: cannot read the input script: {e.Message}");
+        }
     }
 
-    public static InputScript Parse(string text, string source = "input")
+    public static InputScript Parse(string text, string source = "input") => Parse(new StringReader(text), source);
+
+    static InputScriptException TooLarge(string source) => new($"{source}: the input script is larger than {MaxFileBytes / (1024 * 1024)} MB");
+
+    static InputScript Parse(TextReader reader, string source)
     {
         var steps = new List<InputStep>();
-        var lines = text.Split('\n');
-        for (int i = 0; i < lines.Length; i++)
+        var line = new StringBuilder();
+        long total = 0;
+        int number = 0;
+        while (true)
         {
-            var line = lines[i];
-            int hash = line.IndexOf('#');
-            if (hash >= 0) line = line[..hash];
-            line = line.Trim();
-            if (line.Length == 0) continue;
-            steps.Add(ParseLine(line, i + 1, source));
+            // Read by hand rather than by ReadLine, which would hold a line of any length in memory.
+            int c = reader.Read();
+            if (c >= 0 && c != '\n')
+            {
+                if (++total > MaxFileBytes) throw TooLarge(source);
+                if (line.Length >= MaxLineChars)
+                    throw new InputScriptException($"{source}:{number + 1}: the line is longer than {MaxLineChars} characters: '{Printable.Quote(line.ToString(), QuotedChars)}'");
+                line.Append((char)c);
+                continue;
+            }
+            number++;
+            total++;
+            string text = line.ToString();
+            line.Clear();
+            int hash = text.IndexOf('#');
+            if (hash >= 0) text = text[..hash];
+            text = text.Trim();
+            if (text.Length > 0) steps.Add(ParseLine(text, number, source));
+            if (c < 0) break;
         }
         // Stable: steps at the same time keep their order in the file.
         return new InputScript(steps.OrderBy(s => s.Time).ThenBy(s => s.Line).ToArray());
@@ -46,7 +86,7 @@ public sealed class InputScript
 
     static InputStep ParseLine(string line, int number, string source)
     {
-        InputScriptException Bad(string why) => new($"{source}:{number}: {why}: '{line}'");
+        InputScriptException Bad(string why) => new($"{source}:{number}: {why}: '{Printable.Quote(line, QuotedChars)}'");
 
         var parts = line.Split((char[]?)null, 3, StringSplitOptions.RemoveEmptyEntries);
         if (parts.Length < 3) throw Bad("expected TIME KIND NAME");
@@ -66,13 +106,18 @@ public sealed class InputScript
             case "unhold": return KeyStep(InputStepKind.Unhold);
             case "press": return new InputStep(time, InputStepKind.Press, rest, 0, Key.None, number);
             case "release": return new InputStep(time, InputStepKind.Release, rest, 0, Key.None, number);
-            default: throw Bad($"unknown step '{parts[1]}' (axis, key, hold, unhold, press or release)");
+            case "pad":
+                if (!PadButtonsByName.TryGetValue(rest, out var pad))
+                    throw Bad($"unknown gamepad button '{Printable.Quote(rest, 20)}' (buttons: {string.Join(", ", PadButtonsByName.Values.Select(b => b.ToString()))})");
+                return new InputStep(time, InputStepKind.Pad, pad.ToString(), 0, Key.None, number) { Pad = pad };
+            default: throw Bad($"unknown step '{Printable.Quote(parts[1], 20)}' (axis, key, hold, unhold, press, release or pad)");
         }
 
         InputStep KeyStep(InputStepKind kind)
         {
-            if (!Enum.TryParse<Key>(rest, ignoreCase: true, out var key) || key == Key.None || !Enum.IsDefined(key))
-                throw Bad($"unknown key '{rest}' (keys: {string.Join(", ", Enum.GetNames<Key>().Skip(1))})");
+            // Keys go by name only: a number or a list would otherwise be read as whatever key it happens to equal.
+            if (!KeysByName.TryGetValue(rest, out var key))
+                throw Bad($"unknown key '{Printable.Quote(rest, 20)}' (keys: {string.Join(", ", KeysByName.Values.Select(k => k.ToString()))})");
             return new InputStep(time, kind, key.ToString(), 0, key, number);
         }
     }

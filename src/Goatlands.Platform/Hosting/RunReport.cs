@@ -46,6 +46,7 @@ public static class RunReport
         return report;
     }
 
+    /// <summary>Writes the report, making missing folders on the way; throws <see cref="IOException"/> or <see cref="UnauthorizedAccessException"/> when it cannot.</summary>
     public static void Write(string path, World world, int frames, IEnumerable<string> watched)
     {
         var json = Build(world, frames, watched).ToJsonString(new JsonSerializerOptions { WriteIndented = true });
@@ -54,5 +55,6 @@ public static class RunReport
         File.WriteAllText(full, json + "\n");
     }
 
-    static double Round(float v) => Math.Round(v, 3);
+    // JSON has no NaN or infinity: a number that is not finite is written as null.
+    static JsonNode? Round(float v) => float.IsFinite(v) ? JsonValue.Create(Math.Round(v, 3)) : null;
 }

@@ -25,7 +25,10 @@ public sealed class PhysicsWorld : IWorldSystem
     readonly List<Collider> scratch = new();
     readonly Dictionary<ulong, Collider> byShapeId = new();
     readonly ContactTracker contacts;
+    readonly ContactFilter filter;
     readonly SceneQueries queries;
+    readonly JointSet joints;
+    readonly PoseGuard guard;
     Rigidbody? writingBack;
     int nextColliderId = 1;
     int bodyCount;
@@ -37,11 +40,13 @@ public sealed class PhysicsWorld : IWorldSystem
     {
         World = world;
         solver = new Jitter2.World { Gravity = new JVector(0f, -9.81f, 0f) };
-        var filter = new ContactFilter(CollisionMatrix);
+        filter = new ContactFilter(CollisionMatrix);
         solver.BroadPhaseFilter = filter;
         solver.NarrowPhaseFilter = filter;
         contacts = new ContactTracker(world, solver, CollisionMatrix, byShapeId);
         queries = new SceneQueries(solver.DynamicTree);
+        joints = new JointSet(solver);
+        guard = new PoseGuard(world.Log);
     }
 
     /// <summary>The physics of a world, created the first time it is asked for.</summary>
@@ -68,8 +73,27 @@ public sealed class PhysicsWorld : IWorldSystem
     /// <summary>Physics steps taken so far.</summary>
     public int StepCount => step;
 
+    /// <summary>Joints holding their bodies now.</summary>
+    public int JointCount => joints.HoldingCount;
+
+    /// <summary>Poses, velocities and forces that were not finite numbers and were kept out of the solver (see <see cref="PoseGuard"/>).</summary>
+    public int NonFinitePoses => guard.Count;
+
+    internal void ReportNonFinite(SceneObject obj, string what) => guard.Report(obj, what);
+
     /// <summary>Collider pairs touching or overlapping as of the last step.</summary>
     public int ContactPairCount => contacts.PairCount;
+
+    /// <summary>
+    /// Two solid colliders pass through each other instead of pushing each other apart (or push again, with
+    /// <paramref name="ignore"/> false), until either leaves the world. Trigger news between them still comes.
+    /// </summary>
+    public void IgnoreCollision(Collider a, Collider b, bool ignore = true)
+    {
+        PlacePending();
+        if (a.Physics != this || b.Physics != this) return;
+        filter.Ignore(a.Id, b.Id, ignore);
+    }
 
     /// <summary>Whether two colliders touched or overlapped in the last step.</summary>
     public bool AreTouching(Collider a, Collider b) => contacts.AreTouching(a, b);
@@ -86,6 +110,7 @@ public sealed class PhysicsWorld : IWorldSystem
         FollowMoved();
         for (int i = 0; i < attention.Count; i++) PushBody(attention[i], dt);
         attention.Clear();
+        joints.TakeHold();
 
         solver.Step(dt, multiThread: false);
 
@@ -143,7 +168,7 @@ public sealed class PhysicsWorld : IWorldSystem
     {
         rb.Attended = false;
         var body = rb.Body;
-        if (body == null) return;
+        if (body == null || !PoseInRange(rb)) return;
         if (rb.MassStale) UpdateMass(rb);
         if (!rb.IsKinematic) rb.ApplyPendingForces(dt);
         if (!rb.PoseWritten && !rb.HasMovePosition && !rb.HasMoveRotation) return;
@@ -170,9 +195,24 @@ public sealed class PhysicsWorld : IWorldSystem
         }
         else
         {
-            if (!JitterMath.NearlyEqual(rotation, body.Orientation.ToNumerics())) body.Orientation = rotation.ToJitter();
-            if (!JitterMath.NearlyEqual(position, body.Position.ToNumerics())) body.Position = position.ToJitter();
+            // Both exactly as written: a rotation left out because it was nearly the same would leave the body a
+            // hair off its object, and what is written back after the step would creep by that hair every step.
+            body.Orientation = rotation.ToJitter();
+            body.Position = position.ToJitter();
         }
+    }
+
+    /// <summary>Whether the pose game code gave the body is in range; if not, the object goes back to the body's pose.</summary>
+    bool PoseInRange(Rigidbody rb)
+    {
+        var t = rb.Transform;
+        if (PoseGuard.InRange(t.Position) && PoseGuard.InRange(t.Rotation)
+            && (!rb.HasMovePosition || PoseGuard.InRange(rb.MovePositionTarget))
+            && (!rb.HasMoveRotation || PoseGuard.InRange(rb.MoveRotationTarget))) return true;
+        guard.Report(rb.Owner, "position or rotation");
+        rb.HasMovePosition = rb.HasMoveRotation = rb.PoseWritten = false;
+        WriteBack(rb);
+        return false;
     }
 
     void PullBodies()
@@ -214,6 +254,18 @@ public sealed class PhysicsWorld : IWorldSystem
         var body = rb.Body!;
         var rotation = body.Orientation.ToNumerics();
         var position = body.Position.ToNumerics() - Vector3.Transform(rb.CenterOfMass, rotation);
+        if (!PoseGuard.InRange(position) || !PoseGuard.InRange(rotation))
+        {
+            // The step itself went out of range (a huge speed): back to the pose the object still has, at rest.
+            guard.Report(rb.Owner, "pose after a physics step");
+            var t = rb.Transform;
+            ref var data = ref body.Data;
+            data.Position = (t.Position + Vector3.Transform(rb.CenterOfMass, t.Rotation)).ToJitter();
+            data.Orientation = t.Rotation.ToJitter();
+            data.Velocity = JVector.Zero;
+            data.AngularVelocity = JVector.Zero;
+            return;
+        }
         writingBack = rb;
         try
         {
@@ -259,8 +311,12 @@ public sealed class PhysicsWorld : IWorldSystem
         rb.Physics = this;
         rb.Configure(body);
         var t = rb.Transform;
-        body.Position = t.Position.ToJitter();
-        body.Orientation = t.Rotation.ToJitter();
+        if (PoseGuard.InRange(t.Position) && PoseGuard.InRange(t.Rotation))
+        {
+            body.Position = t.Position.ToJitter();
+            body.Orientation = t.Rotation.ToJitter();
+        }
+        else guard.Report(rb.Owner, "position or rotation"); // it starts at the origin, and its object is put there at the next step
         rb.CenterOfMass = Vector3.Zero;
         rb.RestoreVelocities();
         bodyCount++;
@@ -288,6 +344,7 @@ public sealed class PhysicsWorld : IWorldSystem
             Detach(c);
             MarkPending(c);
         }
+        joints.BodyLeaving(rb);
         solver.Remove(rb.Body!);
         bodyCount--;
         if (rb.Follower != null)
@@ -298,6 +355,22 @@ public sealed class PhysicsWorld : IWorldSystem
         }
         rb.Detached();
     }
+
+    internal void Register(BallJoint joint)
+    {
+        if (joint.Physics != null) return;
+        joint.Physics = this;
+        joints.Add(joint);
+    }
+
+    internal void Unregister(BallJoint joint)
+    {
+        if (joint.Physics != this) return;
+        joints.Remove(joint);
+        joint.Physics = null;
+    }
+
+    internal void JointChanged(BallJoint joint) => joints.Changed(joint);
 
     internal void Register(Collider c)
     {
@@ -395,6 +468,11 @@ public sealed class PhysicsWorld : IWorldSystem
     {
         var target = NearestBody(c);
         var scale = c.Transform.LossyScale;
+        if (!PoseGuard.InRange(scale))
+        {
+            guard.Report(c.Owner, "scale");
+            scale = PoseGuard.InRange(c.ShapeScale) && c.ShapeScale != Vector3.Zero ? c.ShapeScale : Vector3.One;
+        }
         bool rebuild = c.ShapesStale || !JitterMath.NearlyEqual(scale, c.ShapeScale);
         if (c.Body != null && c.Attached == target && !rebuild)
         {
@@ -416,6 +494,11 @@ public sealed class PhysicsWorld : IWorldSystem
 
         if (target == null)
         {
+            if (!PoseGuard.InRange(c.Transform.Position) || !PoseGuard.InRange(c.Transform.Rotation))
+            {
+                guard.Report(c.Owner, "position or rotation");
+                return;
+            }
             var body = solver.CreateRigidBody();
             body.MotionType = MotionType.Static;
             body.Position = c.Transform.Position.ToJitter();
@@ -510,21 +593,32 @@ public sealed class PhysicsWorld : IWorldSystem
     }
 
     /// <summary>Where the collider's shape sits in its body's frame (before the centre-of-mass shift).</summary>
-    static void PlaceInBody(Collider c, Rigidbody? rb)
+    void PlaceInBody(Collider c, Rigidbody? rb)
     {
         var ct = c.Transform;
+        Vector3 position;
+        Quaternion rotation;
         if (rb == null || c.Owner == rb.Owner)
         {
-            c.LocalPosition = c.LocalCenter * c.ShapeScale;
-            c.LocalRotation = Quaternion.Identity;
+            position = c.LocalCenter * c.ShapeScale;
+            rotation = Quaternion.Identity;
         }
         else
         {
             var bt = rb.Transform;
             var inverse = Quaternion.Conjugate(bt.Rotation);
-            c.LocalPosition = Vector3.Transform(ct.TransformPoint(c.LocalCenter) - bt.Position, inverse);
-            c.LocalRotation = Quaternion.Normalize(inverse * ct.Rotation);
+            position = Vector3.Transform(ct.TransformPoint(c.LocalCenter) - bt.Position, inverse);
+            rotation = Quaternion.Normalize(inverse * ct.Rotation);
         }
+        if (!PoseGuard.InRange(position) || !PoseGuard.InRange(rotation))
+        {
+            // The shape stays where it was in its body; one never placed sits at the body's centre.
+            guard.Report(c.Owner, "position or rotation");
+            position = PoseGuard.InRange(c.LocalPosition) ? c.LocalPosition : Vector3.Zero;
+            rotation = PoseGuard.InRange(c.LocalRotation) && c.LocalRotation.LengthSquared() > 0.5f ? c.LocalRotation : Quaternion.Identity;
+        }
+        c.LocalPosition = position;
+        c.LocalRotation = rotation;
         ApplyLocalPose(c, rb?.CenterOfMass ?? Vector3.Zero);
     }
 
@@ -557,9 +651,15 @@ public sealed class PhysicsWorld : IWorldSystem
     void FollowStatic(Collider c)
     {
         var t = c.Transform;
+        var body = c.Body!;
+        if (!PoseGuard.InRange(t.Position) || !PoseGuard.InRange(t.Rotation))
+        {
+            guard.Report(c.Owner, "position or rotation");
+            t.SetPositionAndRotation(body.Position.ToNumerics(), body.Orientation.ToNumerics());
+            return;
+        }
         // It may have moved under a body, or been scaled: place it again before the next step.
         if (c.Owner.Parent != c.AttachedParent || !JitterMath.NearlyEqual(t.LossyScale, c.ShapeScale)) MarkPending(c);
-        var body = c.Body!;
         body.Position = t.Position.ToJitter();
         body.Orientation = t.Rotation.ToJitter();
         MarkFresh(c);
@@ -605,7 +705,9 @@ public sealed class PhysicsWorld : IWorldSystem
         var t = rb.Transform;
         rb.CenterOfMass = center;
         var position = t.Position + Vector3.Transform(center, t.Rotation);
-        if (!JitterMath.NearlyEqual(position, body.Position.ToNumerics())) body.Position = position.ToJitter();
+        // Called by game code too (a body turned dynamic): an object out of range keeps its body where it was.
+        if (!PoseGuard.InRange(position)) guard.Report(rb.Owner, "position or rotation");
+        else body.Position = position.ToJitter();
     }
 
     // ---- Queries ---------------------------------------------------------------------------------

@@ -44,6 +44,7 @@ public sealed class Rigidbody : Component
     internal Vector3 PendingForce;
     internal Vector3 PendingTorque;
     internal Vector3 PendingSpin;
+    internal List<Rigidbody>? Joined;
 
     /// <summary>Moved by game code (pose writes, <see cref="MovePosition"/>, velocity) instead of forces and contacts.</summary>
     public bool IsKinematic
@@ -125,6 +126,7 @@ public sealed class Rigidbody : Component
         get => Body != null && !isKinematic ? Body.Velocity.ToNumerics() : velocity;
         set
         {
+            if (Refused(value, "velocity")) return;
             velocity = value;
             if (Body != null) Body.Velocity = value.ToJitter();
         }
@@ -136,6 +138,7 @@ public sealed class Rigidbody : Component
         get => Body != null && !isKinematic ? Body.AngularVelocity.ToNumerics() : angularVelocity;
         set
         {
+            if (Refused(value, "angular velocity")) return;
             angularVelocity = value;
             if (Body != null) Body.AngularVelocity = value.ToJitter();
         }
@@ -165,7 +168,7 @@ public sealed class Rigidbody : Component
     /// <remarks>Forces and accelerations add up until the next physics step, which applies them over its length.</remarks>
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
     {
-        if (Body == null || isKinematic) return;
+        if (Body == null || isKinematic || Refused(force, "force")) return;
         switch (mode)
         {
             case ForceMode.Force: PendingForce += force; Physics!.Attend(this); break;
@@ -178,7 +181,7 @@ public sealed class Rigidbody : Component
     /// <summary>Pushes the body at a world point, which also turns it.</summary>
     public void AddForceAtPosition(Vector3 force, Vector3 position, ForceMode mode = ForceMode.Force)
     {
-        if (Body == null || isKinematic) return;
+        if (Body == null || isKinematic || Refused(force, "force") || Refused(position, "force's position")) return;
         var arm = position - Body.Position.ToNumerics();
         switch (mode)
         {
@@ -200,7 +203,7 @@ public sealed class Rigidbody : Component
     /// <summary>Turns the body about a world axis: the vector's length is the strength.</summary>
     public void AddTorque(Vector3 torque, ForceMode mode = ForceMode.Force)
     {
-        if (Body == null || isKinematic) return;
+        if (Body == null || isKinematic || Refused(torque, "torque")) return;
         switch (mode)
         {
             case ForceMode.Force: PendingTorque += torque; Physics!.Attend(this); break;
@@ -246,6 +249,14 @@ public sealed class Rigidbody : Component
         MoveRotationTarget = Quaternion.Normalize(rotation);
         HasMoveRotation = true;
         Physics?.Attend(this);
+    }
+
+    /// <summary>True, with a count and a warning, when a value is not finite and must be kept out of the solver.</summary>
+    bool Refused(Vector3 value, string what)
+    {
+        if (PoseGuard.InRange(value)) return false;
+        PhysicsWorld.Of(World).ReportNonFinite(Owner, what);
+        return true;
     }
 
     /// <summary>Wakes a sleeping body so that it moves again.</summary>

@@ -14,21 +14,27 @@ namespace Goatlands.Platform.Storage;
 /// </para>
 /// <para>
 /// The file is read once, when the store is made; reads come from memory. Each change rewrites the whole file
-/// through <c>prefs.json.tmp</c> in the same folder, flushed to disk and then renamed over <c>prefs.json</c>, so
-/// whenever the process dies the file is either the previous one or the new one.
+/// through a temporary file of this process's own (<c>prefs.json.PID.tmp</c>) in the same folder, flushed to disk
+/// and then renamed over <c>prefs.json</c>, so whenever the process dies the file is either the previous one or the
+/// new one. When <c>prefs.json</c> is a symbolic link, the writes go to the file it points to, beside which the
+/// temporary file is made, and the link stays a link.
 /// </para>
 /// <para>
 /// A file the store cannot use (not JSON, truncated, a value of the wrong type, a missing or unknown version, or
 /// larger than 1 MiB) is moved aside as <c>prefs.json.corrupt-YYYYMMDD-HHMMSS</c> (local time, with <c>-1</c>,
 /// <c>-2</c>... added if that name is taken), one warning names it, and the store starts empty. A write that
 /// fails (read-only folder, full disk) logs a warning naming the key; the value stays readable for the rest of
-/// the run. No member throws for bad files or failing disks.
+/// the run. A <c>prefs.json</c> that is not a regular file (a folder, a FIFO, a device) is not opened: one warning,
+/// and the run keeps its changes in memory, leaving it as it is. No member throws for bad files or failing disks.
 /// </para>
 /// </remarks>
 public sealed class JsonFilePreferenceStore : IPreferenceStore
 {
     public const string FileName = "prefs.json";
-    internal const string TempFileName = FileName + ".tmp";
+    internal const string TempSuffix = ".tmp";
+
+    /// <summary>This process's temporary file name: two processes writing one folder never share it.</summary>
+    internal static readonly string TempFileName = $"{FileName}.{Environment.ProcessId}{TempSuffix}";
     internal const string CorruptInfix = ".corrupt-";
     internal const int MaxFileBytes = 1024 * 1024;
 
@@ -37,7 +43,6 @@ public sealed class JsonFilePreferenceStore : IPreferenceStore
     readonly Dictionary<string, string> texts = new(StringComparer.Ordinal);
     readonly Log log;
     readonly string folder;
-    readonly string tempPath;
 
     // Set when prefs.json exists but could be neither read nor moved aside: writing would destroy it,
     // so this run keeps its changes in memory only.
@@ -55,7 +60,6 @@ public sealed class JsonFilePreferenceStore : IPreferenceStore
         this.log = log;
         this.folder = Path.GetFullPath(folder);
         FilePath = Path.Combine(this.folder, FileName);
-        tempPath = Path.Combine(this.folder, TempFileName);
         Load();
     }
 
@@ -119,10 +123,16 @@ public sealed class JsonFilePreferenceStore : IPreferenceStore
             return;
         }
 
-        // A temporary file is only ever left by a write that was cut short. Its rename never happened, so the
-        // write was never acknowledged and prefs.json still holds the last acknowledged state.
-        try { File.Delete(tempPath); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { /* the next write replaces it */ }
+        RemoveStaleTemporaryFiles(Path.GetDirectoryName(TargetPath)!);
+
+        string kind = FileKind.Of(FilePath);
+        if (kind == FileKind.Missing) return; // first run (or a link to a file not made yet)
+        if (kind != FileKind.Regular)
+        {
+            keepOffDisk = true;
+            log.Warn($"the preferences file {FilePath} is {kind}, not a regular file; starting from defaults, and changes this run are not saved so it is left as it is");
+            return;
+        }
 
         byte[]? bytes;
         try
@@ -131,7 +141,7 @@ public sealed class JsonFilePreferenceStore : IPreferenceStore
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {
-            return; // first run
+            return; // gone since it was looked at: a first run after all
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -165,14 +175,16 @@ public sealed class JsonFilePreferenceStore : IPreferenceStore
 
     void MoveAside(string problem)
     {
-        string stem = FilePath + CorruptInfix + DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        // Through a link, the file it points to is the one moved aside; the link stays for the next write.
+        string file = TargetPath;
+        string stem = file + CorruptInfix + DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         for (int attempt = 0; ; attempt++)
         {
             string target = attempt == 0 ? stem : $"{stem}-{attempt}";
             if (File.Exists(target) || Directory.Exists(target)) continue;
             try
             {
-                File.Move(FilePath, target, overwrite: false);
+                File.Move(file, target, overwrite: false);
                 log.Warn($"the preferences file could not be used ({problem}); moved it to {target} and started from defaults");
                 return;
             }
@@ -194,14 +206,16 @@ public sealed class JsonFilePreferenceStore : IPreferenceStore
         if (keepOffDisk) return;
         try
         {
+            string file = TargetPath;
+            string tempPath = TempPathFor(file);
             byte[] bytes = PreferencesJson.Serialize(ints, texts);
             using (var stream = new FileStream(tempPath, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 stream.Write(bytes);
                 stream.Flush(flushToDisk: true);
             }
-            File.Move(tempPath, FilePath, overwrite: true);
-            DirectorySync.Flush(folder);
+            File.Move(tempPath, file, overwrite: true);
+            DirectorySync.Flush(Path.GetDirectoryName(file)!);
             unsaved = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -209,6 +223,64 @@ public sealed class JsonFilePreferenceStore : IPreferenceStore
             // The temporary file, if any, is left for the next write to truncate or the next load to remove.
             unsaved = true;
             log.Warn($"cannot save preference \"{key}\" to {FilePath} ({e.Message}); it is kept in memory for this run");
+        }
+    }
+
+    /// <summary>The file that holds the values: <c>prefs.json</c> itself, or the file its symbolic link points to (followed to the end).</summary>
+    string TargetPath
+    {
+        get
+        {
+            try
+            {
+                var target = File.ResolveLinkTarget(FilePath, returnFinalTarget: true);
+                return target?.FullName ?? FilePath;
+            }
+            catch (IOException)
+            {
+                // A loop of links, or one that cannot be read: the link itself is what there is.
+                return FilePath;
+            }
+        }
+    }
+
+    static string TempPathFor(string file) => Path.Combine(Path.GetDirectoryName(file)!, Path.GetFileName(file) + "." + Environment.ProcessId + TempSuffix);
+
+    /// <summary>
+    /// A temporary file is only ever left by a write that was cut short: its rename never happened, so the write
+    /// was never acknowledged and the file still holds the last acknowledged state. Files of processes still
+    /// running are left to them.
+    /// </summary>
+    void RemoveStaleTemporaryFiles(string where)
+    {
+        string stem = Path.GetFileName(TargetPath) + ".";
+        string[] candidates;
+        try { candidates = Directory.GetFiles(where, stem + "*" + TempSuffix); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return; }
+        foreach (var candidate in candidates)
+        {
+            string middle = Path.GetFileName(candidate)[stem.Length..^TempSuffix.Length];
+            // One of a process that has ended, or of this one (which has not written yet): a leftover either way.
+            bool stale = int.TryParse(middle, NumberStyles.None, CultureInfo.InvariantCulture, out int pid) && (pid == Environment.ProcessId || !IsRunning(pid));
+            if (!stale) continue;
+            try { File.Delete(candidate); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { /* the next write replaces it */ }
+        }
+        // The single name earlier versions of the game used.
+        try { File.Delete(Path.Combine(where, Path.GetFileName(TargetPath) + TempSuffix)); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+    }
+
+    static bool IsRunning(int pid)
+    {
+        try
+        {
+            using var process = System.Diagnostics.Process.GetProcessById(pid);
+            return !process.HasExited;
+        }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException)
+        {
+            return false;
         }
     }
 }

@@ -1,7 +1,8 @@
 using System.CommandLine;
-using System.Globalization;
 using System.CommandLine.Parsing;
+using System.Globalization;
 using System.Text.RegularExpressions;
+using Goatlands.Platform.Core;
 using Goatlands.Platform.Rendering;
 
 namespace Goatlands.app;
@@ -25,13 +26,13 @@ public static partial class GameCommandLine
             {
                 var token = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
                 if (int.TryParse(token, out int n)) return n;
-                r.AddError($"--frames expects a whole number, got '{token}'.");
+                r.AddError($"--frames expects a whole number, got '{Printable.Quote(token)}'.");
                 return null;
             },
         };
         var scene = new Option<string?>("--scene") { Description = "Start in this scene instead of the boot scene.", HelpName = "NAME" };
         var dataDir = new Option<string?>("--data-dir") { Description = "Keep saved progress, the log and analytics in DIR.", HelpName = "DIR" };
-        var prefs = new Option<string[]>("--pref") { Description = "Store a value before the first scene starts (a whole number as an integer, else a text). Repeatable.", HelpName = "KEY=VALUE", Arity = ArgumentArity.ZeroOrMore };
+        var prefs = new Option<string[]>("--pref") { Description = "Store a value before the first scene starts (a whole number as an integer, else a text). Repeatable.", HelpName = "KEY=VALUE", Arity = ArgumentArity.OneOrMore };
         var input = new Option<string?>("--input") { Description = "Feed input from a script of timed steps.", HelpName = "FILE" };
         var record = new Option<string?>("--record") { Description = "Write what the player does in the window as an input script.", HelpName = "FILE" };
         var report = new Option<string?>("--report") { Description = "Write a JSON report at exit.", HelpName = "FILE" };
@@ -49,11 +50,11 @@ public static partial class GameCommandLine
         prefs.Validators.Add(r =>
         {
             foreach (var p in r.GetValueOrDefault<string[]>() ?? [])
-                if (p.IndexOf('=') <= 0) r.AddError($"--pref expects KEY=VALUE, got '{p}'.");
+                if (PrefProblem(p) is { } problem) r.AddError(problem);
         });
         size.Validators.Add(r =>
         {
-            if (r.GetValueOrDefault<string?>() is { } s && !SizePattern().IsMatch(s)) r.AddError($"--size expects WxH such as 1280x720, got '{s}'.");
+            if (r.GetValueOrDefault<string?>() is { } s && !SizePattern().IsMatch(s)) r.AddError($"--size expects WxH such as 1280x720, got '{Printable.Quote(s)}'.");
         });
 
         root.SetAction(result =>
@@ -82,13 +83,14 @@ public static partial class GameCommandLine
         });
 
         var parseResult = root.Parse(args);
-        var problems = parseResult.Errors.Select(e => e.Message).ToList();
+        // Arguments are outside text: a message quotes them cut short and with control characters escaped.
+        var problems = parseResult.Errors.Select(e => Printable.Quote(e.Message, 300)).ToList();
         if (problems.Count == 0 && parseResult.GetValue(frames) is < 0) problems.Add("--frames must be 0 or more.");
         if (problems.Count > 0)
         {
             foreach (var problem in problems) errors.WriteLine($"goatlands: {problem}");
             errors.WriteLine("Try 'goatlands --help'.");
-            return (null, 2);
+            return (null, ExitCodes.BadArguments);
         }
         int code = parseResult.Invoke(new InvocationConfiguration { Output = output, Error = errors });
         return (parsed, parsed == null ? code : 0);
@@ -117,6 +119,24 @@ public static partial class GameCommandLine
         };
         return (stats, renderScale);
     }
+
+    /// <summary>Why a --pref argument cannot be stored, or null: it needs a key, an equals sign and a value, and a whole number must fit in 32 bits.</summary>
+    static string? PrefProblem(string p)
+    {
+        int eq = p.IndexOf('=');
+        if (eq <= 0 || eq == p.Length - 1) return $"--pref expects KEY=VALUE, got '{Printable.Quote(p)}'.";
+        string value = p[(eq + 1)..];
+        if (WholeNumberPattern().IsMatch(value) && WholeNumber(value) == null)
+            return $"--pref {Printable.Quote(p[..eq])}: {Printable.Quote(value)} is a whole number too big to store (from {int.MinValue} to {int.MaxValue}).";
+        return null;
+    }
+
+    [GeneratedRegex(@"^[+-]?[0-9]+$")]
+    private static partial Regex WholeNumberPattern();
+
+    /// <summary>The value as a stored integer when it is a whole number that fits, else null (it is then stored as a text).</summary>
+    public static int? WholeNumber(string value) =>
+        int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n) ? n : null;
 
     static KeyValuePair<string, string> SplitPref(string p)
     {

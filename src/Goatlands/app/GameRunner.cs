@@ -1,3 +1,4 @@
+using Goatlands.contract;
 using Goatlands.frontend;
 using Goatlands.Platform.Core;
 using Goatlands.Platform.Desktop;
@@ -10,9 +11,30 @@ using Goatlands.scenes;
 namespace Goatlands.app;
 
 /// <summary>Builds the world from the options and runs it headless or in the window.</summary>
+/// <remarks>
+/// Everything that can be found wrong before the first frame is (the input script, every path the run will write,
+/// the display, the data folder), each as one line and an exit code of its own (<see cref="ExitCodes"/>). What can
+/// only fail late is one line and a non-zero exit too, never a stack trace.
+/// </remarks>
 public static class GameRunner
 {
     public static int Run(GameOptions options, TextWriter errors)
+    {
+        Log? log = null;
+        try
+        {
+            return RunChecked(options, errors, created => log = created);
+        }
+        catch (Exception e)
+        {
+            // Not a known failure: one line for the player, the whole story in the log file.
+            errors.WriteLine($"goatlands: stopped by an unexpected error: {e.GetType().Name}: {Printable.Quote(e.Message, 200)}");
+            log?.Write($"error: unexpected: {e}");
+            return ExitCodes.LateFailure;
+        }
+    }
+
+    static int RunChecked(GameOptions options, TextWriter errors, Action<Log> logCreated)
     {
         InputScript? script = null;
         if (options.InputFile != null)
@@ -21,26 +43,41 @@ public static class GameRunner
             catch (InputScriptException e)
             {
                 errors.WriteLine($"goatlands: {e.Message}");
-                return 2;
+                return ExitCodes.BadArguments;
             }
+        }
+
+        string dataFolder = options.DataDir ?? DataFolder.Default();
+        if (OutputProblem(options, dataFolder) is { } badPath)
+        {
+            errors.WriteLine($"goatlands: {badPath}");
+            return ExitCodes.BadArguments;
         }
 
         if (!options.Headless && DisplayCheck.Problem() is { } noDisplay)
         {
             errors.WriteLine($"goatlands: {noDisplay}");
-            return DesktopHost.NoDisplayExitCode;
+            return ExitCodes.NoDisplay;
         }
 
-        string dataFolder = options.DataDir ?? DataFolder.Default();
         try { Directory.CreateDirectory(dataFolder); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             errors.WriteLine($"goatlands: cannot use the data folder {dataFolder}: {e.Message}");
-            return 2;
+            return ExitCodes.BadArguments;
+        }
+        using var folderLock = DataFolderLock.TryAcquire(dataFolder, out var lockProblem, out bool inUse);
+        if (folderLock == null)
+        {
+            errors.WriteLine(inUse
+                ? $"goatlands: {lockProblem}: close that copy first, or give this one a folder of its own with --data-dir"
+                : $"goatlands: {lockProblem}");
+            return inUse ? ExitCodes.DataFolderInUse : ExitCodes.BadArguments;
         }
 
         using var logFile = new FileLogSink(Path.Combine(dataFolder, "goatlands.log"));
         var log = new Log(new StderrLogSink(), logFile);
+        logCreated(log);
         var store = new JsonFilePreferenceStore(dataFolder, log);
         var world = new World(store, log, options.Headless ? new RecordingUrlOpener() : new SystemUrlOpener()) { DataFolder = dataFolder };
         SceneCatalog.RegisterAll(world.Scenes);
@@ -48,23 +85,26 @@ public static class GameRunner
         string firstScene = options.Scene ?? SceneNames.Boot;
         if (!world.Scenes.Contains(firstScene))
         {
-            errors.WriteLine($"goatlands: there is no scene named '{firstScene}'. Scenes: {string.Join(", ", world.Scenes.Names)}.");
-            return 2;
+            errors.WriteLine($"goatlands: there is no scene named '{Printable.Quote(firstScene, 80)}'. Scenes: {string.Join(", ", world.Scenes.Names)}.");
+            return ExitCodes.BadArguments;
         }
 
         foreach (var (key, value) in options.Prefs)
         {
-            if (int.TryParse(value, System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out int number))
-                store.SetInt(key, number);
+            if (GameCommandLine.WholeNumber(value) is int number) store.SetInt(key, number);
             else store.SetText(key, value);
         }
 
+        // The window opens as the player last left it, unless the command line asks for fullscreen.
+        world.App.Fullscreen = options.Fullscreen || store.GetInt(PrefKeys.Fullscreen) == 1;
         if (options.RenderScale is float scale) RenderSettings.Of(world).Scale = scale;
         world.Scenes.LoadNow(firstScene);
         int framesRun;
+        bool lateFailure = false;
         if (options.Headless)
         {
             if (options.ScreenshotFile != null) log.Warn("--screenshot needs the window; no screenshot is written with --headless");
+            if (options.RecordFile != null) log.Warn("--record needs the window; nothing is recorded with --headless");
             if (options.StatsFile != null) log.Warn("--stats measures the window; no frame stats are written with --headless");
             var host = new HeadlessHost(world);
             if (script != null) host.Input = new ScriptedInput(script, new UiButtonPresser());
@@ -75,28 +115,71 @@ public static class GameRunner
         else
         {
             SceneWarmUp.Start(log);
-            using var recorder = options.RecordFile != null ? new InputRecorder(options.RecordFile, TouchControl.HorizontalAxis, TouchControl.VerticalAxis, "Mouse X") : null;
-            if (recorder != null) UiSystem.Of(world).PointerButtonListener = recorder.NoteButton;
-            var window = new DesktopHost(world, new DesktopOptions
+            InputRecorder? recorder = null;
+            if (options.RecordFile != null)
             {
-                Width = options.Width,
-                Height = options.Height,
-                Fullscreen = options.Fullscreen,
-                VSync = options.VSync,
-                Frames = options.Frames,
-                ScreenshotFile = options.ScreenshotFile,
-                StatsFile = options.StatsFile,
-                Layers = [new UiLayer(), new HudMarkerLayer()],
-                Input = script != null ? new ScriptedInput(script, new UiButtonPresser()) : null,
-                Recorder = recorder,
-                FixedFrameTime = recorder != null ? 1f / 60f : null,
-            });
-            int code = window.Run();
-            if (code != 0) return code;
-            framesRun = window.Frames;
+                try { recorder = new InputRecorder(options.RecordFile, TouchControl.HorizontalAxis, TouchControl.VerticalAxis, UiSystem.MouseXAxis); }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    errors.WriteLine($"goatlands: --record '{Printable.Quote(options.RecordFile, 200)}': cannot write it ({e.Message})");
+                    return ExitCodes.BadArguments;
+                }
+                recorder.Failed = why => log.Error($"the recording {recorder.Path} stopped: {why}");
+                UiSystem.Of(world).PointerButtonListener = recorder.NoteButton;
+            }
+            using (recorder)
+            {
+                var window = new DesktopHost(world, new DesktopOptions
+                {
+                    Width = options.Width,
+                    Height = options.Height,
+                    Fullscreen = world.App.Fullscreen,
+                    Icon = new WindowIconStyle(Icon.GoatHead, Color.White, Color.Hex("#5DBB3F")),
+                    VSync = options.VSync,
+                    Frames = options.Frames,
+                    ScreenshotFile = options.ScreenshotFile,
+                    StatsFile = options.StatsFile,
+                    Layers = [new UiLayer(), new HudMarkerLayer()],
+                    Input = script != null ? new ScriptedInput(script, new UiButtonPresser()) : null,
+                    Recorder = recorder,
+                });
+                int code = window.Run();
+                if (code != 0) return code;
+                framesRun = window.Frames;
+                // The window has said why already, in one line each.
+                lateFailure = options.ScreenshotFile != null && window.ScreenshotWritten == null;
+            }
+            lateFailure |= recorder?.Problem != null;
         }
 
-        if (options.ReportFile != null) RunReport.Write(options.ReportFile, world, framesRun, options.Watch);
-        return 0;
+        if (options.ReportFile != null)
+        {
+            try { RunReport.Write(options.ReportFile, world, framesRun, options.Watch); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                errors.WriteLine($"goatlands: --report '{Printable.Quote(options.ReportFile, 200)}': cannot write it ({e.Message})");
+                return ExitCodes.LateFailure;
+            }
+        }
+        return lateFailure ? ExitCodes.LateFailure : ExitCodes.Ok;
+    }
+
+    /// <summary>The first path the run would fail to write, as "option path: reason"; the window-only outputs only count with a window.</summary>
+    static string? OutputProblem(GameOptions options, string dataFolder)
+    {
+        var files = new List<(string Option, string? Path)> { ("--report", options.ReportFile) };
+        if (!options.Headless)
+        {
+            files.Add(("--record", options.RecordFile));
+            files.Add(("--screenshot", options.ScreenshotFile));
+            files.Add(("--stats", options.StatsFile));
+        }
+        foreach (var (option, path) in files)
+            if (path != null && WritablePath.FileProblem(path) is { } problem) return $"{option} '{Printable.Quote(path, 200)}': {problem}";
+        if (WritablePath.FolderProblem(dataFolder) is { } folderProblem)
+            return options.DataDir != null
+                ? $"--data-dir '{Printable.Quote(dataFolder, 200)}': {folderProblem}"
+                : $"cannot use the data folder {dataFolder}: {folderProblem} (choose another with --data-dir)";
+        return null;
     }
 }

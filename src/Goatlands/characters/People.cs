@@ -29,8 +29,8 @@ public sealed class People : PersonPull
         anim.SetBool(AnimationParams.IsIdle, false);
         anim.SetBool(AnimationParams.IsWalk, true);
         var target = wayPoints[currentWP].Transform;
-        Transform.Position = Motion.MoveTowards(Transform.Position, target.Position, speed * Time.DeltaTime);
-        Transform.Rotation = Motion.TurnTowards(Transform.Rotation, target.Rotation, rotationSpeed * Time.DeltaTime);
+        Transform.SetPositionAndRotation(Motion.MoveTowards(Transform.Position, target.Position, speed * Time.DeltaTime),
+            Motion.TurnTowards(Transform.Rotation, target.Rotation, rotationSpeed * Time.DeltaTime));
         if (System.Numerics.Vector3.Distance(Transform.Position, target.Position) < accuracyWP) NextPoint();
     }
 
@@ -58,10 +58,11 @@ public sealed class People : PersonPull
         own.SetBool(AnimationParams.IsTongueHit, true);
     }
 
-    /// <summary>Knocked over: the attack bar rises in level 5, the tongue lets go, and the ragdoll takes over.</summary>
+    /// <summary>Knocked over: the attack bar rises where the level has one, the tongue lets go, and the ragdoll takes over.</summary>
     public void RagDollON()
     {
-        if (Prefs.GetInt(PrefKeys.Level) == 5) World.FindFirst<GameManager>()!.attackBar.FillAmount += 12f * Time.DeltaTime;
+        float gain = LevelRules.Stored(Prefs).AttackBarGain;
+        if (gain > 0f) World.FindFirst<GameManager>()!.attackBar.FillAmount += gain * Time.DeltaTime;
         ReleaseTongue();
         SwapForRagdoll();
     }

@@ -12,6 +12,9 @@ public sealed class Worker : PersonPull
     /// <summary>The axe in the worker's hands; its body is kinematic while held.</summary>
     public SceneObject axe = null!;
 
+    /// <summary>Seconds from the last worker down to the cutscene that follows.</summary>
+    const float CutSceneDelay = 1f;
+
     protected override void Update()
     {
         MeasureDistance();
@@ -27,17 +30,18 @@ public sealed class Worker : PersonPull
         own.SetBool(AnimationParams.IsTongueHit, true);
     }
 
-    /// <summary>Knocked over: counted in level 10, the axe drops, the tongue lets go, and the ragdoll takes over.</summary>
+    /// <summary>Knocked over: counted where the level counts workers, the axe drops, the tongue lets go, and the ragdoll takes over.</summary>
     public void RagDollON()
     {
-        if (Prefs.GetInt(PrefKeys.Level) == 10)
+        int toKnock = LevelRules.Stored(Prefs).WorkersToKnock;
+        if (toKnock > 0)
         {
             var gm = World.FindFirst<GameManager>()!;
             gm.totalAttackWorker++;
-            if (gm.totalAttackWorker > 2)
+            if (gm.totalAttackWorker >= toKnock)
             {
                 gm.controlPanel.SetActive(false);
-                gm.Invoke(nameof(GameManager.Lvl10_CutScene2ON), 1f);
+                gm.Invoke(nameof(GameManager.Lvl10_CutScene2ON), CutSceneDelay);
             }
         }
         axe.Detach();

@@ -3,7 +3,6 @@ using Goatlands.contract;
 using Goatlands.level;
 using Goatlands.Platform.Core;
 using Goatlands.Platform.Physics;
-using Goatlands.Platform.Rendering;
 
 namespace Goatlands.goat;
 
@@ -53,37 +52,34 @@ public sealed class Attack : Component
     void HitAnimal(SceneObject animal)
     {
         var gm = gameManagerScript;
-        switch (Prefs.GetInt(PrefKeys.Level))
+        var rules = LevelRules.Stored(Prefs);
+        if (rules.Predators == PredatorFight.None) return;
+        SpawnHitEffect();
+        var predator = animal.GetComponent<Animal_AI>()!;
+        predator.health -= rules.PredatorDamage;
+        switch (rules.Predators)
         {
-            case 6:
-                SpawnHitEffect();
-                animal.GetComponent<Animal_AI>()!.health -= 35f;
+            case PredatorFight.FreesGoat:
                 gm.freeGoatParticle.SetActive(true);
                 break;
-            case 8:
-                SpawnHitEffect();
-                var wolf = animal.GetComponent<Animal_AI>()!;
-                wolf.health -= 35f;
-                if (wolf.health <= 0f)
+            case PredatorFight.Pack:
+                if (predator.health <= 0f)
                 {
                     animal.Tag = Tags.Untagged;
                     gm.wolfKilledCount++;
                 }
-                if (gm.wolfKilledCount >= 3)
+                if (gm.wolfKilledCount >= rules.KillsToWin)
                 {
                     gm.controlPanel.SetActive(false);
-                    gm.Invoke(nameof(GameManager.LevelComplete), 2f);
+                    gm.CompleteSoon();
                 }
                 break;
-            case 10:
-                SpawnHitEffect();
-                var lion = animal.GetComponent<Animal_AI>()!;
-                lion.health -= 30f;
-                if (lion.health <= 0f)
+            case PredatorFight.Boss:
+                if (predator.health <= 0f)
                 {
                     animal.Tag = Tags.Untagged;
                     gm.controlPanel.SetActive(false);
-                    gm.Invoke(nameof(GameManager.LevelComplete), 2f);
+                    gm.CompleteSoon();
                 }
                 break;
         }
@@ -91,33 +87,11 @@ public sealed class Attack : Component
 
     void BreakFence(SceneObject fence)
     {
-        var gm = gameManagerScript;
         fence.Tag = Tags.Untagged;
         fence_HitParticlePrefab.Instantiate(World, fence_HitParticlePoint.Transform.Position, fence_HitParticlePoint.Transform.Rotation);
         var body = fence.GetComponent<Rigidbody>()!;
         body.IsKinematic = false;
         body.AddForce(fence.Transform.Forward * 10f * Time.DeltaTime, ForceMode.Impulse);
-
-        switch (Prefs.GetInt(PrefKeys.Level))
-        {
-            case 1:
-                gm.hitFenceParticle.SetActive(false);
-                gm.objectiveText.Text = "PICK ALL GRASS";
-                gm.controlPanel.SetActive(false);
-                gm.objectiveImage.SetActive(false);
-                gm.grass[0].SetActive(true);
-                gm.hitFence.GetComponentInChildren<OutlineHighlighter>(includeInactive: true)!.Enabled = false;
-                gm.Invoke(nameof(GameManager.Lvl1_CutScene2ON), 1.5f);
-                break;
-            case 2:
-                fence.GetChild(0).Detach();
-                gm.hitGateParticle.SetActive(false);
-                gm.objectiveText.Text = "GET ON THE ROOF BY JUMPING ON CONTAINERS";
-                gm.controlPanel.SetActive(false);
-                gm.objectiveImage.SetActive(false);
-                gm.gate.GetComponentInChildren<OutlineHighlighter>(includeInactive: true)!.Enabled = false;
-                gm.Invoke(nameof(GameManager.Lvl2_CutScene2ON), 1.5f);
-                break;
-        }
+        LevelRules.Stored(Prefs).FenceBroken?.Invoke(gameManagerScript, fence);
     }
 }

@@ -1,3 +1,4 @@
+using Goatlands.characters;
 using Goatlands.contract;
 using Goatlands.level;
 using Goatlands.Platform.Animation;
@@ -6,14 +7,14 @@ using Goatlands.Platform.Core;
 using Goatlands.Platform.Packages;
 using Goatlands.Platform.Physics;
 using Goatlands.Platform.Rendering;
-using Goatlands.Platform.UI;
 
 namespace Goatlands.goat;
 
 /// <summary>How the level's trigger volumes reach the level manager: each volume the steered body enters is recognised by its tag.</summary>
 /// <remarks>
-/// Every row of the table whose tag matches runs, in table order; a row that retags the volume ("Obstacle") makes
-/// later rows see the new tag. Sits on the goat, the level-4 van and the level-9 racing goat.
+/// Every row of <see cref="Reactions"/> whose tag matches runs, in table order; the tag is read again for each row,
+/// so a row that retags the volume ("Obstacle") makes later rows see the new tag. Sits on the goat, the level-4 van
+/// and the level-9 racing goat.
 /// </remarks>
 public sealed class CollisionCheck : Component
 {
@@ -23,111 +24,57 @@ public sealed class CollisionCheck : Component
     /// <summary>Played with the sound beside it when the racing goat eats grass.</summary>
     public ParticleEffect goatRacingPickParticle = null!;
 
-    int Level => Prefs.GetInt(PrefKeys.Level);
+    /// <summary>The food cans to fetch, shown one at a time.</summary>
+    public const int FoodCans = 3;
+
+    /// <summary>Seconds from reaching a goal to the cutscene it leads to.</summary>
+    public const float CutSceneDelay = 1f;
+
+    /// <summary>Seconds from being seen moving in the farmer's watched patch to the catch cutscene.</summary>
+    public const float CaughtDelay = 0.5f;
+
+    /// <summary>Seconds the damage flash shows after a bite.</summary>
+    public const float DamageFlashSeconds = 0.5f;
+
+    /// <summary>Seconds the racing goat stands after knocking a hurdle away.</summary>
+    public const float ObstacleRecovery = 1.2f;
+
+    /// <summary>What each trigger volume does, by its tag, in the order the rows run.</summary>
+    static readonly (string Tag, Action<CollisionCheck, SceneObject> React)[] Reactions =
+    [
+        (Tags.PickUp, static (c, entered) => c.OfferPick(entered)),
+        (Tags.AnimalHit, static (c, _) => c.Bitten()),
+        (Tags.HitFence, static (c, _) => c.gameManagerScript.attackbutton.SetActive(true)),
+        (Tags.PickGrass, static (c, entered) => c.PickGrass(entered)),
+        (Tags.Join, static (c, _) => c.GoalReached(c.gameManagerScript.joinGoatsParticle)),
+        (Tags.GetBucket, static (c, _) => c.BucketReached()),
+        (Tags.DropBucket, static (c, _) => c.BucketBrought()),
+        (Tags.AlertArea, static (c, _) => c.Watched()),
+        (Tags.PickCan, static (c, _) => c.PickCan()),
+        (Tags.Out, static (c, _) => c.GoalReached(c.gameManagerScript.outParticle)),
+        (Tags.Destination, static (c, _) => c.VanArrived()),
+        (Tags.FreeGoat, static (c, _) => c.FreeGoat()),
+        (Tags.FeedGoats, static (c, _) => c.GoalReached(c.gameManagerScript.feedGoatsParticle)),
+        (Tags.Obstacle, static (c, entered) => c.KnockAway(entered)),
+        (Tags.Finish, static (c, entered) => c.Finish(entered)),
+    ];
+
+    GameManager Gm => gameManagerScript;
 
     protected override void Start() => gameManagerScript = World.FindFirst<GameManager>()!;
 
     protected override void OnTriggerEnter(Collider other)
     {
-        var gm = gameManagerScript;
         var entered = other.Owner;
-        int level = Level;
-
-        if (entered.Tag == Tags.PickUp)
-        {
-            gm.pickButton.SetActive(true);
-            gm.pickUpObject = entered;
-        }
-        if (entered.Tag == Tags.AnimalHit)
-        {
-            gm.healthBar.FillAmount -= Time.DeltaTime * (level == 10 ? 0.3f : 0.1f);
-            if (!gm.damageImage.ActiveSelf)
-            {
-                gm.damageImage.SetActive(true);
-                Invoke(nameof(DamageImageOff), 0.5f);
-            }
-        }
-        if (entered.Tag == Tags.HitFence) gm.attackbutton.SetActive(true);
-        if (entered.Tag == Tags.PickGrass) PickGrass(gm, entered, level);
-        if (entered.Tag == Tags.Join)
-        {
-            gm.joinGoatsParticle.SetActive(false);
-            HideControls(gm);
-            gm.Invoke(nameof(GameManager.LevelComplete), 2f);
-        }
-        if (entered.Tag == Tags.GetBucket)
-        {
-            gm.getBucketParticle.SetActive(false);
-            HideControls(gm);
-            gm.pickBucketParticle.SetActive(true);
-            gm.roofBlocks.SetActive(true);
-            gm.Invoke(nameof(GameManager.Lvl2_CutScene3ON), 1f);
-        }
-        if (entered.Tag == Tags.DropBucket)
-        {
-            gm.dropBucketParticle.SetActive(false);
-            HideControls(gm);
-            gm.Invoke(nameof(GameManager.Lvl2_CutScene4ON), 1f);
-        }
-        if (entered.Tag == Tags.AlertArea && IsMoving(gm))
-        {
-            HideControls(gm);
-            gm.Invoke(nameof(GameManager.CatchCutScene), 0.5f);
-        }
-        if (entered.Tag == Tags.PickCan) PickCan(gm);
-        if (entered.Tag == Tags.Out)
-        {
-            gm.outParticle.SetActive(false);
-            HideControls(gm);
-            gm.Invoke(nameof(GameManager.LevelComplete), 2f);
-        }
-        if (entered.Tag == Tags.Destination)
-        {
-            gm.destinationParticle.SetActive(false);
-            gm.carControls.SetActive(false);
-            gm.objectiveImage.SetActive(false);
-            gm.playerVan.GetComponent<Rigidbody>()!.IsKinematic = true;
-            gm.Invoke(nameof(GameManager.LevelComplete), 2f);
-        }
-        if (entered.Tag == Tags.FreeGoat)
-        {
-            gm.timeON = false;
-            gm.controlPanel.SetActive(false);
-            gm.freeGoatParticle.SetActive(false);
-            gm.train.GetComponent<SplineFollower>()!.Enabled = false;
-            Trotter_Movement.RecentreStick(gm);
-            GetComponent<AnimationController>()!.SetBool(AnimationParams.IsPick, true);
-            gm.player.Transform.SetPositionAndRotation(gm.playerSavePoint.Transform.Position, gm.playerSavePoint.Transform.Rotation);
-        }
-        if (entered.Tag == Tags.FeedGoats)
-        {
-            gm.feedGoatsParticle.SetActive(false);
-            HideControls(gm);
-            gm.Invoke(nameof(GameManager.LevelComplete), 2f);
-        }
-        if (entered.Tag == Tags.Obstacle)
-        {
-            KnockAway(gm, entered);
-            Invoke(nameof(BackToSpeed), 1.2f);
-        }
-        if (entered.Tag == Tags.Finish)
-        {
-            entered.SetActive(false);
-            gm.controlPanel.SetActive(false);
-            gm.goatRacing.GetComponent<SplineFollower>()!.Enabled = false;
-            var racer = RacingAnimator(gm);
-            racer.SetBool(AnimationParams.IsRun, false);
-            racer.SetBool(AnimationParams.IsIdle, true);
-            gm.Invoke(nameof(GameManager.LevelComplete), 2f);
-        }
+        foreach (var (tag, react) in Reactions)
+            if (entered.Tag == tag) react(this, entered);
     }
 
     protected override void OnTriggerExit(Collider other)
     {
         if (other.Owner.Tag != Tags.PickUp) return;
-        var gm = gameManagerScript;
-        gm.pickButton.SetActive(false);
-        gm.pickUpObject = null;
+        Gm.pickButton.SetActive(false);
+        Gm.pickUpObject = null;
     }
 
     /// <summary>Hides the damage flash.</summary>
@@ -140,41 +87,111 @@ public sealed class CollisionCheck : Component
     /// <summary>The racing goat runs on after an obstacle.</summary>
     public void BackToSpeed()
     {
-        Owner.GetComponentInParent<SplineFollower>()!.FollowSpeed = 10f;
-        var racer = RacingAnimator(gameManagerScript);
+        Owner.GetComponentInParent<SplineFollower>()!.FollowSpeed = LevelRules.RaceSpeed;
+        var racer = RacingAnimator();
         racer.SetBool(AnimationParams.IsHit, false);
         racer.SetBool(AnimationParams.IsRun, true);
     }
 
-    void PickGrass(GameManager gm, SceneObject entered, int level)
+    void OfferPick(SceneObject entered)
     {
-        switch (level)
+        Gm.pickButton.SetActive(true);
+        Gm.pickUpObject = entered;
+    }
+
+    void Bitten()
+    {
+        // A fixed share of the bar for each bite, so that a predator is the same threat at any frame rate.
+        Gm.healthBar.FillAmount -= LevelRules.Stored(Prefs).BiteShare;
+        if (Gm.damageImage.ActiveSelf) return;
+        Gm.damageImage.SetActive(true);
+        Invoke(nameof(DamageImageOff), DamageFlashSeconds);
+    }
+
+    /// <summary>A goal that wins the level: its marker goes, the controls go, and the level is won shortly.</summary>
+    void GoalReached(SceneObject marker)
+    {
+        marker.SetActive(false);
+        HideControls();
+        Gm.CompleteSoon();
+    }
+
+    void BucketReached()
+    {
+        Gm.getBucketParticle.SetActive(false);
+        HideControls();
+        Gm.pickBucketParticle.SetActive(true);
+        Gm.roofBlocks.SetActive(true);
+        Gm.Invoke(nameof(GameManager.Lvl2_CutScene3ON), CutSceneDelay);
+    }
+
+    void BucketBrought()
+    {
+        Gm.dropBucketParticle.SetActive(false);
+        HideControls();
+        Gm.Invoke(nameof(GameManager.Lvl2_CutScene4ON), CutSceneDelay);
+    }
+
+    /// <summary>The farmer sees the goat only if it moves.</summary>
+    void Watched()
+    {
+        if (!IsMoving()) return;
+        HideControls();
+        Gm.Invoke(nameof(GameManager.CatchCutScene), CaughtDelay);
+    }
+
+    void VanArrived()
+    {
+        Gm.destinationParticle.SetActive(false);
+        Gm.carControls.SetActive(false);
+        Gm.objectiveImage.SetActive(false);
+        Gm.playerVan.GetComponent<Rigidbody>()!.IsKinematic = true;
+        // The farmer gives up at the destination: left chasing, he would catch the parked van and fail a won level.
+        var farmer = Gm.farmerAI.GetComponent<FarmerAI>()!;
+        farmer.isFollow = false;
+        farmer.agent.IsStopped = true;
+        Gm.caughtBar.Owner.Parent!.SetActive(false);
+        Gm.CompleteSoon();
+    }
+
+    void FreeGoat()
+    {
+        Gm.timeON = false;
+        Gm.controlPanel.SetActive(false);
+        Gm.freeGoatParticle.SetActive(false);
+        Gm.train.GetComponent<SplineFollower>()!.Enabled = false;
+        Trotter_Movement.RecentreStick(Gm);
+        GetComponent<AnimationController>()!.SetBool(AnimationParams.IsPick, true);
+        Gm.player.Transform.SetPositionAndRotation(Gm.playerSavePoint.Transform.Position, Gm.playerSavePoint.Transform.Rotation);
+    }
+
+    void Finish(SceneObject line)
+    {
+        line.SetActive(false);
+        Gm.controlPanel.SetActive(false);
+        Gm.goatRacing.GetComponent<SplineFollower>()!.Enabled = false;
+        var racer = RacingAnimator();
+        racer.SetBool(AnimationParams.IsRun, false);
+        racer.SetBool(AnimationParams.IsIdle, true);
+        Gm.CompleteSoon();
+    }
+
+    void PickGrass(SceneObject entered)
+    {
+        var rules = LevelRules.Stored(Prefs);
+        switch (rules.Grass)
         {
-            case 1:
-                PlayPickEffect(gm);
-                int before = gm.totalPickedGrass++;
-                if (before <= 2)
-                {
-                    gm.grass[before].SetActive(false);
-                    gm.grass[before + 1].SetActive(true);
-                }
-                if (gm.totalPickedGrass >= 4)
-                {
-                    gm.grass[3].SetActive(false);
-                    HideControls(gm);
-                    gm.totalGrassImage.SetActive(false);
-                    gm.joinGoatsParticle.SetActive(true);
-                    gm.Invoke(nameof(GameManager.Lvl1_CutScene3ON), 1f);
-                }
+            case GrassPick.InTurn:
+                PickInTurn(rules.GrassGoal);
                 break;
-            case 7:
-                PlayPickEffect(gm);
-                gm.totalPickedGrass++;
+            case GrassPick.OnSacks:
+                PlayPickEffect();
+                Gm.totalPickedGrass++;
                 entered.SetActive(false);
-                gm.grassOnSack[gm.totalPickedGrass].SetActive(true);
-                if (gm.totalPickedGrass >= 10) gm.feedGoatsParticle.SetActive(true);
+                Gm.grassOnSack[Gm.totalPickedGrass].SetActive(true);
+                if (Gm.totalPickedGrass >= rules.GrassGoal) Gm.feedGoatsParticle.SetActive(true);
                 break;
-            case 9:
+            case GrassPick.OnTrack:
                 goatRacingPickParticle.Play();
                 goatRacingPickParticle.GetComponent<AudioSource>()!.Play();
                 entered.SetActive(false);
@@ -182,55 +199,67 @@ public sealed class CollisionCheck : Component
         }
     }
 
-    void PickCan(GameManager gm)
+    /// <summary>The tufts show one at a time; eating the last (and any after it) ends the collection.</summary>
+    void PickInTurn(int goal)
     {
-        PlayPickEffect(gm);
-        int before = gm.totalPickedCans++;
-        switch (before)
+        PlayPickEffect();
+        int before = Gm.totalPickedGrass++;
+        if (before < goal - 1)
         {
-            case 0:
-                gm.foodCans[0].SetActive(false);
-                gm.foodCans[1].SetActive(true);
-                break;
-            case 1:
-                gm.foodCans[1].SetActive(false);
-                gm.foodCans[2].SetActive(true);
-                break;
-            case 2:
-                gm.foodCans[2].SetActive(false);
-                gm.outParticle.SetActive(true);
-                break;
+            Gm.grass[before].SetActive(false);
+            Gm.grass[before + 1].SetActive(true);
         }
+        if (Gm.totalPickedGrass < goal) return;
+        Gm.grass[goal - 1].SetActive(false);
+        HideControls();
+        Gm.totalGrassImage.SetActive(false);
+        Gm.joinGoatsParticle.SetActive(true);
+        Gm.Invoke(nameof(GameManager.Lvl1_CutScene3ON), CutSceneDelay);
     }
 
-    void KnockAway(GameManager gm, SceneObject obstacle)
+    /// <summary>The cans show one at a time; the last one shows the way out, and any after it only count.</summary>
+    void PickCan()
     {
-        gm.obstacleCollideSound.Play();
-        obstacle.GetComponent<BoxCollider>()!.IsTrigger = false;
+        PlayPickEffect();
+        int before = Gm.totalPickedCans++;
+        if (before >= FoodCans) return;
+        Gm.foodCans[before].SetActive(false);
+        if (before < FoodCans - 1) Gm.foodCans[before + 1].SetActive(true);
+        else Gm.outParticle.SetActive(true);
+    }
+
+    void KnockAway(SceneObject obstacle)
+    {
+        Gm.obstacleCollideSound.Play();
+        var box = obstacle.GetComponent<BoxCollider>()!;
+        box.IsTrigger = false;
+        // The bale turns solid inside the racer: it must fly off without throwing the racer off its track.
+        PhysicsWorld.Of(World).IgnoreCollision(box, GetComponent<Collider>()!);
         var body = obstacle.GetComponent<Rigidbody>()!;
         body.UseGravity = true;
         body.AddForce(obstacle.Transform.Right * -1000f * Time.DeltaTime, ForceMode.Impulse);
         body.AddTorque(Transform.Up * 2000f * Time.DeltaTime, ForceMode.Impulse);
         obstacle.Tag = Tags.Untagged;
         Owner.GetComponentInParent<SplineFollower>()!.FollowSpeed = 0f;
-        var racer = RacingAnimator(gm);
+        var racer = RacingAnimator();
         racer.SetBool(AnimationParams.IsRun, false);
         racer.SetBool(AnimationParams.IsHit, true);
+        Invoke(nameof(BackToSpeed), ObstacleRecovery);
     }
 
-    static AnimationController RacingAnimator(GameManager gm) => gm.goatRacing.GetComponentInChildren<AnimationController>(includeInactive: true)!;
+    AnimationController RacingAnimator() => Gm.goatRacing.GetComponentInChildren<AnimationController>(includeInactive: true)!;
 
-    static bool IsMoving(GameManager gm) => gm.player.GetComponent<Trotter_Movement>()!.MoveVector.LengthSquared() >= 1e-10f;
+    bool IsMoving() => Gm.player.GetComponent<Trotter_Movement>()!.MoveVector.LengthSquared() >= 1e-10f;
 
-    static void HideControls(GameManager gm)
+    void HideControls()
     {
-        gm.controlPanel.SetActive(false);
-        gm.objectiveImage.SetActive(false);
+        Gm.controlPanel.SetActive(false);
+        Gm.objectiveImage.SetActive(false);
     }
 
-    static void PlayPickEffect(GameManager gm)
+    void PlayPickEffect()
     {
-        var particle = gm.player.GetComponent<Trotter_Movement>()!.pickGrassParticle;
+        var particle = Gm.player.GetComponent<Trotter_Movement>()!.pickGrassParticle;
         particle.Play();
         particle.GetComponent<AudioSource>()!.Play();
     }

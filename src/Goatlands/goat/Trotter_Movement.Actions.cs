@@ -33,7 +33,7 @@ public partial class Trotter_Movement
     /// <summary>The trigger volume that finds tongue targets.</summary>
     public SceneObject tongueTargetCollider = null!;
 
-    int Level => Prefs.GetInt(PrefKeys.Level);
+    LevelRules Rules => LevelRules.Stored(Prefs);
 
     /// <summary>Starts a head-butt, putting the tongue away first if a pull is under way.</summary>
     public void AttackButton()
@@ -101,7 +101,7 @@ public partial class Trotter_Movement
         animator.SetFloat(AnimationParams.AnimationSpeed, 0f);
         animator.SetBool(AnimationParams.IsPick, true);
 
-        if (Level == 2)
+        if (Rules.Pick == PickUse.Bucket)
         {
             picked.GetComponentInChildren<OutlineHighlighter>(includeInactive: true)!.Enabled = false;
             gm.pickBucketParticle.SetActive(false);
@@ -113,12 +113,12 @@ public partial class Trotter_Movement
     /// <summary>Pick clip event: the object goes into the goat's mouth.</summary>
     public void ObjectPicked()
     {
-        int level = Level;
-        if (level == 6) return;
+        var pick = Rules.Pick;
+        if (pick == PickUse.FreeGoat) return;
         var gm = gameManagerScript;
         var picked = gm.pickUpObject!;
         picked.SetParent(gm.goatMouth);
-        if (level == 2)
+        if (pick == PickUse.Bucket)
         {
             gm.pickBucketSound.Play();
             picked.Transform.SetPositionAndRotation(gm.bucketOnMouthPoint.Transform.Position, gm.bucketOnMouthPoint.Transform.Rotation);
@@ -126,17 +126,17 @@ public partial class Trotter_Movement
         else picked.Transform.SetPositionAndRotation(gm.mouthHoldPoint.Transform.Position, gm.mouthHoldPoint.Transform.Rotation);
     }
 
-    /// <summary>Pick clip event: the pick ends; the drop button appears, or the stuck goat gets up in level 6.</summary>
+    /// <summary>Pick clip event: the pick ends; the drop button appears, or the freed goat gets up and the level is won.</summary>
     public void PickOff()
     {
         animator.SetBool(AnimationParams.IsPick, false);
-        int level = Level;
+        var pick = Rules.Pick;
         var gm = gameManagerScript;
-        if (level != 2 && level != 6) gm.dropButton.SetActive(true);
-        if (level == 6)
+        if (pick == PickUse.Hold) gm.dropButton.SetActive(true);
+        if (pick == PickUse.FreeGoat)
         {
             gm.goatStuck.GetComponentInChildren<Platform.Animation.AnimationController>()!.SetBool(AnimationParams.IsGetUp, true);
-            gm.Invoke(nameof(GameManager.LevelComplete), 2f);
+            gm.CompleteSoon();
         }
     }
 
@@ -177,7 +177,7 @@ public partial class Trotter_Movement
     {
         var end = tongueTrail.GetComponent<ProceduralCable>()!.EndPoint;
         if (end == null) return;
-        if (Level == 10) end.GetComponentInParent<Worker>()!.MoveTowards();
+        if (Rules.TonguePullsWorkers) end.GetComponentInParent<Worker>()!.MoveTowards();
         else end.GetComponentInParent<People>()!.MoveTowards();
     }
 }

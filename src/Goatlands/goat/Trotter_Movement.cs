@@ -79,11 +79,12 @@ public partial class Trotter_Movement : Component, IRootMotionReceiver
         rigb = GetComponent<Rigidbody>();
         itsCollider = GetComponentInChildren<Collider>();
 
-        if (SetIsGroundedParam.Length > 0 && animator != null) _hash_IsGrounded = animator.IndexOf(SetIsGroundedParam);
-        if (SetIsMovingParam.Length > 0 && animator != null) _hash_IsMov = animator.IndexOf(SetIsMovingParam);
-
+        // A goat built without an animation controller still gets through its start, so that the clip table
+        // reports what is missing; every frame step then stops at its first use of the controller.
         if (animator != null)
         {
+            if (SetIsGroundedParam.Length > 0) _hash_IsGrounded = animator.IndexOf(SetIsGroundedParam);
+            if (SetIsMovingParam.Length > 0) _hash_IsMov = animator.IndexOf(SetIsMovingParam);
             animatorHaveAnimationSpeedProp = HasParameter(animator, AnimationParams.AnimationSpeed);
             animator.ApplyRootMotion = false;
         }
@@ -100,6 +101,10 @@ public partial class Trotter_Movement : Component, IRootMotionReceiver
         gameManagerScript = World.FindFirst<GameManager>()!;
     }
 
+    // Whoever switched the goat on may have placed it anywhere while it was off (a level's start point): a jump or
+    // fall in its first frame holds it from there, not from where it was last seen.
+    protected override void OnEnable() => holdJumpPosition = Transform.Position;
+
     protected override void Update()
     {
         HandleBaseVariables();
@@ -107,6 +112,25 @@ public partial class Trotter_Movement : Component, IRootMotionReceiver
         HandleAnimations();
         HandleTransforming();
         if (!UsePhysics) ApplyTransforming();
+        MoveOnceAcrossAModeSwitch();
+    }
+
+    // A frame's move is made by its physics step in physics mode and by the frame step in direct mode. A switch
+    // between the two in the frame step (a jump, a landing, an action) would otherwise move the goat twice in that
+    // frame, or not at all: a lurch at take-off and a stall on landing.
+    bool physicsStepRan;
+    bool physicsStepMoved;
+
+    void MoveOnceAcrossAModeSwitch()
+    {
+        if (physicsStepRan && physicsStepMoved && !UsePhysics)
+        {
+            // The body already made this frame's move: direct mode carries on from where it stands.
+            holdJumpPosition -= lastVelocity * delta;
+            ApplyTransforming();
+        }
+        else if (physicsStepRan && !physicsStepMoved && UsePhysics) Transform.Position = holdJumpPosition;
+        physicsStepRan = physicsStepMoved = false;
     }
 
     protected virtual void HandleBaseVariables()
@@ -200,11 +224,8 @@ public partial class Trotter_Movement : Component, IRootMotionReceiver
             animator.SetFloat(AnimationParams.AnimationSpeed, value + (target - value) * MathF.Min(1f, Time.DeltaTime * 8f));
         }
 
-        if (animator != null)
-        {
-            if (_hash_IsGrounded != -1) animator.SetBool(_hash_IsGrounded, Grounded);
-            if (_hash_IsMov != -1) animator.SetBool(_hash_IsMov, MoveVector.LengthSquared() >= 1e-10f);
-        }
+        if (_hash_IsGrounded != -1) animator.SetBool(_hash_IsGrounded, Grounded);
+        if (_hash_IsMov != -1) animator.SetBool(_hash_IsMov, MoveVector.LengthSquared() >= 1e-10f);
     }
 
     protected virtual void HandleTransforming()
@@ -302,11 +323,17 @@ public partial class Trotter_Movement : Component, IRootMotionReceiver
             rigb.Rotation = fitter.RotationToApply;
         }
         else fitter.ApplyRotation = true;
+        physicsStepRan = true;
+        physicsStepMoved = UsePhysics && rigb != null;
     }
 
     void IRootMotionReceiver.OnRootMotion(AnimationController controller) => OnAnimatorMove();
 
     /// <summary>The root-motion step: takes the ground velocity or the turn from the clips in the root-motion modes.</summary>
+    /// <remarks>
+    /// The turn is added to the heading as the degrees the clips turned this step (its part about the up axis). It
+    /// is not divided by the frame time nor converted to radians: the heading is an angle in degrees, not a rate.
+    /// </remarks>
     public virtual void OnAnimatorMove()
     {
         if (UseRootMotionTranslation)
@@ -322,7 +349,7 @@ public partial class Trotter_Movement : Component, IRootMotionReceiver
             float angle = 2f * MathF.Acos(Math.Clamp(turn.W, -1f, 1f));
             var axis = new Vector3(turn.X, turn.Y, turn.Z);
             float upComponent = axis.LengthSquared() > 1e-12f ? Vector3.Normalize(axis).Y : 0f;
-            if (Time.DeltaTime > 0f) fitter.UpAxisRotation += Angles.ToDegrees(angle) * upComponent * (MathF.PI / 180f) / Time.DeltaTime;
+            fitter.UpAxisRotation += Angles.ToDegrees(angle) * upComponent;
         }
     }
 
@@ -356,6 +383,14 @@ public partial class Trotter_Movement : Component, IRootMotionReceiver
         if (!clips.Contains(name))
         {
             if (name == "Run") CrossfadeTo("Walk", time);
+            return;
+        }
+        // An action, a jump or a fall plays to its end and hands back through its own transitions; fading to a
+        // walk here would cut it short and its parameter would start it again from the top. The walk is asked for
+        // again once the clip has handed back.
+        if (!clips.Contains(animator.CurrentStateName))
+        {
+            lastAnim = "";
             return;
         }
         if (name == lastAnim) return;

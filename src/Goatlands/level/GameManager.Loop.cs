@@ -20,35 +20,33 @@ public partial class GameManager
     /// <summary>Seconds from a restart or home button to the scene load.</summary>
     public const float LoadDelay = 2f;
 
+    /// <summary>Seconds from a deciding event to the level's outcome (<see cref="LevelComplete"/> or <see cref="LevelFailed"/>).</summary>
+    public const float OutcomeDelay = 2f;
+
+    /// <summary>Schedules <see cref="LevelComplete"/> after the outcome delay.</summary>
+    internal void CompleteSoon() => Invoke(nameof(LevelComplete), OutcomeDelay);
+
+    /// <summary>Schedules <see cref="LevelFailed"/> after the outcome delay.</summary>
+    internal void FailSoon() => Invoke(nameof(LevelFailed), OutcomeDelay);
+
     protected override void Update()
     {
-        switch (Level)
-        {
-            case 1:
-                totalGrassText.Text = GrassCount(4);
-                break;
-            case 5:
-                if (attackBar.FillAmount >= 0.9f && controlPanel.ActiveInHierarchy)
-                {
-                    controlPanel.SetActive(false);
-                    attackBar.Owner.Parent!.SetActive(false);
-                    Invoke(nameof(LevelComplete), 2f);
-                }
-                break;
-            case 6:
-            case 8:
-            case 10:
-                CheckHealth();
-                if (Level == 6 && timeON) Countdown(trainTimeOut ??= TrainTimeOut);
-                break;
-            case 7:
-                totalGrassText.Text = GrassCount(10);
-                break;
-            case 9:
-                Steer();
-                if (timeON) Countdown(raceTimeOut ??= RaceTimeOut);
-                break;
-        }
+        PauseKeys();
+        var rules = Rules;
+        if (rules.GrassGoal > 0) totalGrassText.Text = GrassCount(rules.GrassGoal);
+        if (rules.AttackBarGoal > 0f) CheckAttackBar(rules.AttackBarGoal);
+        if (rules.ChecksHealth) CheckHealth();
+        if (rules.Steers) Steer();
+        if (timeON && rules.TimeOut != LevelTimeOut.None)
+            Countdown(rules.TimeOut == LevelTimeOut.Train ? trainTimeOut ??= TrainTimeOut : raceTimeOut ??= RaceTimeOut);
+    }
+
+    void CheckAttackBar(float goal)
+    {
+        if (attackBar.FillAmount < goal || !controlPanel.ActiveInHierarchy) return;
+        controlPanel.SetActive(false);
+        attackBar.Owner.Parent!.SetActive(false);
+        CompleteSoon();
     }
 
     // The counter text changes only when the count does, so the loop does not build a string every frame.
@@ -73,7 +71,7 @@ public partial class GameManager
         controlPanel.SetActive(false);
         Goat.Enabled = false;
         player.GetComponent<AnimationController>()!.SetBool(AnimationParams.IsDead, true);
-        Invoke(nameof(LevelFailed), 2f);
+        FailSoon();
     }
 
     int shownSeconds = int.MinValue;
@@ -124,12 +122,12 @@ public partial class GameManager
         var racer = goatRacing.GetComponent<AnimationController>()!;
         racer.SetBool(AnimationParams.IsRun, false);
         racer.SetBool(AnimationParams.IsIdle, true);
-        Invoke(nameof(LevelFailed), 2f);
+        FailSoon();
     }
 
     void Steer()
     {
-        var racer = goatRacing.GetChild(0).Transform;
+        var racer = goatRacing.GetChild(ChildSlots.Racer.Body).Transform;
         float x = racer.LocalPosition.X;
         if (isRight)
         {
@@ -144,6 +142,22 @@ public partial class GameManager
             Log.Write(x.ToString(CultureInfo.InvariantCulture));
             racer.Translate(new System.Numerics.Vector3(-right_Left_Speed * Time.DeltaTime, 0f, 0f));
         }
+    }
+
+    /// <summary>
+    /// Escape and the pad's start button pause in every state of the level, intros, cutscenes and a level that
+    /// never started included, so the pause panel's home button is always a way out. While the HUD is up its
+    /// pause button takes the key, and on the pause panel the resume button does, both through their shortcuts;
+    /// this covers the rest. The results screen and the loading screen are left alone: their scene loads wait on
+    /// game time, which a pause would stop for good.
+    /// </summary>
+    void PauseKeys()
+    {
+        if (!Input.GetKeyDown(Key.Escape) && !Input.GetPadDown(PadButton.Start)) return;
+        if (hudCanvas.ActiveInHierarchy || pausePanel.ActiveInHierarchy) return;
+        if (gameOverPanel.ActiveInHierarchy || loading.ActiveInHierarchy) return;
+        if (Input.GetKeyDown(Key.Escape) && UiSystem.Of(World).EscapeClosedOverlay) return;
+        PauseButton();
     }
 
     /// <summary>Pauses the level: the pause panel over a stopped game, with an ad break.</summary>
@@ -161,8 +175,7 @@ public partial class GameManager
     {
         Time.TimeScale = 1f;
         pausePanel.SetActive(false);
-        int level = Level;
-        if (level != 3 && level != 9) map.SetActive(true);
+        if (Rules.MapOnResume) map.SetActive(true);
         hudCanvas.SetActive(true);
         AdsManager.instance!.HideBigBanner();
     }

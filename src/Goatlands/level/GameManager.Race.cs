@@ -12,6 +12,15 @@ namespace Goatlands.level;
 // Level 9, the race: the countdown, the start, the steering buttons and the jump chain.
 public partial class GameManager
 {
+    /// <summary>The race's start: no cutscene camera, and the panel shown without the stick and the tongue button.</summary>
+    internal void Lvl9_SetUp()
+    {
+        cutScene_Camera.SetActive(false);
+        butttonsToOff[0].SetActive(false);
+        butttonsToOff[2].SetActive(false);
+        controlPanel.SetActive(true);
+    }
+
     public void Three()
     {
         raceCountText.Owner.SetActive(true);
@@ -81,7 +90,7 @@ public partial class GameManager
         var racer = RacerAnimator();
         racer.SetBool(AnimationParams.IsRun, false);
         racer.SetBool(AnimationParams.IsJump, true);
-        goatRacing.GetChild(0).GetComponent<Rigidbody>()!.AddForce(Vector3.UnitY * 400f, ForceMode.Force);
+        goatRacing.GetChild(ChildSlots.Racer.Body).GetComponent<Rigidbody>()!.AddForce(Vector3.UnitY * 400f, ForceMode.Force);
         Invoke(nameof(JumpOff), 1.4f);
     }
 

@@ -1,6 +1,7 @@
 using Goatlands.characters;
 using Goatlands.contract;
 using Goatlands.Platform.Core;
+using Goatlands.Platform.Packages;
 using Goatlands.Platform.Physics;
 using Goatlands.Platform.Rendering;
 
@@ -13,11 +14,10 @@ public partial class GameManager
     /// <summary>Skips the intro cutscene: the pending hand-over is cancelled and runs at once.</summary>
     public void SkipButton()
     {
-        int level = Level;
-        if (level < 1 || level > 10 || level == 9) return;
-        string handOver = HandOverOf(level);
-        CancelInvoke(handOver);
-        World.CallOperation(this, handOver);
+        var rules = Rules;
+        if (!rules.Skippable) return;
+        CancelInvoke(rules.HandOver);
+        World.CallOperation(this, rules.HandOver);
     }
 
     /// <summary>Ends an intro cutscene: the cutscene camera, bars, fade and skip button go.</summary>
@@ -63,6 +63,9 @@ public partial class GameManager
         objectiveImage.SetActive(true);
     }
 
+    /// <summary>Seconds from a broken target fence to the cutscene that follows it.</summary>
+    const float FenceCutSceneDelay = 1.5f;
+
     // ---- Level 1 ----
 
     public void Lvl1_PlayerON()
@@ -73,6 +76,18 @@ public partial class GameManager
         hitFence.GetComponentInChildren<OutlineHighlighter>(includeInactive: true)!.Enabled = true;
         Objective("HIT THE FENCE");
         HudNav();
+    }
+
+    /// <summary>The pen's loose panel is down: the grass hunt begins after a short cutscene.</summary>
+    internal void Lvl1_FenceBroken()
+    {
+        hitFenceParticle.SetActive(false);
+        objectiveText.Text = "PICK ALL GRASS";
+        controlPanel.SetActive(false);
+        objectiveImage.SetActive(false);
+        grass[0].SetActive(true);
+        hitFence.GetComponentInChildren<OutlineHighlighter>(includeInactive: true)!.Enabled = false;
+        Invoke(nameof(Lvl1_CutScene2ON), FenceCutSceneDelay);
     }
 
     public void Lvl1_CutScene2ON()
@@ -90,8 +105,8 @@ public partial class GameManager
         controlPanel.SetActive(true);
         objectiveImage.SetActive(true);
         totalGrassImage.SetActive(true);
-        controlPanel.GetChild(0).SetActive(true);
-        controlPanel.GetChild(3).SetActive(true);
+        controlPanel.GetChild(ChildSlots.ControlPanel.Stick).SetActive(true);
+        controlPanel.GetChild(ChildSlots.ControlPanel.PickGroup).SetActive(true);
         hudCanvas.SetActive(true);
     }
 
@@ -120,6 +135,18 @@ public partial class GameManager
         gate.SetActive(true);
         gate.GetComponentInChildren<OutlineHighlighter>(includeInactive: true)!.Enabled = true;
         Objective("HIT THE FENCE");
+    }
+
+    /// <summary>The gate is down, its post broken off: the climb to the roof begins after a short cutscene.</summary>
+    internal void Lvl2_GateBroken(SceneObject fence)
+    {
+        fence.GetChild(ChildSlots.BreakableFence.BreakingPost).Detach();
+        hitGateParticle.SetActive(false);
+        objectiveText.Text = "GET ON THE ROOF BY JUMPING ON CONTAINERS";
+        controlPanel.SetActive(false);
+        objectiveImage.SetActive(false);
+        gate.GetComponentInChildren<OutlineHighlighter>(includeInactive: true)!.Enabled = false;
+        Invoke(nameof(Lvl2_CutScene2ON), FenceCutSceneDelay);
     }
 
     public void Lvl2_CutScene2ON()
@@ -166,6 +193,16 @@ public partial class GameManager
 
     // ---- Level 3 ----
 
+    /// <summary>Level 3's start: the door goes, the goat hides in the bin (coat off, no pick buttons) and creeps.</summary>
+    internal void Lvl3_SetUp()
+    {
+        barnDoor.SetActive(false);
+        controlPanel.GetChild(ChildSlots.ControlPanel.PickGroup).SetActive(false);
+        ShowGoatCoat(false);
+        Goat.BaseSpeed = 1f;
+        Goat.RotateToTargetSpeed = 1f;
+    }
+
     public void Lvl3_PlayerON()
     {
         HudNav();
@@ -194,16 +231,25 @@ public partial class GameManager
     {
         player.Transform.LocalScale = new System.Numerics.Vector3(0.8f);
         ShowGoatCoat(true);
-        var bin = dustbinOnGoat.GetChild(0);
+        var bin = dustbinOnGoat.GetChild(ChildSlots.Dustbin.Bin);
         bin.GetComponent<BoxCollider>()!.Enabled = true;
         var body = bin.GetComponent<Rigidbody>()!;
         body.IsKinematic = false;
         body.AddForce(bin.Transform.Forward * -200f * Time.DeltaTime, ForceMode.Impulse);
-        dustbinOnGoat.GetChild(2).SetActive(true);
-        Invoke(nameof(LevelFailed), 2f);
+        dustbinOnGoat.GetChild(ChildSlots.Dustbin.Spill).SetActive(true);
+        FailSoon();
     }
 
     // ---- Level 4 ----
+
+    /// <summary>Level 4's start: the HUD markers follow the van, and the road barriers go.</summary>
+    internal void Lvl4_SetUp()
+    {
+        var markers = hudSystem.GetComponent<HudMarkers>()!;
+        markers.PlayerCamera = vanCamera.GetComponentInChildren<Camera>(includeInactive: true);
+        markers.Player = playerVan;
+        foreach (var fence in lvl4_Fences) fence.SetActive(false);
+    }
 
     public void Lvl4_PlayerON()
     {
@@ -221,9 +267,9 @@ public partial class GameManager
     {
         hudCanvas.SetActive(false);
         farmerAI.SetActive(false);
-        playerVan.GetChild(0).SetActive(false);
-        playerVan.GetChild(5).SetActive(true);
-        Invoke(nameof(LevelFailed), 2f);
+        playerVan.GetChild(ChildSlots.Van.Body).SetActive(false);
+        playerVan.GetChild(ChildSlots.Van.Caught).SetActive(true);
+        FailSoon();
     }
 
     // ---- Level 5 ----

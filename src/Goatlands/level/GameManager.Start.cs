@@ -11,9 +11,6 @@ namespace Goatlands.level;
 // level's controls and schedule the hand-over from the intro cutscene.
 public partial class GameManager
 {
-    /// <summary>Seconds from the scene start to each level's hand-over (level 9: its countdown).</summary>
-    static readonly float[] HandOverDelay = [43f, 10f, 11f, 6f, 7f, 12f, 8f, 12f, 1f, 7f];
-
     protected override void Start()
     {
         DressGoat();
@@ -22,14 +19,15 @@ public partial class GameManager
             int level = Level;
             GA_Manager.instance!.TriggerMissionStart(PrefKeys.StoryMode, level);
             levels[level - 1].SetActive(true);
-            if (level != 4 && level != 9)
+            var rules = LevelRules.For(level);
+            if (rules.PlacesGoat)
             {
                 var start = playerPoints[level - 1].Transform;
                 player.Transform.Position = start.Position;
                 player.Transform.Rotation = start.Rotation;
             }
-            SetUpLevel(level);
-            Invoke(HandOverOf(level), HandOverDelay[level - 1]);
+            SetUpLevel(rules);
+            Invoke(rules.HandOver, rules.HandOverDelay);
         }
         AdsManager.instance!.HideBigBanner();
     }
@@ -47,86 +45,34 @@ public partial class GameManager
         if (skin != null) SkinnedMeshRenderer.ApplySkin(goatMesh, skin);
     }
 
-    /// <summary>The delayed call that ends a level's intro: its hand-over, or the race countdown.</summary>
-    static string HandOverOf(int level) => level == 9 ? nameof(Three) : $"Lvl{level}_PlayerON";
+    /// <summary>The rules of the level stored under "Level", read each time.</summary>
+    public LevelRules Rules => LevelRules.For(Level);
 
     Trotter_Movement Goat => player.GetComponent<Trotter_Movement>()!;
 
-    void SetUpLevel(int level)
+    void SetUpLevel(LevelRules rules)
     {
-        switch (level)
-        {
-            case 1:
-            case 2:
-                ActionButtons(tongue: false, attack: false, jump: false);
-                UntagFences();
-                break;
-            case 3:
-                barnDoor.SetActive(false);
-                tongueButton.Owner.SetActive(false);
-                attackbutton.SetActive(false);
-                jumpButton.SetActive(false);
-                controlPanel.GetChild(3).SetActive(false);
-                ShowGoatCoat(false);
-                Goat.tongueTargetCollider.SetActive(false);
-                Goat.BaseSpeed = 1f;
-                Goat.RotateToTargetSpeed = 1f;
-                UntagFences();
-                break;
-            case 4:
-                ActionButtons(tongue: false, attack: false, jump: false);
-                var markers = hudSystem.GetComponent<HudMarkers>()!;
-                markers.PlayerCamera = vanCamera.GetComponentInChildren<Camera>(includeInactive: true);
-                markers.Player = playerVan;
-                UntagFences();
-                foreach (var fence in lvl4_Fences) fence.SetActive(false);
-                break;
-            case 5:
-                ActionButtons(tongue: true, attack: false, jump: true);
-                break;
-            case 6:
-                ActionButtons(tongue: false, attack: true, jump: true);
-                totalTime = 28f;
-                break;
-            case 7:
-                HudOn();
-                ActionButtons(tongue: false, attack: false, jump: false);
-                break;
-            case 8:
-                ActionButtons(tongue: false, attack: true, jump: true);
-                break;
-            case 9:
-                totalTime = 120f;
-                cutScene_Camera.SetActive(false);
-                tongueButton.Owner.SetActive(false);
-                attackbutton.SetActive(false);
-                jumpButton.SetActive(false);
-                butttonsToOff[0].SetActive(false);
-                butttonsToOff[2].SetActive(false);
-                controlPanel.SetActive(true);
-                Goat.tongueTargetCollider.SetActive(false);
-                break;
-            case 10:
-                HudOn();
-                ActionButtons(tongue: true, attack: false, jump: true);
-                break;
-        }
+        if (rules.HudAtStart) HudOn();
+        if (rules.Buttons is { } buttons) ActionButtons(buttons);
+        if (rules.CountdownSeconds is { } seconds) totalTime = seconds;
+        rules.SetUp?.Invoke(this);
+        if (rules.UntagsFences) UntagFences();
     }
 
     /// <summary>Shows or hides the tongue, head-butt and jump buttons; the tongue's target volume follows the tongue button.</summary>
-    void ActionButtons(bool tongue, bool attack, bool jump)
+    void ActionButtons(ActionButtons buttons)
     {
-        tongueButton.Owner.SetActive(tongue);
-        attackbutton.SetActive(attack);
-        jumpButton.SetActive(jump);
-        Goat.tongueTargetCollider.SetActive(tongue);
+        tongueButton.Owner.SetActive(buttons.Tongue);
+        attackbutton.SetActive(buttons.Attack);
+        jumpButton.SetActive(buttons.Jump);
+        Goat.tongueTargetCollider.SetActive(buttons.Tongue);
     }
 
     /// <summary>Shows or hides the goat's coat: every skinned piece under its first child (the goat is built of many).</summary>
     void ShowGoatCoat(bool shown)
     {
         var pieces = new List<SkinnedMeshRenderer>();
-        player.GetChild(0).GetComponentsInChildren(pieces, includeInactive: true);
+        player.GetChild(ChildSlots.Player.Model).GetComponentsInChildren(pieces, includeInactive: true);
         if (pieces.Count == 0) throw new InvalidOperationException("the goat's first child carries no skinned mesh renderer");
         foreach (var piece in pieces) piece.Enabled = shown;
     }

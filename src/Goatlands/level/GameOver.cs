@@ -38,10 +38,10 @@ public sealed class GameOver : Component
             GA_Manager.instance!.TriggerMissionComplete(PrefKeys.StoryMode, level);
             LevelCompleteDialog.SetActive(true);
             earningText.Text = "$ " + Reward;
-            Prefs.SetInt(PrefKeys.TotalEarning, Prefs.GetInt(PrefKeys.TotalEarning) + Reward);
+            Prefs.SetInt(PrefKeys.TotalEarning, Coins.Add(Prefs.GetInt(PrefKeys.TotalEarning), Reward));
             int unlocked = Prefs.GetInt(PrefKeys.UnlockedLevel);
             if (unlocked == level) Prefs.SetInt(PrefKeys.UnlockedLevel, unlocked + 1);
-            if (level == 10) nextBtn.SetActive(false);
+            if (!LevelRules.For(level).HasNextLevel) nextBtn.SetActive(false);
         }
         AdsManager.instance!.ShowBothInterstitial();
     }

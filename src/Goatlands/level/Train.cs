@@ -9,10 +9,10 @@ public sealed class Train : Component
 
     protected override void Start() => gameManagerScript = World.FindFirst<GameManager>()!;
 
-    /// <summary>Leaves the train camera where it is while the train moves on, and fails the level 2 seconds later.</summary>
+    /// <summary>Leaves the train camera where it is while the train moves on, and fails the level after the outcome delay.</summary>
     public void CameraOutSideParent()
     {
         gameManagerScript.trainCamera.Detach();
-        gameManagerScript.Invoke(nameof(GameManager.LevelFailed), 2f);
+        gameManagerScript.FailSoon();
     }
 }

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Goatlands.frontend;
+using Goatlands.Platform.Animation;
 using Goatlands.Platform.Core;
 using Goatlands.Platform.Rendering;
 using Goatlands.Platform.UI;
+using Goatlands.scenes.gameplay;
 using Goatlands.scenes.models;
 
 namespace Goatlands.scenes;
@@ -35,18 +37,23 @@ public static class BootScene
         var loading = UiBuilder.Label(root, "LoadingText", "Loading...", 38f, Anchor.Bottom, new Vector2(0f, -165f), new Vector2(620f, 56f));
         loading.OutlineWidth = 4f;
 
-        root.AddComponent<SplashProgress>().Bar = bar;
+        root.AddComponent<LoadingProgress>().Bar = bar;
     }
 
-    /// <summary>The farm seen from the hill: sky, camera, barn, fence, pond and a goat; the menu stands in front of it too.</summary>
-    public static void BuildFarmView(World world)
+    /// <summary>The farm seen from the hill: sky, camera, barn, fence, pond and a goat idling; the menu stands in front of it too.</summary>
+    /// <returns>The goat on display, "goat".</returns>
+    public static SceneObject BuildFarmView(World world)
     {
         BuildSky(world);
         BuildCamera(world);
         var hill = BuildLandscape(world);
-        BuildFarmyard(world, hill);
-        GoatModel.BuildGoat(world, hill.On(1.2f, 2.2f), yaw: 235f);
-        FarmModels.BuildCoin(world, hill.On(3.4f, 1.0f) + new Vector3(0, 0.9f, 0));
+        var farm = world.CreateObject("Farmyard");
+        BuildFarmyard(farm, hill);
+        var goat = farm.CreateChild("goat", hill.On(1.2f, 2.2f));
+        var animator = RiggedGoat.Build(goat, "GoatOnDisplay", Vector3.Zero, yaw: 235f);
+        animator.AddState("Idle", new AnimationClip("GoatIdle", 3.2f, loop: true, Poses.Idle));
+        FarmModels.BuildCoin(farm, hill.On(3.4f, 1.0f) + new Vector3(0, 0.9f, 0));
+        return goat;
     }
 
     static void BuildSky(World world) => world.CreateObject("SkyAndSun").AddComponent<SkyAndSun>();
@@ -68,19 +75,19 @@ public static class BootScene
         return hill;
     }
 
-    static void BuildFarmyard(World world, Terrain.Hill hill)
+    static void BuildFarmyard(SceneObject farm, Terrain.Hill hill)
     {
-        FarmModels.BuildBarn(world, hill.On(-4.5f, 9.5f) - new Vector3(0, 0.1f, 0), yaw: 20f);
-        FarmModels.BuildHayBale(world, hill.On(-0.6f, 7.4f), yaw: 15f);
-        FarmModels.BuildHayBale(world, hill.On(0.9f, 8.3f), yaw: -30f);
-        FarmModels.BuildFence(world, "FenceFront", new Vector2(-2.5f, 4.2f), new Vector2(8.5f, 6.5f), hill.HeightAt);
-        FarmModels.BuildFence(world, "FenceSide", new Vector2(8.5f, 6.5f), new Vector2(10f, 14f), hill.HeightAt);
-        FarmModels.BuildPond(world, HighestAround(hill, 6.2f, 0.6f, 2f), radius: 1.6f);
-        FarmModels.BuildTree(world, hill.On(9.5f, 11f), 1.1f);
-        FarmModels.BuildTree(world, hill.On(-11f, 13f), 1.3f);
-        FarmModels.BuildPine(world, hill.On(13f, 18f), 1.4f);
-        FarmModels.BuildPine(world, hill.On(-14f, 6f), 1.2f);
-        FarmModels.BuildTree(world, new Vector3(20f, 0, 30f), 1.6f);
+        FarmModels.BuildBarn(farm, hill.On(-4.5f, 9.5f) - new Vector3(0, 0.1f, 0), yaw: 20f);
+        FarmModels.BuildHayBale(farm, hill.On(-0.6f, 7.4f), yaw: 15f);
+        FarmModels.BuildHayBale(farm, hill.On(0.9f, 8.3f), yaw: -30f);
+        FarmModels.BuildFence(farm, "FenceFront", new Vector2(-2.5f, 4.2f), new Vector2(8.5f, 6.5f), hill.HeightAt);
+        FarmModels.BuildFence(farm, "FenceSide", new Vector2(8.5f, 6.5f), new Vector2(10f, 14f), hill.HeightAt);
+        FarmModels.BuildPond(farm, HighestAround(hill, 6.2f, 0.6f, 2f), radius: 1.6f);
+        FarmModels.BuildTree(farm, hill.On(9.5f, 11f), 1.1f);
+        FarmModels.BuildTree(farm, hill.On(-11f, 13f), 1.3f);
+        FarmModels.BuildPine(farm, hill.On(13f, 18f), 1.4f);
+        FarmModels.BuildPine(farm, hill.On(-14f, 6f), 1.2f);
+        FarmModels.BuildTree(farm, new Vector3(20f, 0, 30f), 1.6f);
     }
 
     /// <summary>The highest ground within <paramref name="radius"/> of a point, so a flat thing laid there is not buried.</summary>

@@ -51,6 +51,7 @@ public static class FieldScene
         // grass, the pick, the knock-over) do level business in levels 1, 2, 5, 6 and 10 with objects this field
         // does not have; the level last chosen in the menu must not reach into the practice field.
         world.Prefs.SetInt(PrefKeys.Level, 0);
+        SceneAudio.BuildMusic(world, 0.3f);
         GameLayers.Configure(PhysicsWorld.Of(world).CollisionMatrix);
         BuildSky(world);
         BuildGround(world);
@@ -62,7 +63,7 @@ public static class FieldScene
 
         BuildFenceStation(world);
         BuildPlayCorner(world);
-        Pedestrian.Build(world, "Pedestrian", PedestrianLoop, player, PersonModel.Shirt);
+        Pedestrian.Build(world.CreateObject("PasserBy"), "Pedestrian", PedestrianLoop, player, PersonLooks.Villagers[5]);
 
         var movement = player.GetComponent<Trotter_Movement>()!;
         var hud = FieldHud.Build(world, movement, player.GetComponent<Trotter_InputBase>()!);
@@ -74,10 +75,7 @@ public static class FieldScene
         var sky = world.CreateObject("SkyAndSun").AddComponent<SkyAndSun>();
         sky.FogStart = 30f;
         sky.FogEnd = 150f;
-        var physics = PhysicsWorld.Of(world);
-        // Shadows lie on whatever ground is under their object: the meadow, a crate top, the ledge.
-        RenderScene.Of(world).GroundProbe = at =>
-            physics.Raycast(at + Vector3.UnitY * 0.5f, -Vector3.UnitY, 30f, GameLayers.GroundMask, includeTriggers: false, out var hit) ? hit.Point.Y : null;
+        ShadowGround.Use(world);
     }
 
     static void BuildGround(World world)
@@ -91,6 +89,8 @@ public static class FieldScene
 
         var (centre, radius, height) = Hill;
         Terrain.BuildHill(world, "Hill", centre, radius, height, solid: true, layer: GameLayers.Ground);
+        // Round the mown field and the barn.
+        PlayBoundary.Build(field, new Vector3(0f, 0f, 5f), new Vector2(76f, 70f), fenced: true);
     }
 
     /// <summary>A raised flat top with earth sides and a grassy ramp up to it; its far and open sides are a drop to walk off.</summary>
@@ -129,14 +129,15 @@ public static class FieldScene
 
     static void BuildScenery(World world)
     {
-        FarmModels.BuildBarn(world, new Vector3(-18f, 0f, 32f), yaw: 200f);
-        FarmModels.BuildTree(world, new Vector3(16f, 0f, 4f), 1.2f);
-        FarmModels.BuildTree(world, new Vector3(-15f, 0f, 6f), 1.0f);
-        FarmModels.BuildPine(world, new Vector3(18f, 0f, 28f), 1.4f);
-        FarmModels.BuildPine(world, new Vector3(-6f, 0f, 34f), 1.3f);
-        FarmModels.BuildTree(world, new Vector3(4f, 0f, 36f), 1.5f);
-        FarmModels.BuildHayBale(world, new Vector3(-13f, 0f, 11f), yaw: 25f);
-        FarmModels.BuildHayBale(world, new Vector3(12f, 0f, 7f), yaw: -40f);
+        var scenery = world.CreateObject("Scenery");
+        FarmModels.BuildBarn(scenery, new Vector3(-18f, 0f, 32f), yaw: 200f);
+        FarmModels.BuildTree(scenery, new Vector3(16f, 0f, 4f), 1.2f);
+        FarmModels.BuildTree(scenery, new Vector3(-15f, 0f, 6f), 1.0f);
+        FarmModels.BuildPine(scenery, new Vector3(18f, 0f, 28f), 1.4f);
+        FarmModels.BuildPine(scenery, new Vector3(-6f, 0f, 34f), 1.3f);
+        FarmModels.BuildTree(scenery, new Vector3(4f, 0f, 36f), 1.5f);
+        FarmModels.BuildHayBale(scenery, new Vector3(-13f, 0f, 11f), yaw: 25f);
+        FarmModels.BuildHayBale(scenery, new Vector3(12f, 0f, 7f), yaw: -40f);
         Terrain.BuildHill(world, "FarHillLeft", new Vector3(-40f, 0f, 70f), radius: 30f, height: 9f, Palette.DarkGrassGround);
         Terrain.BuildHill(world, "FarHillRight", new Vector3(36f, 0f, 60f), radius: 26f, height: 7f);
     }
@@ -156,21 +157,22 @@ public static class FieldScene
     /// <summary>The fence panel to butt over, in a run of fixed fence, with its "HitFence" volume and a patch of grass nearby.</summary>
     static void BuildFenceStation(World world)
     {
-        PlayProps.BuildBreakableFence(world, "BreakableFence", FencePoint, yaw: 0f);
-        PlayProps.BuildHitFenceVolume(world, FencePoint + new Vector3(0f, 0.8f, -1.3f), yaw: 0f);
+        var station = world.CreateObject("FenceStation");
+        PlayProps.BuildBreakableFence(station, "BreakableFence", FencePoint, yaw: 0f);
+        PlayProps.BuildHitFenceVolume(station, FencePoint + new Vector3(0f, 0.8f, -1.3f), yaw: 0f);
         float z = FencePoint.Z;
         // A hand's width of gap either side of the panel, so nothing holds it up once it is free.
-        FixedFence(world, "FenceLeft", new Vector2(-12f, z), new Vector2(-7.2f, z));
-        FixedFence(world, "FenceRight", new Vector2(-4.8f, z), new Vector2(-3.4f, z));
-        PlayProps.BuildGrassTuft(world, "GrassTuft1", new Vector3(-4.6f, 0f, 1.6f));
-        PlayProps.BuildGrassTuft(world, "GrassTuft2", new Vector3(-6.2f, 0f, 2.4f), 1.2f);
-        PlayProps.BuildGrassTuft(world, "GrassTuft3", new Vector3(-7.6f, 0f, 0.9f), 0.9f);
+        FixedFence(station, "FenceLeft", new Vector2(-12f, z), new Vector2(-7.2f, z));
+        FixedFence(station, "FenceRight", new Vector2(-4.8f, z), new Vector2(-3.4f, z));
+        PlayProps.BuildGrassTuft(station, "GrassTuft1", new Vector3(-4.6f, 0f, 1.6f));
+        PlayProps.BuildGrassTuft(station, "GrassTuft2", new Vector3(-6.2f, 0f, 2.4f), 1.2f);
+        PlayProps.BuildGrassTuft(station, "GrassTuft3", new Vector3(-7.6f, 0f, 0.9f), 0.9f);
     }
 
     /// <summary>A run of ordinary fence with one solid box along it, so the goat cannot walk through the rails.</summary>
-    static void FixedFence(World world, string name, Vector2 from, Vector2 to)
+    static void FixedFence(SceneObject parent, string name, Vector2 from, Vector2 to)
     {
-        var fence = FarmModels.BuildFence(world, name, from, to, static (_, _) => 0f);
+        var fence = FarmModels.BuildFence(parent, name, from, to, static (_, _) => 0f);
         var middle = (from + to) / 2f;
         var wall = fence.CreateChild("Wall", new Vector3(middle.X, 0.5f, middle.Y));
         wall.Transform.LocalRotation = Angles.FromYaw(Angles.YawOf(new Vector3(to.X - from.X, 0f, to.Y - from.Y)));
@@ -181,10 +183,11 @@ public static class FieldScene
     /// <summary>The bucket and the crates: a long low one to hop on, and a pair with one stacked on top to climb.</summary>
     static void BuildPlayCorner(World world)
     {
-        PlayProps.BuildBucket(world, BucketPoint);
-        PlayProps.BuildCrate(world, "CrateLow", CrateLowPoint, new Vector3(1.2f, 0.8f, 1.6f), yaw: 0f);
-        PlayProps.BuildCrate(world, "CrateBase", new Vector3(7.9f, 0f, 6.9f), new Vector3(0.9f), yaw: -5f);
-        PlayProps.BuildCrate(world, "CrateTop", new Vector3(7.9f, 0.9f, 6.9f), new Vector3(0.8f), yaw: 12f);
+        var corner = world.CreateObject("PlayCorner");
+        PlayProps.BuildBucket(corner, BucketPoint);
+        PlayProps.BuildCrate(corner, "CrateLow", CrateLowPoint, new Vector3(1.2f, 0.8f, 1.6f), yaw: 0f);
+        PlayProps.BuildCrate(corner, "CrateBase", new Vector3(7.9f, 0f, 6.9f), new Vector3(0.9f), yaw: -5f);
+        PlayProps.BuildCrate(corner, "CrateTop", new Vector3(7.9f, 0.9f, 6.9f), new Vector3(0.8f), yaw: 12f);
     }
 
     /// <summary>The level manager, disabled: its fields point at this scene's goat, camera and controls for the goat's actions to use.</summary>

@@ -27,6 +27,7 @@ public static class GamePlayScene
         // The services come with the menu; built here too, the scene can be started on its own (the copies
         // remove themselves when the menu's are already there).
         ServicesBuilder.BuildServices(world);
+        SceneAudio.BuildMusic(world, 0.3f);
         GameLayers.Configure(PhysicsWorld.Of(world).CollisionMatrix);
         BuildSkyAndGround(world);
 
@@ -71,10 +72,7 @@ public static class GamePlayScene
         var sky = world.CreateObject("SkyAndSun").AddComponent<SkyAndSun>();
         sky.FogStart = 35f;
         sky.FogEnd = 170f;
-        var physics = PhysicsWorld.Of(world);
-        // Shadows lie on whatever ground is under their object: the meadow, a crate, a roof.
-        RenderScene.Of(world).GroundProbe = at =>
-            physics.Raycast(at + Vector3.UnitY * 0.5f, -Vector3.UnitY, 30f, GameLayers.GroundMask, includeTriggers: false, out var hit) ? hit.Point.Y : null;
+        ShadowGround.Use(world);
 
         var meadow = world.CreateObject("Meadow");
         Shapes.Piece(meadow, "Grass", Mesh.Plane, Palette.DarkGrassGround, GroundCentre with { Y = 0f }, new Vector3(GroundSize.X + 400f, 1f, GroundSize.Z + 400f));

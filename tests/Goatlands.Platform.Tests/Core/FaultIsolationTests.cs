@@ -48,4 +48,21 @@ public class FaultIsolationTests
         // Update failed three times but is logged once; every failure is counted.
         Assert.Single(sink.Lines, l => l.Contains("HalfDone.Update"));
     }
+
+    sealed class BrokenSystem : IWorldSystem
+    {
+        public void InputStep(float deltaTime) => throw new InvalidOperationException("the same fault every frame");
+    }
+
+    [Fact]
+    public void A_system_that_fails_the_same_way_every_frame_is_logged_once_and_counted_each_time()
+    {
+        var sink = new MemoryLogSink();
+        var world = new World(log: new Log(sink));
+        world.GetSystem(static _ => new BrokenSystem());
+        for (int i = 0; i < 50; i++) world.Step(1f / 60f);
+
+        Assert.Equal(50, world.HandlerErrors);
+        Assert.Contains("BrokenSystem: InvalidOperationException: the same fault every frame", Assert.Single(sink.Lines));
+    }
 }

@@ -36,18 +36,4 @@ public class PicturesFolderTests
     {
         Assert.Equal("goatlands-20250314-090502.png", PicturesFolder.ScreenshotName(new DateTime(2025, 3, 14, 9, 5, 2)));
     }
-
-    [SkippableTheory]
-    [InlineData(null, null, false)]
-    [InlineData("", "", false)]
-    [InlineData(":0", null, true)]
-    [InlineData(null, "wayland-0", true)]
-    public void A_display_is_needed_on_linux(string? display, string? wayland, bool ok)
-    {
-        Skip.IfNot(OperatingSystem.IsLinux(), "only Linux names its display server in the environment");
-        var env = new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = wayland };
-        var problem = DisplayCheck.Problem(k => env.GetValueOrDefault(k));
-        Assert.Equal(ok, problem == null);
-        if (!ok) Assert.Contains("--headless", problem);
-    }
 }

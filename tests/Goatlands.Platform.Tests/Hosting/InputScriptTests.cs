@@ -15,8 +15,9 @@ public class InputScriptTests
             1.0 key space
             1.0 axis Mouse X -0.25
             2 unhold LeftShift
+            1.5 pad dpadup
             """);
-        Assert.Equal(5, script.Steps.Count);
+        Assert.Equal(6, script.Steps.Count);
         Assert.Equal(InputStepKind.Hold, script.Steps[0].Kind);
         Assert.Equal("Mouse X", script.Steps[3].Name);
 
@@ -31,9 +32,10 @@ public class InputScriptTests
         Assert.Equal(-0.25f, world.Input.GetAxis("Mouse X"));
         Assert.False(world.Input.GetKey(Key.LeftShift));
         Assert.Single(seen, s => s == "space");
+        Assert.Single(seen, s => s == "d-pad up");
 
         var again = InputScript.Parse(InputScript.Format(script.Steps));
-        Assert.Equal(script.Steps.Select(s => (s.Time, s.Kind, s.Name, s.Value)), again.Steps.Select(s => (s.Time, s.Kind, s.Name, s.Value)));
+        Assert.Equal(script.Steps.Select(s => (s.Time, s.Kind, s.Name, s.Value, s.Pad)), again.Steps.Select(s => (s.Time, s.Kind, s.Name, s.Value, s.Pad)));
     }
 
     sealed class Watcher(List<string> seen) : Component
@@ -41,6 +43,7 @@ public class InputScriptTests
         protected override void Update()
         {
             if (Input.GetKeyDown(Key.Space)) seen.Add("space");
+            if (Input.GetPadDown(PadButton.DPadUp)) seen.Add("d-pad up");
         }
     }
 
@@ -48,15 +51,72 @@ public class InputScriptTests
     [InlineData("1 jump Space", 1, "unknown step")]
     [InlineData("# fine\nsoon key Space", 2, "time")]
     [InlineData("1 key Banana", 1, "unknown key")]
+    [InlineData("1 pad Z", 1, "unknown gamepad button")]
+    [InlineData("1 pad 3", 1, "unknown gamepad button")]
     [InlineData("1 axis Horizontal lots", 1, "number")]
     [InlineData("1 axis Horizontal", 1, "axis")]
     [InlineData("-1 key Space", 1, "time")]
     [InlineData("2", 1, "expected")]
+    [InlineData("1 key 5", 1, "unknown key '5'")]
+    [InlineData("1 hold W, A", 1, "unknown key 'W, A'")]
+    [InlineData("1 key None", 1, "unknown key 'None'")]
     public void A_bad_line_is_an_error_naming_its_line(string text, int line, string why)
     {
         var error = Assert.Throws<InputScriptException>(() => InputScript.Parse(text, "walk.txt"));
         Assert.StartsWith($"walk.txt:{line}: ", error.Message);
         Assert.Contains(why, error.Message);
+    }
+
+    [Fact]
+    public void An_error_quotes_at_most_80_characters_of_its_line_with_control_characters_escaped()
+    {
+        string line = "1 jump \0\u001b[31m\t" + new string('x', 200);
+        var error = Assert.Throws<InputScriptException>(() => InputScript.Parse(line, "walk.txt"));
+        Assert.EndsWith("'1 jump \\x00\\x1b[31m\\t" + new string('x', 80 - 14) + "...'", error.Message);
+        Assert.DoesNotContain(error.Message, c => char.IsControl(c));
+    }
+
+    [SkippableTheory]
+    [InlineData("a line over 4 KB", "longer than 4096 characters")]
+    [InlineData("a file over 64 MB", "larger than 64 MB")]
+    [InlineData("/dev/zero", "longer than 4096 characters")]
+    public void A_script_too_big_to_be_one_is_refused_before_it_fills_memory(string what, string why)
+    {
+        string path = Path.Combine(Path.GetTempPath(), $"goatlands-script-{Guid.NewGuid():N}.txt");
+        try
+        {
+            switch (what)
+            {
+                case "a line over 4 KB": File.WriteAllText(path, "0 key Space\n1 axis Horizontal " + new string('1', InputScript.MaxLineChars)); break;
+                case "a file over 64 MB":
+                    using (var file = File.Create(path)) file.SetLength(InputScript.MaxFileBytes + 1);
+                    break;
+                default:
+                    Skip.IfNot(File.Exists(what), $"{what} is not there");
+                    path = what;
+                    break;
+            }
+            var error = Assert.Throws<InputScriptException>(() => InputScript.Load(path));
+            Assert.Contains(why, error.Message);
+            Assert.True(error.Message.Length < 500, error.Message);
+        }
+        finally
+        {
+            if (path.StartsWith(Path.GetTempPath(), StringComparison.Ordinal)) File.Delete(path);
+        }
+    }
+
+    [Theory]
+    [InlineData(3e38f, InputState.AxisLimit)]
+    [InlineData(-5000f, -InputState.AxisLimit)]
+    [InlineData(float.NaN, 0f)]
+    [InlineData(float.NegativeInfinity, 0f)]
+    [InlineData(-0.5f, -0.5f)]
+    public void Axes_are_held_to_a_sane_range_where_input_comes_in(float given, float kept)
+    {
+        var input = new InputState();
+        input.SetAxis("Mouse X", given);
+        Assert.Equal(kept, input.GetAxis("Mouse X"));
     }
 
     [Fact]

@@ -243,4 +243,66 @@ public sealed class JsonFilePreferenceStoreTests : IDisposable
         Assert.Equal(3, log.Lines.Count);
         Assert.Empty(retriedLog.Lines);
     }
+
+    [SkippableFact]
+    public void A_linked_prefs_file_is_written_through_to_its_target_and_the_link_stays()
+    {
+        Skip.If(OperatingSystem.IsWindows(), "symbolic links need extra rights on Windows");
+        using var elsewhere = new TempFolder();
+        string target = elsewhere.PathOf("goat-progress.json");
+        File.WriteAllText(target, """{"version": 1, "ints": {"TotalEarning": 700}}""");
+        File.CreateSymbolicLink(PrefsPath, target);
+
+        var (store, log) = Open(folder.Root);
+        Assert.Equal(700, store.GetInt("TotalEarning"));
+        store.SetInt("TotalEarning", 1200);
+
+        Assert.Equal(target, new FileInfo(PrefsPath).LinkTarget);
+        Assert.Contains("\"TotalEarning\": 1200", File.ReadAllText(target));
+        Assert.Equal(1200, Open(folder.Root).Store.GetInt("TotalEarning"));
+        Assert.Empty(Directory.GetFiles(folder.Root, "*.tmp").Concat(Directory.GetFiles(elsewhere.Root, "*.tmp")));
+        Assert.Empty(log.Lines);
+    }
+
+    [SkippableTheory]
+    [InlineData("FIFO")]
+    [InlineData("folder")]
+    [InlineData("link to a FIFO")]
+    public void A_prefs_file_that_is_not_a_regular_file_is_left_alone_and_the_run_keeps_its_values_in_memory(string kind)
+    {
+        Skip.If(OperatingSystem.IsWindows(), "FIFOs are a Unix thing");
+        string fifo = folder.PathOf("pipe");
+        if (kind == "folder") Directory.CreateDirectory(PrefsPath);
+        else
+        {
+            using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [kind == "FIFO" ? PrefsPath : fifo])) mkfifo.WaitForExit();
+            if (kind != "FIFO") File.CreateSymbolicLink(PrefsPath, fifo);
+        }
+
+        // A FIFO opened for reading would wait for a writer for ever.
+        var opening = Task.Run(() => Open(folder.Root));
+        Assert.True(opening.Wait(TimeSpan.FromSeconds(20)), "opening the store hangs");
+        var (store, log) = opening.Result;
+        store.SetInt("Level", 4);
+
+        Assert.Equal(4, store.GetInt("Level"));
+        Assert.Contains("not a regular file", Assert.Single(log.Lines));
+        Assert.Equal(kind == "folder", Directory.Exists(PrefsPath));
+        Assert.Equal(kind == "link to a FIFO", new FileInfo(PrefsPath).LinkTarget != null);
+        Assert.Empty(MovedAsideFiles());
+    }
+
+    [Fact]
+    public void Temporary_files_of_processes_that_ended_are_removed_and_those_of_running_ones_kept()
+    {
+        string Temp(int pid) => folder.PathOf($"{JsonFilePreferenceStore.FileName}.{pid}.tmp");
+        // Process 1 is always running; the other number is far beyond any process id in use.
+        foreach (int pid in new[] { 1, int.MaxValue - 7, Environment.ProcessId }) File.WriteAllText(Temp(pid), "{}");
+
+        Open(folder.Root).Store.SetInt("Level", 2);
+
+        Assert.True(File.Exists(Temp(1)));
+        Assert.False(File.Exists(Temp(int.MaxValue - 7)));
+        Assert.False(File.Exists(Temp(Environment.ProcessId)));
+    }
 }

@@ -77,8 +77,12 @@ public class WindowSmokeTests
         }
     }
 
-    [SkippableFact]
-    public void Without_a_display_the_game_names_the_way_out_and_exits_with_3()
+    [SkippableTheory]
+    [InlineData(null, null)]
+    [InlineData(":77", null)]
+    [InlineData("garbage", null)]
+    [InlineData(null, "wayland-9")]
+    public void Without_a_display_that_answers_the_game_names_the_way_out_and_exits_with_3(string? display, string? wayland)
     {
         Skip.IfNot(OperatingSystem.IsLinux(), "only Linux needs a display server named in the environment");
         var folder = Directory.CreateTempSubdirectory("goatlands-nodisplay-");
@@ -88,11 +92,38 @@ public class WindowSmokeTests
             {
                 start.Environment.Remove("DISPLAY");
                 start.Environment.Remove("WAYLAND_DISPLAY");
+                if (display != null) start.Environment["DISPLAY"] = display;
+                if (wayland != null) start.Environment["WAYLAND_DISPLAY"] = wayland;
             });
-            Assert.Equal(3, code);
+            Assert.True(code == 3, $"exit {code}:\n{output}");
             var line = Assert.Single(output.Split('\n', StringSplitOptions.RemoveEmptyEntries));
             Assert.Contains("--headless", line);
             Assert.Contains("xvfb-run", line);
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    [SkippableFact]
+    public void A_window_asked_larger_than_the_screen_opens_at_the_screens_size_and_says_so()
+    {
+        var xvfb = FindOnPath("xvfb-run");
+        Skip.If(xvfb == null, "xvfb-run is not installed (apt package xvfb)");
+        var folder = Directory.CreateTempSubdirectory("goatlands-bigwindow-");
+        try
+        {
+            var shot = Path.Combine(folder.FullName, "shot.png");
+            var (code, output) = Run(xvfb!,
+            [
+                "-a", "-s", "-screen 0 1024x600x24", "dotnet", GameDll,
+                "--frames", "3", "--no-vsync", "--size", "99999x99999", "--screenshot", shot, "--data-dir", Path.Combine(folder.FullName, "data"),
+            ]);
+            Assert.True(code == 0, $"the game exited with {code}:\n{output}");
+            Assert.Contains("is larger than the screen (1024x600); it opens at 1024x600", output);
+            var image = PngImage.Read(shot);
+            Assert.Equal((1024, 600), (image.Width, image.Height));
         }
         finally
         {

@@ -59,4 +59,74 @@ public class CommandLineTests : IDisposable
         Assert.StartsWith("goatlands: ", errors);
         Assert.Null(report);
     }
+
+    (int Code, string[] Lines) RunExactly(params string[] args)
+    {
+        var errors = new StringWriter();
+        var (options, code) = GameCommandLine.Parse(args, TextWriter.Null, errors);
+        if (options != null) code = GameRunner.Run(options, errors);
+        return (code, errors.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+    }
+
+    /// <summary>{file} is an existing file, {folder} the test's folder, {script:...} a script holding that line.</summary>
+    string Expand(string arg)
+    {
+        string file = Path.Combine(folder, "a-file");
+        File.WriteAllText(file, "");
+        if (arg.StartsWith("{script:", StringComparison.Ordinal))
+        {
+            string script = Path.Combine(folder, "script.txt");
+            File.WriteAllText(script, arg["{script:".Length..^1].Replace('_', ' '));
+            return script;
+        }
+        return arg.Replace("{file}", file).Replace("{folder}", folder);
+    }
+
+    // "|" stands for an empty argument; "window" leaves --headless out, for the outputs only a window writes.
+    [SkippableTheory]
+    [InlineData(2, "--pref", "--pref")]
+    [InlineData(2, "--pref Key=", "--pref expects KEY=VALUE, got 'Key='")]
+    [InlineData(2, "--pref =\u0001", "got '=\\x01'")]
+    [InlineData(2, "--pref Level=99999999999", "--pref Level: 99999999999 is a whole number too big to store")]
+    [InlineData(2, "--report /proc", "--report '/proc': it is a folder")]
+    [InlineData(2, "--report {folder}/", "--report '{folder}/': it names a folder")]
+    [InlineData(2, "--report |", "--report '': no name was given")]
+    [InlineData(2, "--report {file}/r.json", "--report '{file}/r.json': {file} is a regular file, not a folder")]
+    [InlineData(2, "--report /proc/r.json", "--report '/proc/r.json': nothing can be written in /proc")]
+    [InlineData(2, "window --record {file}/r.txt", "--record '{file}/r.txt': {file} is a regular file, not a folder")]
+    [InlineData(2, "window --screenshot {folder}", "--screenshot '{folder}': it is a folder")]
+    [InlineData(2, "--data-dir |", "--data-dir '': no name was given")]
+    [InlineData(2, "--data-dir {file}", "--data-dir '{file}': {file} is a regular file, not a folder")]
+    [InlineData(2, "--input /dev/zero", "/dev/zero:1: the line is longer than 4096 characters")]
+    [InlineData(2, "--input {script:1_key_5}", "script.txt:1: unknown key '5'")]
+    [InlineData(1, "--report /dev/full", "--report '/dev/full': cannot write it")]
+    public void Bad_command_lines_and_paths_end_in_one_line_and_their_own_exit_code(int exit, string args, string message)
+    {
+        Skip.If(OperatingSystem.IsWindows(), "the paths are Unix ones");
+        var argv = args.Split(' ').Select(a => a == "|" ? "" : Expand(a)).ToList();
+        if (!argv.Remove("window")) argv.Add("--headless");
+        if (!argv.Contains("--data-dir")) argv.AddRange(["--data-dir", Path.Combine(folder, "data")]);
+        argv.AddRange(["--frames", "2"]);
+
+        var (code, lines) = RunExactly(argv.ToArray());
+
+        Assert.Equal(exit, code);
+        Assert.StartsWith("goatlands: ", lines[0]);
+        Assert.Contains(Expand(message), lines[0]);
+        Assert.DoesNotContain(lines, l => l.TrimStart().StartsWith("at ", StringComparison.Ordinal));
+        // Found before the first frame: the game never ran, so it kept nothing.
+        if (exit == 2) Assert.False(File.Exists(Path.Combine(folder, "data", "prefs.json")));
+    }
+
+    [Fact]
+    public void Window_only_options_given_with_headless_say_they_are_ignored()
+    {
+        string data = Path.Combine(folder, "data");
+        var (code, _) = RunExactly("--headless", "--frames", "1", "--data-dir", data, "--record", Path.Combine(folder, "r.txt"), "--screenshot", Path.Combine(folder, "s.png"));
+        Assert.Equal(0, code);
+        var log = File.ReadAllLines(Path.Combine(data, "goatlands.log"));
+        Assert.Contains(log, l => l.Contains("--record needs the window"));
+        Assert.Contains(log, l => l.Contains("--screenshot needs the window"));
+        Assert.False(File.Exists(Path.Combine(folder, "r.txt")));
+    }
 }

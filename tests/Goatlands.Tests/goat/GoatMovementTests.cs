@@ -1,5 +1,6 @@
 using System.Numerics;
 using Goatlands.contract;
+using Goatlands.goat;
 using Goatlands.Platform.Core;
 
 namespace Goatlands.Tests.goat;
@@ -134,5 +135,67 @@ public class GoatMovementTests
         rig.Seconds(1f);
         Assert.Equal(start, rig.Goat.Transform.Position);
         Assert.True(rig.World.HandlerErrors > 0);
+    }
+
+    [Theory]
+    [InlineData(1f / 60f, 90f)]
+    [InlineData(0.1f, 90f)]
+    [InlineData(1f / 60f, -45f)]
+    public void With_root_motion_rotation_the_heading_turns_as_far_as_the_clip_turns_at_any_frame_rate(float frame, float degreesPerSecond)
+    {
+        var rig = new GoatRig();
+        rig.Animator.FindState("Idle")!.Clip.RootTurnRate = _ => degreesPerSecond;
+        rig.Movement.UseRootMotionRotation = true;
+        var fitter = rig.Goat.GetComponent<Platform.Packages.GroundAligner>()!;
+        float before = fitter.UpAxisRotation;
+        rig.Step((int)MathF.Round(1f / frame), frame);
+        // The heading is in degrees: one second of the clip turns it by the clip's degrees per second.
+        Assert.Equal(degreesPerSecond, fitter.UpAxisRotation - before, 0);
+        // Once the clip stops turning, the goat faces that heading.
+        rig.Animator.FindState("Idle")!.Clip.RootTurnRate = null;
+        rig.Step(2, frame);
+        Assert.Equal(Angles.Wrap180(fitter.UpAxisRotation), Angles.Wrap180(Angles.Yaw(rig.Goat.Transform.Rotation)), 0);
+    }
+
+    [Fact]
+    public void With_root_motion_translation_the_clip_walks_the_goat_through_a_relay_beside_a_model_animator()
+    {
+        var rig = new GoatRig(animatorOnModel: true);
+        rig.Animator.FindState("Idle")!.Clip.RootVelocity = _ => new Vector3(0f, 0f, 2f);
+        rig.Movement.UseRootMotionTranslation = true;
+        var start = rig.Goat.Transform.Position;
+        rig.Seconds(1f);
+
+        var relay = rig.Animator.Owner.GetComponent<RootMotionRelay>();
+        Assert.NotNull(relay);
+        Assert.Same(rig.Movement, relay.target);
+        Assert.InRange(rig.Goat.Transform.Position.Z - start.Z, 1.8f, 2.1f);
+        Assert.InRange(rig.Goat.Transform.Position.Y, -0.05f, 0.05f);
+        rig.Step(10);
+        Assert.Single(rig.Animator.Owner.Components.OfType<RootMotionRelay>());
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Rising_at_a_ledge_ahead_the_forward_probe_lands_the_goat_on_it_only_when_it_is_switched_on(bool probe)
+    {
+        var rig = new GoatRig();
+        rig.Movement.NotFallingThrough = probe;
+        using (rig.World.BeginBuild())
+        {
+            var ledge = rig.World.CreateObject("Ledge", rig.Goat.Transform.Position + new Vector3(0f, 1f, 2f));
+            ledge.Layer = Platform.Physics.Layers.Ground;
+            ledge.AddComponent<Platform.Physics.BoxCollider>().Size = new Vector3(3f, 1f, 1f);
+        }
+        rig.Step(2);
+        var fitter = rig.Goat.GetComponent<Platform.Packages.GroundAligner>()!;
+        float range = fitter.RaycastDistance;
+        rig.Movement.Jump();
+        rig.Step(3);
+
+        Assert.Equal(!probe, rig.Movement.inAir);
+        Assert.Equal(probe, rig.Movement.UsePhysics);
+        Assert.Equal(range, fitter.RaycastDistance);
     }
 }

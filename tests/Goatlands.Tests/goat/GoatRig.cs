@@ -26,7 +26,8 @@ public sealed class GoatRig
     public GameManager Manager { get; private set; } = null!;
     public ProceduralCable Cable { get; private set; } = null!;
 
-    public GoatRig(int level = 0, bool withAnimator = true)
+    /// <param name="animatorOnModel">Puts the animation controller on a child "model" instead of the goat's own object.</param>
+    public GoatRig(int level = 0, bool withAnimator = true, bool animatorOnModel = false)
     {
         World = new World(log: new Log(Sink));
         World.Prefs.SetInt(PrefKeys.Level, level);
@@ -36,7 +37,7 @@ public sealed class GoatRig
             ground.Layer = Layers.Ground;
             ground.AddComponent<BoxCollider>().Size = new Vector3(200, 1, 200);
             BuildManager();
-            BuildGoat(withAnimator);
+            BuildGoat(withAnimator, animatorOnModel);
         }
         Step(2);
     }
@@ -53,6 +54,8 @@ public sealed class GoatRig
         Manager.joystickBase = UiBuilder.Rect(panel, "joystickBase", Anchor.BottomLeft, new Vector2(200, -200), new Vector2(200, 200)).Owner;
         Manager.joystickHat = UiBuilder.Rect(Manager.joystickBase, "joystickHat", Anchor.Center, Vector2.Zero, new Vector2(80, 80)).Owner;
         Manager.jumpButton = Button(panel, "jumpButton", 0);
+        // The goat's keys belong to the canvas here, not to the panel, so tests may switch the stick off and still use them.
+        canvas.AddComponent<ControlKeys>().Keys = [.. Trotter_Input.StickKeys, .. Trotter_Input.JumpKey];
         Manager.attackbutton = Button(panel, "attackbutton", 1);
         Manager.pickButton = Button(panel, "pickButton", 2);
         Manager.dropButton = Button(panel, "dropButton", 3);
@@ -89,7 +92,7 @@ public sealed class GoatRig
     static SceneObject Button(SceneObject panel, string name, int slot) =>
         UiBuilder.Button(panel, name, Anchor.BottomRight, new Vector2(-150 - 200 * slot, -150), new Vector2(160, 160), Color.White).Owner;
 
-    void BuildGoat(bool withAnimator)
+    void BuildGoat(bool withAnimator, bool animatorOnModel)
     {
         Goat = World.CreateObject("player");
         Goat.Layer = Layers.Characters;
@@ -102,7 +105,7 @@ public sealed class GoatRig
         capsule.Radius = 0.35f;
         capsule.Height = 1.2f;
         capsule.Center = new Vector3(0, 0.6f, 0);
-        if (withAnimator) Animator = Configure(Goat.AddComponent<AnimationController>());
+        if (withAnimator) Animator = Configure((animatorOnModel ? Goat.CreateChild("model") : Goat).AddComponent<AnimationController>());
         Goat.AddComponent<Trotter_Input>();
         Movement = Goat.AddComponent<Trotter_Movement>();
         Goat.AddComponent<CollisionCheck>();

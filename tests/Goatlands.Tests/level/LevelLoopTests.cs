@@ -1,10 +1,12 @@
 using System.Globalization;
 using Goatlands.contract;
+using Goatlands.frontend;
 using Goatlands.goat;
 using Goatlands.level;
 using Goatlands.Platform.Animation;
 using Goatlands.Platform.Core;
 using Goatlands.Platform.Packages;
+using Goatlands.Platform.UI;
 using Goatlands.services;
 
 namespace Goatlands.Tests.level;
@@ -28,8 +30,9 @@ public class LevelLoopTests
         StartCountdown(run, level);
         run.Host.Step();
         Assert.Equal(first, gm.timeText.Text);
-        // The racer stands still so that it cannot reach the finish first.
+        // The racer stands still so that it cannot reach the finish first; the wolf is kept out of it, so that the goat lives to see the train.
         if (level == 9) gm.goatRacing.GetComponent<SplineFollower>()!.FollowSpeed = 0f;
+        if (level == 6) gm.wolf_AI.SetActive(false);
 
         run.Run(total);
         Assert.Equal("00:00", gm.timeText.Text);
@@ -133,5 +136,51 @@ public class LevelLoopTests
         run.RunTo(8);
         Assert.False(gm.skipButton.ActiveSelf);
         Assert.Equal(0, run.World.HandlerErrors);
+    }
+
+    [Theory]
+    [InlineData(0, 1, 1.0)]
+    [InlineData(11, 1, 1.0)]
+    [InlineData(-5, 1, 1.0)]
+    [InlineData(3, 0, 1.0)]
+    [InlineData(3, 1, 1.0)]
+    [InlineData(6, 1, 20.0)]
+    [InlineData(4, 1, 10.0)]
+    public void Escape_pauses_in_every_state_of_a_level_and_home_always_leads_out(int level, int storyMode, double at)
+    {
+        using var run = new GamePlayRun(level, storyMode);
+        run.RunTo(at);
+        run.World.Input.TapKey(Key.Escape);
+        run.Host.Step();
+        Assert.True(run.Manager.pausePanel.ActiveInHierarchy);
+        Assert.Equal(0f, run.World.Time.TimeScale);
+
+        // The loading screen's scene load waits on game time: Escape there must not stop it.
+        PressAndLeave(run, "HomeButton", GameManager.LoadDelay, escapeWhileLoading: true);
+    }
+
+    /// <summary>Presses a button that leads to the main menu and checks that it gets there in its delay.</summary>
+    static void PressAndLeave(GamePlayRun run, string button, float delay, bool escapeWhileLoading = false)
+    {
+        Assert.True(UiSystem.Of(run.World).Press(button));
+        run.Host.Step();
+        UiSystem.Of(run.World).Release(button);
+        if (escapeWhileLoading) run.World.Input.TapKey(Key.Escape);
+        run.Host.RunSeconds(delay + 0.1);
+        Assert.Equal(SceneNames.MainMenu, run.World.Scenes.Current);
+    }
+
+    [Fact]
+    public void Escape_does_nothing_on_the_results_screen_so_its_buttons_still_lead_on()
+    {
+        using var run = new GamePlayRun(2);
+        Assert.True(run.World.CallOperation(run.Manager, nameof(GameManager.LevelComplete)));
+        run.Host.Run(2);
+        run.World.Input.TapKey(Key.Escape);
+        run.Host.Step();
+        Assert.False(run.Manager.pausePanel.ActiveInHierarchy);
+        Assert.Equal(1f, run.World.Time.TimeScale);
+
+        PressAndLeave(run, "GotoMainMenubtn", GameOver.LoadDelay, escapeWhileLoading: true);
     }
 }

@@ -64,6 +64,17 @@ public class ResultsScreenTests
         Assert.Equal(0, run.World.HandlerErrors);
     }
 
+    [Theory]
+    [InlineData(int.MaxValue, int.MaxValue)]
+    [InlineData(int.MaxValue - 100, int.MaxValue)]
+    [InlineData(int.MinValue, int.MinValue + 500)]
+    public void A_win_pays_up_to_the_largest_balance_a_store_holds_and_never_wraps_round(int balance, int after)
+    {
+        using var run = new GamePlayRun(3, storeOnDisk: true, prefs: s => s.SetInt(PrefKeys.TotalEarning, balance));
+        End(run, "LevelComplete");
+        Assert.Equal(after, new JsonFilePreferenceStore(run.Folder, new Log()).GetInt(PrefKeys.TotalEarning));
+    }
+
     [Fact]
     public void A_second_outcome_in_the_same_level_stores_its_text_but_the_screen_keeps_what_it_first_showed_and_paid()
     {

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Reflection;
+using Goatlands.contract;
 using Goatlands.level;
 using Goatlands.Platform.Core;
 using Goatlands.Platform.Rendering;
@@ -88,5 +89,45 @@ public class SceneWiringTests
         // The parent of each bar is the HUD element the levels show and hide.
         Assert.Equal("attackBarImage", gm.attackBar.Owner.Parent!.Name);
         Assert.Equal("caughtBarImage", gm.caughtBar.Owner.Parent!.Name);
+    }
+
+    [Fact]
+    public void The_children_the_scripts_address_by_index_are_the_ones_they_mean()
+    {
+        using var run = new GamePlayRun(level: 1);
+        var gm = run.Manager;
+        (SceneObject Parent, int Slot, string Name)[] slots =
+        [
+            (gm.controlPanel, ChildSlots.ControlPanel.Stick, "joystickArea"),
+            (gm.controlPanel, ChildSlots.ControlPanel.Jump, "jumpButton"),
+            (gm.controlPanel, ChildSlots.ControlPanel.HeadButt, "attackbutton"),
+            (gm.controlPanel, ChildSlots.ControlPanel.PickGroup, "pickGroup"),
+            (gm.controlPanel, ChildSlots.ControlPanel.Tongue, "tongueButton"),
+            (gm.playerVan, ChildSlots.Van.Body, "vanBody"),
+            (gm.playerVan, ChildSlots.Van.ChasePoint, "chasePoint"),
+            (gm.playerVan, ChildSlots.Van.Caught, "caughtVan"),
+            (gm.dustbinOnGoat, ChildSlots.Dustbin.Bin, "bin"),
+            (gm.dustbinOnGoat, ChildSlots.Dustbin.Spill, "spill"),
+            (gm.goatRacing, ChildSlots.Racer.Body, "racer"),
+            (gm.player, ChildSlots.Player.Model, "goatMesh"),
+            (gm.gate, ChildSlots.BreakableFence.BreakingPost, "Post"),
+        ];
+        Assert.All(slots, s => Assert.Equal(s.Name, s.Parent.GetChild(s.Slot).Name));
+        // The pick group holds both pick buttons, so switching the group switches them.
+        Assert.Same(gm.pickButton.Parent, gm.controlPanel.GetChild(ChildSlots.ControlPanel.PickGroup));
+        Assert.Same(gm.dropButton.Parent, gm.controlPanel.GetChild(ChildSlots.ControlPanel.PickGroup));
+        Assert.NotNull(gm.dustbinOnGoat.GetChild(ChildSlots.Dustbin.Bin).GetComponent<Platform.Physics.Rigidbody>());
+        Assert.NotNull(gm.goatRacing.GetChild(ChildSlots.Racer.Body).GetComponent<Platform.Physics.Rigidbody>());
+    }
+
+    [Fact]
+    public void A_child_built_away_from_its_slot_stops_the_scene_from_building()
+    {
+        var world = new World();
+        var van = world.CreateObject("playerVan");
+        van.CreateChild("extraLamp");
+        var body = van.CreateChild("vanBody");
+        var error = Assert.Throws<InvalidOperationException>(() => ChildSlots.At(ChildSlots.Van.Body, body));
+        Assert.Contains("'vanBody' should be child 0 of 'playerVan'", error.Message);
     }
 }

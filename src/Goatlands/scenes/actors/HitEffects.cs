@@ -32,23 +32,20 @@ public static class HitEffects
         Sound(root, SoundEffects.Crash);
     });
 
-    static ParticleEffect Burst(SceneObject obj, int count, Color start, Color end, float speed, float size, float gravity)
-    {
-        var effect = obj.AddComponent<ParticleEffect>();
-        effect.Looping = false;
-        effect.Duration = 0f;
-        effect.Burst = count;
-        effect.Lifetime = 0.7f;
-        effect.Speed = speed;
-        effect.SpeedJitter = speed * 0.4f;
-        effect.StartRadius = 0.12f;
-        effect.StartSize = size;
-        effect.EndSize = size * 0.3f;
-        effect.StartColor = start;
-        effect.EndColor = end;
-        effect.Gravity = gravity;
-        return effect;
-    }
+    static ParticleEffect Burst(SceneObject obj, int count, Color start, Color end, float speed, float size, float gravity) =>
+        (ParticleStyle.OneShot with
+        {
+            Burst = count,
+            Lifetime = 0.7f,
+            Speed = speed,
+            SpeedJitter = speed * 0.4f,
+            StartRadius = 0.12f,
+            StartSize = size,
+            EndSize = size * 0.3f,
+            StartColor = start,
+            EndColor = end,
+            Gravity = gravity,
+        }).AddTo(obj);
 
     static void Sound(SceneObject obj, AudioClip clip)
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Goatlands.contract;
 using Goatlands.goat;
 using Goatlands.Platform.Animation;
 using Goatlands.Platform.Audio;
@@ -14,7 +15,7 @@ namespace Goatlands.scenes.actors;
 /// <remarks>
 /// The root "player" stands on the ground between the hooves and carries, in frame order, the ground aligner, the
 /// physics body and its capsule, the animation controller and its rig, the input, the controller and the trigger
-/// reactions. Its first child "goatMesh" is the model (it wears the skin). Objects the controller and the level
+/// reactions, and is kept in the scene's play area. Its first child "goatMesh" is the model (it wears the skin). Objects the controller and the level
 /// manager refer to are named after those fields: the mouth and its hold points and the tongue on the head, the
 /// head-butt hit volume in front of the head (inactive), and the tongue target volume ahead of the goat.
 /// </remarks>
@@ -32,7 +33,7 @@ public static class PlayerGoat
         player.Transform.LocalRotation = Angles.FromYaw(yaw);
         player.Layer = GameLayers.Characters;
 
-        var model = player.CreateChild("goatMesh");
+        var model = ChildSlots.At(ChildSlots.Player.Model, player.CreateChild("goatMesh"));
         GoatModel.BuildBody(model, skin);
         model.AddComponent<BlobShadow>().Radius = 0.8f;
         var head = model.FindDescendant("Head")!;
@@ -45,6 +46,7 @@ public static class PlayerGoat
         var movement = player.AddComponent<Trotter_Movement>();
         Tune(movement);
         player.AddComponent<CollisionCheck>();
+        player.AddComponent<KeepInPlayArea>().GroundLayerMask = GameLayers.GroundMask;
 
         BuildMouth(head);
         movement.tongue = BuildRestingTongue(head);
@@ -56,7 +58,7 @@ public static class PlayerGoat
     }
 
     /// <summary>The player's model root, whose pieces wear the skin.</summary>
-    public static SceneObject Model(SceneObject player) => player.GetChild(0);
+    public static SceneObject Model(SceneObject player) => player.GetChild(ChildSlots.Player.Model);
 
     static void AddBodyComponents(SceneObject player)
     {
@@ -144,20 +146,20 @@ public static class PlayerGoat
     static ParticleEffect BuildBiteEffect(SceneObject head)
     {
         var obj = head.CreateChild("pickGrassParticle", new Vector3(0f, -0.15f, 0.38f));
-        var bits = obj.AddComponent<ParticleEffect>();
-        bits.PlayOnAwake = false;
-        bits.Looping = false;
-        bits.Duration = 0f;
-        bits.Burst = 14;
-        bits.Lifetime = 0.6f;
-        bits.Speed = 1.4f;
-        bits.Spread = 70f;
-        bits.Direction = new Vector3(0f, 0.3f, 1f);
-        bits.Gravity = 5f;
-        bits.StartSize = 0.09f;
-        bits.EndSize = 0.04f;
-        bits.StartColor = Palette.Grass.Scaled(1.1f);
-        bits.EndColor = Palette.DarkGrass.WithAlpha(0);
+        var bits = (ParticleStyle.OneShot with
+        {
+            PlayOnAwake = false,
+            Burst = 14,
+            Lifetime = 0.6f,
+            Speed = 1.4f,
+            Spread = 70f,
+            Direction = new Vector3(0f, 0.3f, 1f),
+            Gravity = 5f,
+            StartSize = 0.09f,
+            EndSize = 0.04f,
+            StartColor = Palette.Grass.Scaled(1.1f),
+            EndColor = Palette.DarkGrass.WithAlpha(0),
+        }).AddTo(obj);
         var bite = obj.AddComponent<AudioSource>();
         bite.Clip = SoundEffects.Bite;
         return bits;
@@ -167,11 +169,13 @@ public static class PlayerGoat
     static SceneObject BuildAttackCollider(SceneObject model)
     {
         // Head height only: a fence is struck above its middle and tips over instead of sliding away. It reaches
-        // back to the front of the goat's capsule, so a fence the goat has walked right up to is struck too.
+        // back to the front of the goat's capsule, so a fence the goat has walked right up to is struck too, and on
+        // to the 2.1 m at which a person pulled in by the tongue stops and asks for the head-butt; it is wide enough
+        // to land on one who walks on sideways while the head winds up.
         var volume = model.CreateChild("attackCollider", new Vector3(0f, 1.15f, 1.3f));
         volume.Layer = GameLayers.HitVolumes;
         var box = volume.AddComponent<BoxCollider>();
-        box.Size = new Vector3(1.9f, 0.9f, 1.8f);
+        box.Size = new Vector3(2.4f, 0.9f, 1.8f);
         var hitPoint = volume.CreateChild("hitParticlePoint", new Vector3(0f, 0.1f, -0.15f));
         var fencePoint = volume.CreateChild("fence_HitParticlePoint", new Vector3(0f, -0.15f, -0.05f));
         var attack = volume.AddComponent<Attack>();
@@ -184,14 +188,18 @@ public static class PlayerGoat
     }
 
     /// <summary>The volume ahead of the goat in which a person can be hooked with the tongue.</summary>
+    /// <remarks>
+    /// Long and no wider than the head-butt volume: whoever is hooked here is pulled straight in from ahead, so the
+    /// head-butt that ends the pull lands on them.
+    /// </remarks>
     static SceneObject BuildTongueTarget(SceneObject player, SceneObject tongueTrail)
     {
         var volume = player.CreateChild("tongueTargetCollider", new Vector3(0f, 0.9f, 0f));
         volume.Layer = GameLayers.TongueReach;
         var box = volume.AddComponent<BoxCollider>();
         box.IsTrigger = true;
-        box.Center = new Vector3(0f, 0f, 2.35f);
-        box.Size = new Vector3(3f, 1.8f, 3.5f);
+        box.Center = new Vector3(0f, 0f, 2.7f);
+        box.Size = new Vector3(2.2f, 1.8f, 3.8f);
         volume.AddComponent<TongueTargetDetector>().tongueTrail = tongueTrail;
         return volume;
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Goatlands.contract;
 using Goatlands.goat;
 using Goatlands.level;
 using Goatlands.Platform.Core;
@@ -8,9 +9,10 @@ namespace Goatlands.scenes.gameplay;
 
 /// <summary>The on-screen control panel of every level: the stick, the goat's action buttons and the race's steering and jump buttons.</summary>
 /// <remarks>
-/// The panel's children in order: 0 the stick, 1 jump, 2 head-butt, 3 the pick group (pick and drop, both hidden
-/// until the goat stands at something to pick or holds it), 4 tongue, then the race's left, right and jump buttons
-/// (hidden until the race starts). Level 1 shows children 0 and 3 after its fence, level 3 hides child 3.
+/// The panel's children in order (<see cref="ChildSlots.ControlPanel"/>): the stick, jump, head-butt, the pick group
+/// (pick and drop, both hidden until the goat stands at something to pick or holds it), tongue, then the race's
+/// left, right and jump buttons (hidden until the race starts). Level 1 shows the stick and the pick group after
+/// its fence, level 3 hides the pick group.
 /// The panel's touch control gates every button under it, and it sits on the HUD canvas, so the pause panel and
 /// the cutscenes hide it with the rest of the HUD. Keys and pad buttons press the buttons through their own rules.
 /// </remarks>
@@ -25,17 +27,20 @@ public static class ControlPanelBuilder
 
         BuildStick(panel, stick, gm);
 
+        ChildSlots.At(ChildSlots.ControlPanel.Stick, gm.joystickBase.Parent!);
+
         var jump = HudStyle.ActionButton(panel, "jumpButton", Anchor.BottomRight, new Vector2(-64f, -262f), 176f, HudStyle.JumpGreen, Icon.ArrowUp, "SPACE");
         jump.OnClick(input, nameof(Trotter_InputBase.TriggerJump));
         HudStyle.Shortcut(jump, Key.None, PadButton.A);
-        gm.jumpButton = jump.Owner;
+        jump.Owner.AddComponent<ControlKeys>().Keys = Trotter_Input.JumpKey;
+        gm.jumpButton = ChildSlots.At(ChildSlots.ControlPanel.Jump, jump.Owner);
 
         var butt = HudStyle.ActionButton(panel, "attackbutton", Anchor.BottomRight, new Vector2(-262f, -64f), 200f, HudStyle.ButtRed, Icon.Horns, "J");
         butt.OnClick(goat, nameof(Trotter_Movement.AttackButton));
         HudStyle.Shortcut(butt, Key.J, PadButton.X);
-        gm.attackbutton = butt.Owner;
+        gm.attackbutton = ChildSlots.At(ChildSlots.ControlPanel.HeadButt, butt.Owner);
 
-        var pickGroup = UiBuilder.Stretch(panel, "pickGroup").Owner;
+        var pickGroup = ChildSlots.At(ChildSlots.ControlPanel.PickGroup, UiBuilder.Stretch(panel, "pickGroup").Owner);
         var pick = HudStyle.ActionButton(pickGroup, "pickButton", Anchor.BottomRight, new Vector2(-500f, -70f), 164f, HudStyle.PickGold, Icon.Hand, "K");
         pick.OnClick(goat, nameof(Trotter_Movement.PickButton));
         HudStyle.Shortcut(pick, Key.K, PadButton.B);
@@ -53,6 +58,7 @@ public static class ControlPanelBuilder
         tongue.Interactable = false;
         HudStyle.Shortcut(tongue, Key.T, PadButton.Y);
         gm.tongueButton = tongue;
+        ChildSlots.At(ChildSlots.ControlPanel.Tongue, tongue.Owner);
 
         BuildRaceControls(panel, gm);
 
@@ -64,6 +70,7 @@ public static class ControlPanelBuilder
     {
         // The base rests at (0, 0) inside its area, because the goat recentres it by writing that position.
         var area = UiBuilder.Rect(panel, "joystickArea", Anchor.BottomLeft, new Vector2(90f, -80f), new Vector2(320f, 320f)).Owner;
+        area.AddComponent<ControlKeys>().Keys = Trotter_Input.StickKeys;
         var stickBase = UiBuilder.Rect(area, "joystickBase", Anchor.Center, Vector2.Zero, new Vector2(300f, 300f));
         var baseImage = stickBase.Owner.AddComponent<Image>();
         baseImage.Shape = ImageShape.Circle;

@@ -19,10 +19,24 @@ public static class Level1Builder
     public static readonly float[] TuftZ = [10.5f, 13.5f, 16.5f, 19.5f];
     public const float JoinZ = 28f;
 
+    /// <summary>A faint green glint over a tuft that is there to be eaten.</summary>
+    static readonly ParticleStyle TuftGlint = ParticleStyle.Sparkle with
+    {
+        Rate = 5f,
+        Lifetime = 1.2f,
+        Speed = 0.6f,
+        Spread = 25f,
+        StartRadius = 0.4f,
+        StartSize = 0.1f,
+        EndSize = 0.02f,
+        StartColor = Color.Hex("#E9FFB0"),
+        EndColor = Palette.Grass.WithAlpha(0),
+        Gravity = 0f,
+    };
+
     public static LevelSet Build(LevelSite site, GameManager gm)
     {
         var root = site.Root;
-        var world = site.World;
         SetPieces.Patch(root, Palette.GrassGround, new Vector3(0f, 0f, 12f), new Vector2(70f, 70f));
         BuildPen(root, gm);
         BuildLooseFence(site, gm);
@@ -30,19 +44,17 @@ public static class Level1Builder
         BuildHerd(site, gm);
         BuildScenery(site);
 
-        gm.lvl1_CutScene = site.IntroOrbit("lvl1_CutScene", new Vector3(15f, 7f, -9f), new Vector3(0f, 1f, 10f), 5f);
-        SetPieces.Butterflies(gm.lvl1_CutScene, new Vector3(2f, 1.8f, 3f));
-        SetPieces.HerdGoat(world, gm.lvl1_CutScene, "FriendGoat", new Vector3(-3f, 0f, 3f), 40f, phase: 0.7f)
-            .GetComponent<behaviours.PropMotion>()!.bobHeight = 0.35f;
+        gm.lvl1_CutScene = intros.Level1Intro.Build(site);
         gm.lvl1_CutScene2 = site.Glide("lvl1_CutScene2", new Vector3(7f, 4f, 2f), new Vector3(0f, 0.6f, FenceZ + 0.5f),
             new Vector3(5.5f, 3.2f, 6f), new Vector3(0f, 0.3f, TuftZ[0]), 3f);
         gm.lvl1_CutScene3 = site.Glide("lvl1_CutScene3", new Vector3(7f, 3.5f, 18f), new Vector3(0f, 0.8f, JoinZ),
             new Vector3(4f, 2.4f, 22f), new Vector3(0f, 0.8f, JoinZ + 1f), 3.5f);
-        var happy = SetPieces.HerdGoat(world, gm.lvl1_CutScene3, "HappyGoat", new Vector3(1.5f, 0f, JoinZ - 1f), 200f);
+        var happy = SetPieces.HerdGoat(gm.lvl1_CutScene3, "HappyGoat", new Vector3(1.5f, 0f, JoinZ - 1f), 200f);
         var hop = happy.GetComponent<behaviours.PropMotion>()!;
         hop.bobHeight = 0.6f;
         hop.bobPeriod = 0.6f;
 
+        PlayBoundary.Build(root, new Vector3(-2.5f, 0f, 13.5f), new Vector2(57f, 61f));
         root.SetActive(false);
         return new LevelSet(root, site.Point(root, "playerPoint1", Vector3.Zero, 0f));
     }
@@ -65,12 +77,12 @@ public static class Level1Builder
     static void BuildLooseFence(LevelSite site, GameManager gm)
     {
         var root = site.Root;
-        var fence = SetPieces.Adopt(root, PlayProps.BuildBreakableFence(site.World, "hitFence", site.At(0f, 0.01f, FenceZ), 0f));
+        var fence = PlayProps.BuildBreakableFence(root, "hitFence", new Vector3(0f, 0.01f, FenceZ), 0f);
         var outline = fence.AddComponent<OutlineHighlighter>();
         outline.Enabled = false;
         gm.hitFence = fence;
 
-        var volume = SetPieces.Adopt(root, PlayProps.BuildHitFenceVolume(site.World, site.At(0f, 0.8f, FenceZ - 1.15f), 0f));
+        var volume = PlayProps.BuildHitFenceVolume(root, new Vector3(0f, 0.8f, FenceZ - 1.15f), 0f);
         volume.Name = Tags.HitFence;
 
         gm.hitFenceParticle = SetPieces.Marker(root, "hitFenceParticle", new Vector3(0f, 0f, FenceZ - 0.6f), 2.3f);
@@ -83,19 +95,11 @@ public static class Level1Builder
         for (int i = 0; i < TuftZ.Length; i++)
         {
             float x = i % 2 == 0 ? 0.3f : -0.3f;
-            var tuft = SetPieces.Adopt(site.Root, PlayProps.BuildGrassTuft(site.World, "grass" + (i + 1), site.At(x, 0f, TuftZ[i]), 1.3f));
+            var tuft = PlayProps.BuildGrassTuft(site.Root, "grass" + (i + 1), new Vector3(x, 0f, TuftZ[i]), 1.3f);
             var marker = tuft.AddComponent<Platform.Packages.HudMarker>();
             marker.Color = Palette.Grass;
             marker.Offset = new Vector3(0f, 1.2f, 0f);
-            var glint = tuft.AddComponent<ParticleEffect>();
-            glint.Rate = 5f;
-            glint.Lifetime = 1.2f;
-            glint.Speed = 0.6f;
-            glint.StartRadius = 0.4f;
-            glint.StartSize = 0.1f;
-            glint.EndSize = 0.02f;
-            glint.StartColor = Color.Hex("#E9FFB0");
-            glint.EndColor = Palette.Grass.WithAlpha(0);
+            TuftGlint.AddTo(tuft);
             tuft.SetActive(false);
             gm.grass.Add(tuft);
         }
@@ -112,7 +116,7 @@ public static class Level1Builder
         for (int i = 0; i < herd.Length; i++)
         {
             var (x, z, yaw, coat) = herd[i];
-            SetPieces.HerdGoat(site.World, root, "HerdGoat" + (i + 1), new Vector3(x, 0f, z), yaw, coat, phase: i * 0.45f);
+            SetPieces.HerdGoat(root, "HerdGoat" + (i + 1), new Vector3(x, 0f, z), yaw, coat, phase: i * 0.45f);
         }
 
         gm.joinGoatsParticle = SetPieces.Marker(root, "joinGoatsParticle", new Vector3(0f, 0f, JoinZ), 2.6f);
@@ -125,13 +129,12 @@ public static class Level1Builder
     static void BuildScenery(LevelSite site)
     {
         var root = site.Root;
-        var world = site.World;
-        SetPieces.Adopt(root, FarmModels.BuildBarn(world, site.At(-15f, 0f, 16f), yaw: 90f));
-        SetPieces.Adopt(root, FarmModels.BuildHayBale(world, site.At(-9f, 0f, 2f), yaw: 20f));
-        SetPieces.Adopt(root, FarmModels.BuildHayBale(world, site.At(9f, 0f, 12f), yaw: -35f));
-        SetPieces.Adopt(root, FarmModels.BuildTree(world, site.At(12f, 0f, 26f), 1.3f));
-        SetPieces.Adopt(root, FarmModels.BuildTree(world, site.At(-11f, 0f, 32f), 1.1f));
-        SetPieces.Adopt(root, FarmModels.BuildPine(world, site.At(14f, 0f, -4f), 1.3f));
-        SetPieces.Adopt(root, FarmModels.BuildPond(world, site.At(8f, 0.02f, 20f), 2f));
+        FarmModels.BuildBarn(root, new Vector3(-15f, 0f, 16f), yaw: 90f);
+        FarmModels.BuildHayBale(root, new Vector3(-9f, 0f, 2f), yaw: 20f);
+        FarmModels.BuildHayBale(root, new Vector3(9f, 0f, 12f), yaw: -35f);
+        FarmModels.BuildTree(root, new Vector3(12f, 0f, 26f), 1.3f);
+        FarmModels.BuildTree(root, new Vector3(-11f, 0f, 32f), 1.1f);
+        FarmModels.BuildPine(root, new Vector3(14f, 0f, -4f), 1.3f);
+        FarmModels.BuildPond(root, new Vector3(8f, 0.02f, 20f), 2f);
     }
 }

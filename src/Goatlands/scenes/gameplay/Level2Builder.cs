@@ -24,19 +24,17 @@ public static class Level2Builder
     public static LevelSet Build(LevelSite site, GameManager gm)
     {
         var root = site.Root;
-        var world = site.World;
         SetPieces.Patch(root, Palette.DirtPath, new Vector3(0f, 0f, 12f), new Vector2(24f, 22f));
 
         BuildYardFence(root, gm);
         BuildGate(site, gm);
         BuildShed(site, gm);
         BuildTrough(site, gm);
-        SetPieces.Adopt(root, FarmModels.BuildBarn(world, site.At(-8f, 0f, 22f), yaw: 180f));
-        SetPieces.Adopt(root, FarmModels.BuildTree(world, site.At(14f, 0f, 2f), 1.2f));
-        SetPieces.Adopt(root, FarmModels.BuildPine(world, site.At(-14f, 0f, 6f), 1.4f));
+        FarmModels.BuildBarn(root, new Vector3(-8f, 0f, 22f), yaw: 180f);
+        FarmModels.BuildTree(root, new Vector3(14f, 0f, 2f), 1.2f);
+        FarmModels.BuildPine(root, new Vector3(-14f, 0f, 6f), 1.4f);
 
-        gm.lvl2_CutScene = site.IntroOrbit("lvl2_CutScene", new Vector3(-12f, 8f, -8f), new Vector3(3f, 1.5f, 12f), 9f);
-        SetPieces.Butterflies(gm.lvl2_CutScene, new Vector3(-2f, 1.6f, 2f));
+        gm.lvl2_CutScene = intros.Level2Intro.Build(site);
         // The real gate comes with the hand-over; until then a closed one stands in the gap.
         SetPieces.FenceRun(gm.lvl2_CutScene, "ClosedGate", new Vector3(-1.1f, 0f, GateZ), new Vector3(1.1f, 0f, GateZ)).Tag = Platform.Core.SceneObject.Untagged;
         gm.lvl2_CutScene2 = site.Glide("lvl2_CutScene2", new Vector3(-3f, 2.5f, 3f), new Vector3(3f, 1.2f, 11f),
@@ -45,9 +43,10 @@ public static class Level2Builder
             new Vector3(5f, 6f, 10f), new Vector3(9.5f, RoofHeight, 16.5f), 3.5f);
         gm.lvl2_CutScene4 = site.Glide("lvl2_CutScene4", new Vector3(-1f, 2.5f, 9f), new Vector3(-5f, 0.6f, 13f),
             new Vector3(-2f, 1.8f, 11f), new Vector3(-5f, 0.5f, 14f), 5f);
-        var drinker = SetPieces.HerdGoat(world, gm.lvl2_CutScene4, "DrinkingGoat", new Vector3(-6.2f, 0f, 13f), 90f);
+        var drinker = SetPieces.HerdGoat(gm.lvl2_CutScene4, "DrinkingGoat", new Vector3(-6.2f, 0f, 13f), 90f);
         drinker.GetComponent<behaviours.PropMotion>()!.rockDegrees = 6f;
 
+        PlayBoundary.Build(root, new Vector3(0.5f, 0f, 14f), new Vector2(53f, 48f));
         root.SetActive(false);
         return new LevelSet(root, site.Point(root, "playerPoint2", Vector3.Zero, 0f));
     }
@@ -69,11 +68,11 @@ public static class Level2Builder
     static void BuildGate(LevelSite site, GameManager gm)
     {
         var root = site.Root;
-        var gate = SetPieces.Adopt(root, PlayProps.BuildBreakableFence(site.World, "gate", site.At(0f, 0.01f, GateZ), 0f));
+        var gate = PlayProps.BuildBreakableFence(root, "gate", new Vector3(0f, 0.01f, GateZ), 0f);
         gate.AddComponent<OutlineHighlighter>().Enabled = false;
         gate.SetActive(false);
         gm.gate = gate;
-        SetPieces.Adopt(root, PlayProps.BuildHitFenceVolume(site.World, site.At(0f, 0.8f, GateZ - 1.15f), 0f)).Name = Tags.HitFence;
+        PlayProps.BuildHitFenceVolume(root, new Vector3(0f, 0.8f, GateZ - 1.15f), 0f).Name = Tags.HitFence;
         gm.hitGateParticle = SetPieces.Marker(root, "hitGateParticle", new Vector3(0f, 0f, GateZ - 0.6f), 2.3f);
         gm.hitGateParticle.SetActive(false);
     }
@@ -87,8 +86,8 @@ public static class Level2Builder
             new Vector3(ShedSize.X + 0.3f, 0.08f, ShedSize.Z + 0.3f));
         shed.Layer = GameLayers.Buildings;
 
-        SetPieces.Adopt(root, PlayProps.BuildCrate(site.World, "CrateLow", site.At(2.4f, 0f, 10.4f), new Vector3(1.4f, 1.2f, 1.4f), 10f));
-        SetPieces.Adopt(root, PlayProps.BuildCrate(site.World, "CrateHigh", site.At(3.6f, 0f, 12.6f), new Vector3(1.6f, 2.4f, 1.6f), -5f));
+        PlayProps.BuildCrate(root, "CrateLow", new Vector3(2.4f, 0f, 10.4f), new Vector3(1.4f, 1.2f, 1.4f), 10f);
+        PlayProps.BuildCrate(root, "CrateHigh", new Vector3(3.6f, 0f, 12.6f), new Vector3(1.6f, 2.4f, 1.6f), -5f);
 
         var roofTop = ShedCentre + new Vector3(0f, RoofHeight, 0f);
         gm.getBucketParticle = SetPieces.Marker(root, "getBucketParticle", roofTop + new Vector3(-1f, 0f, -1.5f), 2f);
@@ -103,7 +102,7 @@ public static class Level2Builder
         blocks.SetActive(false);
         gm.roofBlocks = blocks;
 
-        var bucket = SetPieces.Adopt(root, PlayProps.BuildBucket(site.World, site.At(9.5f, RoofHeight, 16.5f)));
+        var bucket = PlayProps.BuildBucket(root, new Vector3(9.5f, RoofHeight, 16.5f));
         bucket.AddComponent<OutlineHighlighter>().Enabled = false;
         gm.bucket = bucket;
         gm.pickBucketParticle = SetPieces.Marker(bucket, "pickBucketParticle", new Vector3(0f, -0.2f, 0f), 1.6f);

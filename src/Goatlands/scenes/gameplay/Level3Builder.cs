@@ -21,30 +21,28 @@ public static class Level3Builder
 {
     static readonly Material Tin = new(Color.Hex("#C0392B"), name: "CanLabel");
     static readonly Material BinGreen = new(Color.Hex("#4F7F4A"), name: "Dustbin");
-    static readonly Material Watch = new(Color.Hex("#FFE14D").WithAlpha(70), name: "AlertView") { Unlit = true };
 
     public static LevelSet Build(LevelSite site, GameManager gm)
     {
         var root = site.Root;
         SetPieces.Patch(root, Palette.DirtPath, new Vector3(0f, 0f, 8f), new Vector2(14f, 20f));
         BuildBarn(root, gm);
-        BuildFarmer(root, gm);
+        FarmerSets.WatchTheBarn(site, gm);
         BuildCans(root, gm);
         BuildDustbin(gm);
         gm.outParticle = SetPieces.Marker(root, "outParticle", new Vector3(0f, 0f, -4.5f), 2.2f);
         SetPieces.Volume(gm.outParticle, Tags.Out, Tags.Out, new Vector3(0f, 1f, 0f), new Vector3(3f, 2f, 2f));
         gm.outParticle.SetActive(false);
 
-        gm.lvl3_CutScene = site.IntroOrbit("lvl3_CutScene", new Vector3(10f, 12f, -6f), new Vector3(0f, 0.5f, 8f), 7f);
+        gm.lvl3_CutScene = intros.Level3Intro.Build(site);
         var lantern = Shapes.Piece(gm.lvl3_CutScene, "Lantern", Mesh.Cylinder, new Material(Color.Hex("#FFD27A"), name: "LanternGlow") { Unlit = true },
             new Vector3(-6.5f, 2.4f, 6f), new Vector3(0.25f, 0.35f, 0.25f));
         lantern.AddComponent<PropMotion>().rockDegrees = 12f;
-        gm.catchCutScene = site.Glide("catchCutScene", new Vector3(6f, 4f, 0f), new Vector3(3f, 1f, 6f),
-            new Vector3(4f, 3f, 2f), new Vector3(2f, 0.8f, 7f), 2f);
 
         foreach (var hay in new[] { new Vector3(-5.5f, 0f, 16.5f), new Vector3(5.5f, 0f, 16.5f) })
-            SetPieces.Adopt(root, FarmModels.BuildHayBale(site.World, site.Origin + hay, 90f));
+            FarmModels.BuildHayBale(root, hay, 90f);
 
+        PlayBoundary.Build(root, new Vector3(0f, 0f, 7f), new Vector2(50f, 46f));
         root.SetActive(false);
         return new LevelSet(root, site.Point(root, "playerPoint3", new Vector3(-3f, 0f, 11f), 180f));
     }
@@ -59,19 +57,6 @@ public static class Level3Builder
         SetPieces.Block(root, "FrontWallLeft", Palette.BarnBoards, new Vector3(-4.3f, height / 2f, -2f), new Vector3(5.4f, height, 0.4f));
         SetPieces.Block(root, "FrontWallRight", Palette.BarnBoards, new Vector3(4.3f, height / 2f, -2f), new Vector3(5.4f, height, 0.4f));
         gm.barnDoor = SetPieces.Block(root, "barnDoor", Palette.Planks, new Vector3(0f, height * 0.45f, -2f), new Vector3(3.2f, height * 0.9f, 0.3f));
-    }
-
-    /// <summary>The watching farmer at the right wall, facing across the floor, and the patch he watches.</summary>
-    static void BuildFarmer(SceneObject root, GameManager gm)
-    {
-        var farmer = SetPieces.Figure(root, "farmerAlertAI", new Vector3(5.8f, 0f, 6f), -90f, Palette.Planks);
-        var watcher = farmer.AddComponent<Farmer_AlertAI>();
-        var view = farmer.CreateChild("alertView", new Vector3(0f, 0.02f, 3f));
-        Shapes.Piece(view, "Cone", Mesh.Cylinder, Watch, Vector3.Zero, new Vector3(5f, 0.02f, 6f));
-        SetPieces.Volume(view, Tags.AlertArea, Tags.AlertArea, new Vector3(0f, 1f, 0f), new Vector3(5f, 2f, 6f));
-        watcher.alertView = view;
-        farmer.SetActive(false);
-        gm.farmerAlertAI = farmer;
     }
 
     /// <summary>Three cans down the left aisle, shown one at a time, each its own "PickCan" volume.</summary>
@@ -92,11 +77,11 @@ public static class Level3Builder
         }
     }
 
-    /// <summary>The bin the goat wears (on the goat, hidden until the hand-over): 0 the bin with its dormant body, 1 the lid, 2 the rubbish that spills when it is knocked off.</summary>
+    /// <summary>The bin the goat wears (on the goat, hidden until the hand-over): the bin with its dormant body, the lid, the rubbish that spills when it is knocked off.</summary>
     static void BuildDustbin(GameManager gm)
     {
         var bin = gm.player.CreateChild("dustbinOnGoat");
-        var can = bin.CreateChild("bin", new Vector3(0f, 0.62f, 0f));
+        var can = ChildSlots.At(ChildSlots.Dustbin.Bin, bin.CreateChild("bin", new Vector3(0f, 0.62f, 0f)));
         can.Layer = GameLayers.Props;
         Shapes.Piece(can, "Drum", Mesh.Cylinder, BinGreen, Vector3.Zero, new Vector3(1f, 1.15f, 1.55f));
         Shapes.Piece(can, "Band", Mesh.Torus, SetPieces.DarkMetal, new Vector3(0f, 0.25f, 0f), new Vector3(1.05f, 0.2f, 1.6f));
@@ -106,8 +91,8 @@ public static class Level3Builder
         var body = can.AddComponent<Rigidbody>();
         body.IsKinematic = true;
         body.Mass = 8f;
-        Shapes.Piece(bin, "lid", Mesh.Cylinder, SetPieces.DarkMetal, new Vector3(0f, 1.24f, 0f), new Vector3(1.1f, 0.1f, 1.65f));
-        var spill = bin.CreateChild("spill", new Vector3(0f, 0.05f, -1.4f));
+        ChildSlots.At(ChildSlots.Dustbin.Lid, Shapes.Piece(bin, "lid", Mesh.Cylinder, SetPieces.DarkMetal, new Vector3(0f, 1.24f, 0f), new Vector3(1.1f, 0.1f, 1.65f)));
+        var spill = ChildSlots.At(ChildSlots.Dustbin.Spill, bin.CreateChild("spill", new Vector3(0f, 0.05f, -1.4f)));
         foreach (var (x, z, c) in new[] { (-0.4f, 0f, "#8BD35A"), (0.3f, 0.3f, "#E3C16F"), (0f, -0.4f, "#C0392B") })
             Shapes.Piece(spill, "Scrap", Mesh.RoundedBox, new Material(Color.Hex(c), name: "Scrap"), new Vector3(x, 0.06f, z), new Vector3(0.35f, 0.12f, 0.3f));
         spill.SetActive(false);

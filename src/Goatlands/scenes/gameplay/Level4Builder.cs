@@ -13,9 +13,10 @@ namespace Goatlands.scenes.gameplay;
 
 /// <summary>Level 4, the lane: the van on a straight country road, the farmer behind it, the destination 130 m ahead.</summary>
 /// <remarks>
-/// The goat is not used here; the van is driven with the on-screen pedals. The van's children: 0 the van as it
-/// drives, 1 the wheels, 2 the lights, 3 the goat at the wheel, 4 the point behind it the farmer chases, 5 the van
-/// after the farmer has caught it (hidden). The road barriers are the level's fences that its start removes.
+/// The goat is not used here; the van is driven with the on-screen pedals. The van's children
+/// (<see cref="ChildSlots.Van"/>): the van as it drives, the wheels, the lights, the goat at the wheel, the point
+/// behind it the farmer chases, the van after the farmer has caught it (hidden). The road barriers are the
+/// level's fences that its start removes.
 /// </remarks>
 public static class Level4Builder
 {
@@ -25,34 +26,26 @@ public static class Level4Builder
     static readonly Material Tyre = new(Color.Hex("#2B2B2E"), name: "Tyre");
     static readonly Material Lamp = new(Color.Hex("#FFF1A8"), name: "Lamp") { Unlit = true };
     static readonly Material VanDented = new(Color.Hex("#2F5F96"), name: "VanDented");
-    static readonly Material Steam = new(Color.Hex("#DADDE2"), name: "Steam");
+    static readonly Color Steam = Color.Hex("#DADDE2");
 
     public static LevelSet Build(LevelSite site, GameManager gm, VanPedals pedals)
     {
         var root = site.Root;
-        var world = site.World;
         Shapes.Piece(root, "Road", Mesh.Plane, Palette.DirtPath, new Vector3(0f, 0.01f, DestinationZ / 2f), new Vector3(9f, 1f, DestinationZ + 40f));
         for (float z = 0f; z < DestinationZ + 10f; z += 18f)
         {
-            SetPieces.Adopt(root, FarmModels.BuildTree(world, site.At(-9f, 0f, z + 4f), 1.1f + (z % 3f) * 0.1f));
-            SetPieces.Adopt(root, FarmModels.BuildPine(world, site.At(9.5f, 0f, z + 11f), 1.2f));
+            FarmModels.BuildTree(root, new Vector3(-9f, 0f, z + 4f), 1.1f + (z % 3f) * 0.1f);
+            FarmModels.BuildPine(root, new Vector3(9.5f, 0f, z + 11f), 1.2f);
         }
-        SetPieces.Adopt(root, FarmModels.BuildBarn(world, site.At(-16f, 0f, DestinationZ + 6f), yaw: 90f));
+        FarmModels.BuildBarn(root, new Vector3(-16f, 0f, DestinationZ + 6f), yaw: 90f);
 
         var van = BuildVan(root, site, gm);
         pedals.vehicle = van.GetComponent<VehicleController>()!;
-        BuildVanCamera(world, site, gm);
+        BuildVanCamera(root, gm);
 
         gm.destinationParticle = SetPieces.Marker(root, "destinationParticle", new Vector3(0f, 0f, DestinationZ), 3f);
         SetPieces.Volume(gm.destinationParticle, Tags.Destination, Tags.Destination, new Vector3(0f, 1.5f, 0f), new Vector3(8f, 3f, 5f));
         gm.destinationParticle.SetActive(false);
-
-        var farmer = SetPieces.Figure(root, "farmerAI", new Vector3(2.5f, 0f, -9f), 0f, Palette.BarnBoards);
-        var run = farmer.AddComponent<PropMotion>();
-        run.bobHeight = 0.12f;
-        run.bobPeriod = 0.45f;
-        farmer.SetActive(false);
-        gm.farmerAI = farmer;
 
         foreach (var z in new[] { 24f, 70f })
         {
@@ -63,16 +56,15 @@ public static class Level4Builder
             gm.lvl4_Fences.Add(barrier);
         }
 
-        gm.lvl4_CutScene = site.Glide("lvl4_CutScene", new Vector3(10f, 6f, -16f), new Vector3(0f, 1f, 0f),
-            new Vector3(4f, 2.6f, -6f), new Vector3(0f, 1.2f, 2f), 6f, active: true);
+        gm.lvl4_CutScene = intros.Level4Intro.Build(site);
         // The van and the farmer come with the hand-over; the intro shows them waiting.
         var parked = gm.lvl4_CutScene.CreateChild("ParkedVan", new Vector3(0f, 0.6f, 0f));
         VanModel(parked);
-        var waiting = SetPieces.Figure(gm.lvl4_CutScene, "FarmerWaiting", new Vector3(2.5f, 0f, -7f), 20f, Palette.BarnBoards);
-        waiting.AddComponent<PropMotion>().rockDegrees = 4f;
         var chicken = Shapes.Piece(gm.lvl4_CutScene, "Weathervane", Mesh.Cone, Palette.Gold, new Vector3(-3f, 2.5f, 2f), new Vector3(0.3f, 0.6f, 0.3f), new Vector3(90f, 0f, 0f));
         chicken.AddComponent<PropMotion>().spinSpeed = 120f;
+        FarmerSets.ChaseTheVan(site, gm, DestinationZ);
 
+        PlayBoundary.Build(root, new Vector3(-5f, 0f, 65f), new Vector2(54f, 172f));
         root.SetActive(false);
         return new LevelSet(root, site.Point(root, "playerPoint4", new Vector3(-4f, 0f, -3f), 0f));
     }
@@ -92,22 +84,26 @@ public static class Level4Builder
         drive.GroundLayerMask = GameLayers.GroundMask;
         drive.TopSpeed = 13f;
         van.AddComponent<CollisionCheck>();
+        // The scene's walls stop the van; held at the edge only should it ever get past them.
+        van.AddComponent<KeepInPlayArea>().Inset = 0f;
 
         VanModel(van);
-        var driver = van.CreateChild("driverGoat", new Vector3(-0.45f, 0.1f, 1.3f));
+        var driver = ChildSlots.At(ChildSlots.Van.Driver, van.CreateChild("driverGoat", new Vector3(-0.45f, 0.1f, 1.3f)));
         Shapes.Piece(driver, "Head", Mesh.RoundedBox, Palette.GoatCoat, Vector3.Zero, new Vector3(0.34f, 0.34f, 0.42f));
-        van.CreateChild("chasePoint", new Vector3(0f, -0.6f, -3f));
+        ChildSlots.At(ChildSlots.Van.ChasePoint, van.CreateChild("chasePoint", new Vector3(0f, -0.6f, -3f)));
 
-        var caught = van.CreateChild("caughtVan");
+        var caught = ChildSlots.At(ChildSlots.Van.Caught, van.CreateChild("caughtVan"));
         Shapes.Piece(caught, "Box", Mesh.RoundedBox, VanDented, new Vector3(0f, 0.4f, -0.3f), new Vector3(2f, 1.4f, 3.3f), new Vector3(0f, 0f, 4f));
-        var steam = caught.AddComponent<ParticleEffect>();
-        steam.Rate = 14f;
-        steam.Lifetime = 1.6f;
-        steam.Speed = 1.2f;
-        steam.StartSize = 0.5f;
-        steam.EndSize = 1.2f;
-        steam.StartColor = Steam.Color.WithAlpha(200);
-        steam.EndColor = Steam.Color.WithAlpha(0);
+        (ParticleStyle.Smoke with
+        {
+            Rate = 14f,
+            Lifetime = 1.6f,
+            Speed = 1.2f,
+            StartSize = 0.5f,
+            EndSize = 1.2f,
+            StartColor = Steam.WithAlpha(200),
+            EndColor = Steam.WithAlpha(0),
+        }).AddTo(caught);
         caught.SetActive(false);
 
         van.SetActive(false);
@@ -115,26 +111,26 @@ public static class Level4Builder
         return van;
     }
 
-    /// <summary>The van's looks: 0 the body, 1 the wheels, 2 the lights, as children of <paramref name="van"/>.</summary>
+    /// <summary>The van's looks: the body, the wheels and the lights, its first three children.</summary>
     static void VanModel(SceneObject van)
     {
-        var shell = van.CreateChild("vanBody");
+        var shell = ChildSlots.At(ChildSlots.Van.Body, van.CreateChild("vanBody"));
         Shapes.Piece(shell, "Box", Mesh.RoundedBox, VanBlue, new Vector3(0f, 0.5f, -0.3f), new Vector3(2f, 1.5f, 3.3f));
         Shapes.Piece(shell, "Cab", Mesh.RoundedBox, VanBlue, new Vector3(0f, 0.25f, 1.6f), new Vector3(1.95f, 1f, 1.1f));
         Shapes.Piece(shell, "Windscreen", Mesh.Box, Glass, new Vector3(0f, 0.62f, 1.9f), new Vector3(1.7f, 0.5f, 0.3f), new Vector3(-25f, 0f, 0f));
         Shapes.Piece(shell, "Stripe", Mesh.Box, Palette.Trim, new Vector3(0f, 0.35f, -0.3f), new Vector3(2.02f, 0.18f, 3.2f));
-        var wheels = van.CreateChild("wheels");
+        var wheels = ChildSlots.At(ChildSlots.Van.Wheels, van.CreateChild("wheels"));
         foreach (var (x, z) in new[] { (-0.95f, 1.3f), (0.95f, 1.3f), (-0.95f, -1.3f), (0.95f, -1.3f) })
             Shapes.Piece(wheels, "Wheel", Mesh.Cylinder, Tyre, new Vector3(x, -0.25f, z), new Vector3(0.7f, 0.3f, 0.7f), new Vector3(0f, 0f, 90f));
-        var lights = van.CreateChild("lights");
+        var lights = ChildSlots.At(ChildSlots.Van.Lights, van.CreateChild("lights"));
         foreach (int side in new[] { -1, 1 })
             Shapes.Piece(lights, "Lamp", Mesh.Sphere, Lamp, new Vector3(side * 0.7f, 0.2f, 2.16f), new Vector3(0.3f, 0.25f, 0.1f));
     }
 
     /// <summary>The van's follow camera: a rig that trails the van, the camera itself on its child.</summary>
-    static void BuildVanCamera(World world, LevelSite site, GameManager gm)
+    static void BuildVanCamera(SceneObject root, GameManager gm)
     {
-        var rig = world.CreateObject("vanCamera", site.At(0f, 4f, -9f));
+        var rig = root.CreateChild("vanCamera", new Vector3(0f, 4f, -9f));
         var follow = rig.AddComponent<GoatFollowCamera>();
         follow.target = gm.playerVan;
         follow.distance = 9f;

@@ -1,12 +1,11 @@
 using System.Numerics;
-using Goatlands.characters;
 using Goatlands.contract;
 using Goatlands.level;
 using Goatlands.Platform.Animation;
 using Goatlands.Platform.Core;
 using Goatlands.Platform.Packages;
 using Goatlands.Platform.Rendering;
-using Goatlands.scenes.behaviours;
+using Goatlands.scenes.actors;
 using Goatlands.scenes.models;
 
 namespace Goatlands.scenes.gameplay;
@@ -24,37 +23,29 @@ public static class Level6Builder
     static readonly Material Engine = new(Color.Hex("#B03A2E"), name: "Engine");
     static readonly Material Boiler = new(Color.Hex("#2B2B2E"), name: "Boiler");
     static readonly Material Wagon = new(Color.Hex("#3E8A35"), name: "Wagon");
-    static readonly Material Smoke = new(Color.Hex("#CFCFD4"), name: "Smoke");
+    static readonly Color Smoke = Color.Hex("#CFCFD4");
 
     public static LevelSet Build(LevelSite site, GameManager gm)
     {
         var root = site.Root;
-        var world = site.World;
         SetPieces.Patch(root, Palette.GrassGround, new Vector3(0f, 0f, 12f), new Vector2(60f, 40f));
         BuildRails(root);
-        BuildStuckGoat(world, root, gm);
+        BuildStuckGoat(root, gm);
         BuildTrain(root, site, gm);
 
-        var wolf = SetPieces.Wolf(root, "wolf_AI", new Vector3(3f, 0f, 9f), 200f);
-        wolf.AddComponent<Animal_AI>().health = 100f;
-        wolf.SetActive(false);
-        gm.wolf_AI = wolf;
+        gm.wolf_AI = PredatorsBuilder.Lone(root, "wolf_AI", new Vector3(3f, 0f, 9f), 200f, PredatorKind.Wolf);
+        PredatorsBuilder.HuntingGround(root, new Vector2(0f, 12f), new Vector2(60f, 40f));
 
         foreach (var (x, z) in new[] { (-14f, 4f), (15f, 8f), (-10f, 30f), (12f, 32f) })
-            SetPieces.Adopt(root, FarmModels.BuildPine(world, site.At(x, 0f, z), 1.3f));
+            FarmModels.BuildPine(root, new Vector3(x, 0f, z), 1.3f);
 
-        gm.lvl6_CutScene = site.Glide("lvl6_CutScene", new Vector3(-40f, 5f, 14f), new Vector3(-70f, 1.5f, RailZ),
-            new Vector3(6f, 4.5f, 8f), new Vector3(0f, 0.5f, RailZ), 12f, active: true);
-        // The intro shows what the level is about: the train far down the line, and the goat lying on the rails.
+        gm.lvl6_CutScene = intros.Level6Intro.Build(site);
+        // The train far down the line shows what the level is about.
         var coming = gm.lvl6_CutScene.CreateChild("TrainComing", new Vector3(-75f, 0f, RailZ));
         coming.Transform.LocalRotation = Angles.FromYaw(90f);
         TrainModel(coming);
-        var lying = SetPieces.HerdGoat(world, gm.lvl6_CutScene, "GoatOnTheRails", new Vector3(0f, 0.35f, RailZ), 0f, actors.GoatSkins.All[2]);
-        lying.Transform.LocalEulerAngles = new Vector3(0f, 0f, 80f);
-        var howl = SetPieces.Wolf(gm.lvl6_CutScene, "HowlingWolf", new Vector3(8f, 0f, 26f), 230f);
-        howl.Tag = Tags.Untagged;
-        howl.FindChild("model")!.GetComponent<PropMotion>()!.rockDegrees = 8f;
 
+        PlayBoundary.Build(root, new Vector3(3f, 0f, 18f), new Vector2(60f, 52f));
         root.SetActive(false);
         return new LevelSet(root, site.Point(root, "playerPoint6", Vector3.Zero, 0f));
     }
@@ -69,9 +60,9 @@ public static class Level6Builder
     }
 
     /// <summary>The stuck goat lying across the rails; it gets up ("IsGetUp") once freed. Its marker and "FreeGoat" volume, and the save point.</summary>
-    static void BuildStuckGoat(World world, SceneObject root, GameManager gm)
+    static void BuildStuckGoat(SceneObject root, GameManager gm)
     {
-        var animator = RiggedGoat.Build(world, root, "goatStuck", new Vector3(0f, 0f, RailZ), 90f, actors.GoatSkins.All[2]);
+        var animator = RiggedGoat.Build(root, "goatStuck", new Vector3(0f, 0f, RailZ), 90f, actors.GoatSkins.All[2]);
         animator.AddBool(AnimationParams.IsGetUp);
         animator.AddState("Stuck", new AnimationClip("GoatStuck", 1.6f, loop: false, Poses.Die));
         animator.AddState("GetUp", new AnimationClip("GoatGetUp", 1.2f, loop: false, Poses.GetUp));
@@ -98,15 +89,8 @@ public static class Level6Builder
         Shapes.Piece(train, "Lamp", Mesh.Sphere, new Material(Color.Hex("#FFF1A8"), name: "TrainLamp") { Unlit = true }, new Vector3(0f, 1.4f, 2.45f), new Vector3(0.4f, 0.4f, 0.15f));
         for (int i = 0; i < 2; i++)
             Shapes.Piece(train, "Wagon", Mesh.Box, Wagon, new Vector3(0f, 1.2f, -4.6f - i * 4.4f), new Vector3(1.9f, 1.6f, 3.8f));
-        var smoke = train.CreateChild("Smoke", new Vector3(0f, 2.9f, 1.8f)).AddComponent<ParticleEffect>();
-        smoke.Rate = 12f;
-        smoke.Lifetime = 2.2f;
-        smoke.Speed = 1.5f;
-        smoke.StartSize = 0.4f;
-        smoke.EndSize = 1.4f;
-        smoke.StartColor = Smoke.Color.WithAlpha(220);
-        smoke.EndColor = Smoke.Color.WithAlpha(0);
-
+        (ParticleStyle.Smoke with { StartColor = Smoke.WithAlpha(220), EndColor = Smoke.WithAlpha(0) })
+            .AddTo(train.CreateChild("Smoke", new Vector3(0f, 2.9f, 1.8f)));
     }
 
     /// <summary>A little steam engine and two wagons on a spline along the rails, with the camera that watches it come.</summary>
@@ -114,7 +98,7 @@ public static class Level6Builder
     {
         var train = root.CreateChild("train", new Vector3(-130f, 0f, RailZ));
         var follower = train.AddComponent<SplineFollower>();
-        follower.SetPoints(new[] { site.At(-130f, 0f, RailZ), site.At(0f, 0f, RailZ), site.At(160f, 0f, RailZ) });
+        follower.SetPoints(site.ToWorld([new Vector3(-130f, 0f, RailZ), new Vector3(0f, 0f, RailZ), new Vector3(160f, 0f, RailZ)]));
         follower.FollowSpeed = TrainSpeed;
         train.AddComponent<Train>();
 

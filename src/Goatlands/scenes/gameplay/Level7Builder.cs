@@ -23,27 +23,26 @@ public static class Level7Builder
     public static LevelSet Build(LevelSite site, GameManager gm)
     {
         var root = site.Root;
-        var world = site.World;
         SetPieces.Patch(root, Palette.GrassGround, new Vector3(0f, 0f, 8f), new Vector2(50f, 50f));
         for (int i = 0; i < Tufts; i++)
         {
             float angle = i * MathF.Tau / Tufts + 0.3f;
             float reach = 6f + (i % 3) * 3f;
-            var at = site.At(MathF.Sin(angle) * reach, 0f, 6f + MathF.Cos(angle) * reach);
-            var tuft = SetPieces.Adopt(root, PlayProps.BuildGrassTuft(world, "tuft" + (i + 1), at, 1.2f));
+            var at = new Vector3(MathF.Sin(angle) * reach, 0f, 6f + MathF.Cos(angle) * reach);
+            var tuft = PlayProps.BuildGrassTuft(root, "tuft" + (i + 1), at, 1.2f);
             tuft.AddComponent<HudMarker>().Offset = new Vector3(0f, 1.2f, 0f);
         }
         BuildSacks(root, gm);
 
         (float X, float Z, float Yaw)[] hungry = [(-2.5f, 21.5f, 170f), (2.4f, 22f, 200f), (0.2f, 23.5f, 180f)];
         for (int i = 0; i < hungry.Length; i++)
-            SetPieces.HerdGoat(world, root, "HungryGoat" + (i + 1), new Vector3(hungry[i].X, 0f, hungry[i].Z), hungry[i].Yaw, actors.GoatSkins.All[i % 3], i * 0.6f);
-        SetPieces.Adopt(root, FarmModels.BuildTree(world, site.At(-14f, 0f, 20f), 1.4f));
-        SetPieces.Adopt(root, FarmModels.BuildTree(world, site.At(15f, 0f, 16f), 1.2f));
+            SetPieces.HerdGoat(root, "HungryGoat" + (i + 1), new Vector3(hungry[i].X, 0f, hungry[i].Z), hungry[i].Yaw, actors.GoatSkins.All[i % 3], i * 0.6f);
+        FarmModels.BuildTree(root, new Vector3(-14f, 0f, 20f), 1.4f);
+        FarmModels.BuildTree(root, new Vector3(15f, 0f, 16f), 1.2f);
 
-        gm.lvl7_CutScene = site.IntroOrbit("lvl7_CutScene", new Vector3(-16f, 9f, -6f), new Vector3(0f, 0.5f, 8f), 12f);
-        SetPieces.Butterflies(gm.lvl7_CutScene, new Vector3(3f, 1.4f, 6f));
+        gm.lvl7_CutScene = intros.Level7Intro.Build(site);
 
+        PlayBoundary.Build(root, new Vector3(0.5f, 0f, 9f), new Vector2(55f, 54f));
         root.SetActive(false);
         return new LevelSet(root, site.Point(root, "playerPoint7", new Vector3(0f, 0f, 6f), 0f));
     }

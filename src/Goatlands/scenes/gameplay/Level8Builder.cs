@@ -1,5 +1,4 @@
 using System.Numerics;
-using Goatlands.characters;
 using Goatlands.level;
 using Goatlands.scenes.models;
 
@@ -11,7 +10,6 @@ public static class Level8Builder
     public static LevelSet Build(LevelSite site, GameManager gm)
     {
         var root = site.Root;
-        var world = site.World;
         SetPieces.Patch(root, Palette.DarkGrassGround, new Vector3(0f, 0f, 10f), new Vector2(50f, 50f));
 
         var pen = root.CreateChild("GoatPen", new Vector3(0f, 0f, 16f));
@@ -19,25 +17,22 @@ public static class Level8Builder
                      (new Vector3(-4f, 0f, -3f), new Vector3(-4f, 0f, 3f)), (new Vector3(4f, 0f, -3f), new Vector3(4f, 0f, 3f)) })
             SetPieces.FenceRun(pen, "PenFence", from, to).Tag = Platform.Core.SceneObject.Untagged;
         for (int i = 0; i < 4; i++)
-            SetPieces.HerdGoat(world, pen, "PennedGoat" + (i + 1), new Vector3(-2.4f + i * 1.6f, 0f, (i % 2) * 1.2f - 0.6f), 180f + i * 25f, actors.GoatSkins.All[i % 3], i * 0.5f);
+            SetPieces.HerdGoat(pen, "PennedGoat" + (i + 1), new Vector3(-2.4f + i * 1.6f, 0f, (i % 2) * 1.2f - 0.6f), 180f + i * 25f, actors.GoatSkins.All[i % 3], i * 0.5f);
 
-        var wolves = root.CreateChild("wolfs");
-        (float X, float Z, float Yaw)[] packs = [(-7f, 9f, 120f), (0f, 6f, 180f), (7f, 10f, 240f)];
-        for (int i = 0; i < packs.Length; i++)
-            SetPieces.Wolf(wolves, "Wolf" + (i + 1), new Vector3(packs[i].X, 0f, packs[i].Z), packs[i].Yaw).AddComponent<Animal_AI>().health = 100f;
-        wolves.SetActive(false);
-        gm.wolfs = wolves;
+        // The wolves lurk round the pen more than their waking distance apart, so the goat meets them one at a time:
+        // the first comes at once, the second as the goat reaches the pen, the last from the far edge of the clearing.
+        gm.wolfs = PredatorsBuilder.Pack(root, "wolfs", [(-9f, 11f, 140f), (14f, 26f, 225f), (-16f, 30f, 150f)]);
+        PredatorsBuilder.HuntingGround(root, new Vector2(0f, 10f), new Vector2(50f, 50f));
 
         for (int i = 0; i < 9; i++)
         {
             float a = i * MathF.Tau / 9f;
-            SetPieces.Adopt(root, FarmModels.BuildPine(world, site.At(MathF.Sin(a) * 22f, 0f, 10f + MathF.Cos(a) * 22f), 1.3f + (i % 3) * 0.15f));
+            FarmModels.BuildPine(root, new Vector3(MathF.Sin(a) * 22f, 0f, 10f + MathF.Cos(a) * 22f), 1.3f + (i % 3) * 0.15f);
         }
 
-        gm.lvl8_CutScene = site.IntroOrbit("lvl8_CutScene", new Vector3(14f, 8f, -4f), new Vector3(0f, 0.8f, 12f), 10f);
-        foreach (var (x, z, yaw) in new[] { (-16f, 18f, 110f), (15f, 20f, 250f) })
-            SetPieces.Wolf(gm.lvl8_CutScene, "LurkingWolf", new Vector3(x, 0f, z), yaw).Tag = Platform.Core.SceneObject.Untagged;
+        gm.lvl8_CutScene = intros.Level8Intro.Build(site, gm.wolfs);
 
+        PlayBoundary.Build(root, new Vector3(0f, 0f, 10.5f), new Vector2(68f, 67f));
         root.SetActive(false);
         return new LevelSet(root, site.Point(root, "playerPoint8", Vector3.Zero, 0f));
     }

@@ -15,13 +15,13 @@ namespace Goatlands.scenes.gameplay;
 /// <summary>Level 9, the race: a winding dirt track of about 480 m with hay-bale hurdles to dodge or jump, tufts to snatch, and the finish arch.</summary>
 /// <remarks>
 /// The racing goat "goatRacing" follows the track's spline (enabled when the race starts) and carries the animation
-/// controller; its child 0 is the body the steering moves sideways and the jump throws up, with the trigger
-/// reactions on it; child 1 is the race camera, which rides the spline and so neither jumps nor swerves.
+/// controller; its children (<see cref="ChildSlots.Racer"/>) are the body the steering moves sideways and the jump
+/// throws up, with the trigger reactions on it, and the race camera, which rides the spline and so neither jumps
+/// nor swerves.
 /// </remarks>
 public static class Level9Builder
 {
     public const float HalfWidth = 6.5f;
-    public const float RaceSpeed = 10f;
     static readonly Vector3[] Course =
     [
         new(0f, 0f, 0f), new(0f, 0f, 60f), new(12f, 0f, 140f), new(-8f, 0f, 230f), new(10f, 0f, 320f), new(0f, 0f, 400f), new(0f, 0f, 470f),
@@ -33,20 +33,19 @@ public static class Level9Builder
     public static LevelSet Build(LevelSite site, GameManager gm)
     {
         var root = site.Root;
-        var world = site.World;
-        var points = new Vector3[Course.Length];
-        for (int i = 0; i < Course.Length; i++) points[i] = site.Origin + Course[i];
+        // The track in the level's frame, for placing things beside it.
         var track = new CatmullRomSpline();
-        track.SetPoints(points, closed: false);
+        track.SetPoints(Course, closed: false);
 
-        BuildTrack(site, track);
-        BuildRacer(world, site, gm, points);
-        BuildHurdles(root, track, site);
-        BuildSnacks(world, site, track);
-        BuildFinish(root, track, site);
+        BuildTrack(root, track);
+        BuildRacer(site, gm);
+        BuildHurdles(root, track);
+        BuildSnacks(root, track);
+        BuildFinish(root, track);
         BuildSounds(root, gm);
         gm.right_Left_Speed = 6f;
 
+        PlayBoundary.Build(root, new Vector3(2f, 0f, 230.5f), new Vector2(74f, 503f));
         root.SetActive(false);
         return new LevelSet(root, site.Point(root, "playerPoint9", new Vector3(-9f, 0f, -4f), 0f));
     }
@@ -59,41 +58,41 @@ public static class Level9Builder
         return (middle + Vector3.Transform(Vector3.UnitX, facing) * offset, facing);
     }
 
-    static void BuildTrack(LevelSite site, CatmullRomSpline track)
+    static void BuildTrack(SceneObject root, CatmullRomSpline track)
     {
-        var strip = site.Root.CreateChild("Track");
+        var strip = root.CreateChild("Track");
         const float step = 6f;
         for (float d = 0f; d < track.Length + step; d += step)
         {
             var (at, facing) = Beside(track, d, 0f);
-            var piece = Shapes.Piece(strip, "Dirt", Mesh.Plane, SetPieces.Track, at - site.Origin + new Vector3(0f, 0.012f, 0f), new Vector3(HalfWidth * 2f, 1f, step + 0.6f));
+            var piece = Shapes.Piece(strip, "Dirt", Mesh.Plane, SetPieces.Track, at + new Vector3(0f, 0.012f, 0f), new Vector3(HalfWidth * 2f, 1f, step + 0.6f));
             piece.Transform.LocalRotation = facing;
         }
         // The stretch behind the start line, which the race camera looks over.
         var (start, forward) = Beside(track, 0f, 0f);
-        var apron = Shapes.Piece(strip, "Apron", Mesh.Plane, SetPieces.Track, start - site.Origin + Vector3.Transform(new Vector3(0f, 0.012f, -9f), forward),
+        var apron = Shapes.Piece(strip, "Apron", Mesh.Plane, SetPieces.Track, start + Vector3.Transform(new Vector3(0f, 0.012f, -9f), forward),
             new Vector3(HalfWidth * 2f, 1f, 18f));
         apron.Transform.LocalRotation = forward;
-        Shapes.Piece(strip, "StartLine", Mesh.Box, Palette.Trim, start - site.Origin + new Vector3(0f, 0.02f, 0f), new Vector3(HalfWidth * 2f, 0.02f, 0.4f))
+        Shapes.Piece(strip, "StartLine", Mesh.Box, Palette.Trim, start + new Vector3(0f, 0.02f, 0f), new Vector3(HalfWidth * 2f, 0.02f, 0.4f))
             .Transform.LocalRotation = forward;
         for (float d = 10f; d < track.Length; d += 24f)
             foreach (int side in new[] { -1, 1 })
             {
                 var (at, _) = Beside(track, d, side * (HalfWidth + 5f + (d % 7f)));
-                if (((int)d / 24) % 2 == 0) SetPieces.Adopt(site.Root, FarmModels.BuildTree(site.World, at, 1.1f));
-                else SetPieces.Adopt(site.Root, FarmModels.BuildPine(site.World, at, 1.2f));
+                if (((int)d / 24) % 2 == 0) FarmModels.BuildTree(root, at, 1.1f);
+                else FarmModels.BuildPine(root, at, 1.2f);
             }
     }
 
-    static void BuildRacer(World world, LevelSite site, GameManager gm, Vector3[] course)
+    static void BuildRacer(LevelSite site, GameManager gm)
     {
-        var racing = world.CreateObject("goatRacing", course[0]);
+        var racing = site.Root.CreateChild("goatRacing", Course[0]);
         var follower = racing.AddComponent<SplineFollower>();
-        follower.SetPoints(course);
-        follower.FollowSpeed = RaceSpeed;
+        follower.SetPoints(site.ToWorld(Course));
+        follower.FollowSpeed = LevelRules.RaceSpeed;
         follower.Enabled = false;
 
-        var body = racing.CreateChild("racer", Vector3.Zero);
+        var body = ChildSlots.At(ChildSlots.Racer.Body, racing.CreateChild("racer", Vector3.Zero));
         body.Layer = GameLayers.Characters;
         var rb = body.AddComponent<Rigidbody>();
         rb.Mass = 1.6f;
@@ -103,31 +102,27 @@ public static class Level9Builder
         capsule.Radius = 0.42f;
         capsule.Height = 1.2f;
         var check = body.AddComponent<CollisionCheck>();
-        var model = GoatModel.BuildGoat(world, Vector3.Zero, 0f, actors.GoatSkins.All[0]);
+        var model = GoatModel.BuildGoat(body, Vector3.Zero, 0f, actors.GoatSkins.All[0]);
         model.Name = "model";
-        model.SetParent(body, keepWorldPose: false);
-        model.Transform.LocalPosition = Vector3.Zero;
-        model.Transform.LocalRotation = Quaternion.Identity;
         var munch = body.CreateChild("goatRacingPickParticle", new Vector3(0f, 1f, 1f));
-        check.goatRacingPickParticle = munch.AddComponent<ParticleEffect>();
-        check.goatRacingPickParticle.PlayOnAwake = false;
-        check.goatRacingPickParticle.Looping = false;
-        check.goatRacingPickParticle.Burst = 16;
-        check.goatRacingPickParticle.Duration = 0f;
-        check.goatRacingPickParticle.Speed = 2f;
-        check.goatRacingPickParticle.Spread = 70f;
-        check.goatRacingPickParticle.StartColor = Palette.Grass;
-        check.goatRacingPickParticle.EndColor = Palette.DarkGrass.WithAlpha(0);
+        check.goatRacingPickParticle = (ParticleStyle.OneShot with
+        {
+            PlayOnAwake = false,
+            Burst = 16,
+            Speed = 2f,
+            Spread = 70f,
+            StartColor = Palette.Grass,
+            EndColor = Palette.DarkGrass.WithAlpha(0),
+        }).AddTo(munch);
         munch.AddComponent<AudioSource>().Clip = SoundEffects.Bite;
 
-        var camera = racing.CreateChild("raceCamera", new Vector3(0f, 3.4f, -7.2f));
+        var camera = ChildSlots.At(ChildSlots.Racer.Camera, racing.CreateChild("raceCamera", new Vector3(0f, 3.4f, -7.2f)));
         camera.Transform.LocalEulerAngles = new Vector3(14f, 0f, 0f);
         var lens = camera.AddComponent<Camera>();
         lens.FieldOfView = 62f;
         lens.Far = 320f;
 
         ConfigureAnimator(racing.AddComponent<AnimationController>(), racing, model);
-        SetPieces.Adopt(site.Root, racing);
         gm.goatRacing = racing;
     }
 
@@ -151,13 +146,13 @@ public static class Level9Builder
     }
 
     /// <summary>Hay bales across the track, tagged "Obstacle": trigger volumes on a weightless body until a collision knocks them away.</summary>
-    static void BuildHurdles(SceneObject root, CatmullRomSpline track, LevelSite site)
+    static void BuildHurdles(SceneObject root, CatmullRomSpline track)
     {
         var hurdles = root.CreateChild("Hurdles");
         foreach (var (distance, offset) in Hurdles)
         {
             var (at, facing) = Beside(track, distance, offset);
-            var bale = hurdles.CreateChild("Obstacle", at - site.Origin);
+            var bale = hurdles.CreateChild("Obstacle", at);
             bale.Transform.LocalRotation = facing;
             bale.Tag = Tags.Obstacle;
             bale.Layer = GameLayers.Props;
@@ -172,19 +167,19 @@ public static class Level9Builder
         }
     }
 
-    static void BuildSnacks(World world, LevelSite site, CatmullRomSpline track)
+    static void BuildSnacks(SceneObject root, CatmullRomSpline track)
     {
         foreach (var (distance, offset) in Snacks)
         {
             var (at, _) = Beside(track, distance, offset);
-            SetPieces.Adopt(site.Root, props.PlayProps.BuildGrassTuft(world, "trackTuft", at, 1.2f));
+            props.PlayProps.BuildGrassTuft(root, "trackTuft", at, 1.2f);
         }
     }
 
-    static void BuildFinish(SceneObject root, CatmullRomSpline track, LevelSite site)
+    static void BuildFinish(SceneObject root, CatmullRomSpline track)
     {
         var (at, facing) = Beside(track, track.Length - 12f, 0f);
-        var finish = root.CreateChild("FinishLine", at - site.Origin);
+        var finish = root.CreateChild("FinishLine", at);
         finish.Transform.LocalRotation = facing;
         foreach (int side in new[] { -1, 1 })
             SetPieces.Block(finish, "Post", Palette.Planks, new Vector3(side * (HalfWidth + 0.4f), 2f, 0f), new Vector3(0.4f, 4f, 0.4f));

@@ -7,7 +7,9 @@ namespace Goatlands.scenes.gameplay;
 /// <summary>Where one level's scene set stands: its root "Level{n}" at its own stretch of the farm, and helpers that place its pieces from there.</summary>
 /// <remarks>
 /// The sets stand side by side along +X, far enough apart that the fog hides one from the next; only the chosen
-/// level's set is ever active. The root is not turned, so a local point is the world point plus the origin.
+/// level's set is ever active. A level's builder places everything under the root in the level's own frame (the
+/// start point at its origin, facing +Z); the few things that work in world points (camera shots, spline paths)
+/// are converted in one place: here for spline paths, by the shot list's frame for camera shots.
 /// </remarks>
 public sealed class LevelSite(World world, int number, SceneObject cutsceneCamera)
 {
@@ -24,8 +26,13 @@ public sealed class LevelSite(World world, int number, SceneObject cutsceneCamer
     /// <summary>The camera every cutscene takes over.</summary>
     public SceneObject CutsceneCamera { get; } = cutsceneCamera;
 
-    /// <summary>The world point of a point given from the level's origin.</summary>
-    public Vector3 At(float x, float y, float z) => Origin + new Vector3(x, y, z);
+    /// <summary>The world points of points in the level's frame, for what works in world points (a spline follower's path).</summary>
+    public Vector3[] ToWorld(IReadOnlyList<Vector3> local)
+    {
+        var world = new Vector3[local.Count];
+        for (int i = 0; i < world.Length; i++) world[i] = Origin + local[i];
+        return world;
+    }
 
     /// <summary>An empty marker object (a start point, a save point) on the ground, facing <paramref name="yaw"/>.</summary>
     public SceneObject Point(SceneObject parent, string name, Vector3 local, float yaw)
@@ -35,24 +42,21 @@ public sealed class LevelSite(World world, int number, SceneObject cutsceneCamer
         return point;
     }
 
-    /// <summary>A cutscene object under the set with its camera glide (points from the level's origin); mid-level ones start hidden.</summary>
+    /// <summary>A cutscene object under the set with its camera glide (points in the level's frame); mid-level ones start hidden.</summary>
     public SceneObject Glide(string name, Vector3 from, Vector3 fromLook, Vector3 to, Vector3 toLook, float seconds, bool active = false)
     {
-        var cutscene = Root.CreateChild(name);
-        var shot = cutscene.AddComponent<CameraShot>();
-        shot.camera = CutsceneCamera;
-        shot.Glide(Origin + from, Origin + fromLook, Origin + to, Origin + toLook, seconds);
+        var cutscene = Cutscene(name).Glide(seconds, from, fromLook, to, toLook).Owner;
         cutscene.SetActive(active);
         return cutscene;
     }
 
-    /// <summary>The intro cutscene: shown with the set, the camera circling the level's stage until the hand-over.</summary>
-    public SceneObject IntroOrbit(string name, Vector3 from, Vector3 focus, float degreesPerSecond)
+    /// <summary>A cutscene object under the set, shown with it, the camera running through the shots added to the returned list (fixed points in the level's frame).</summary>
+    public ShotList Cutscene(string name)
     {
         var cutscene = Root.CreateChild(name);
-        var shot = cutscene.AddComponent<CameraShot>();
-        shot.camera = CutsceneCamera;
-        shot.Orbit(Origin + from, Origin + focus, degreesPerSecond);
-        return cutscene;
+        var shots = cutscene.AddComponent<ShotList>();
+        shots.camera = CutsceneCamera;
+        shots.frame = Root;
+        return shots;
     }
 }

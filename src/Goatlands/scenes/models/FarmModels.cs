@@ -8,9 +8,9 @@ namespace Goatlands.scenes.models;
 public static class FarmModels
 {
     /// <summary>A red barn with white trim, a double door, a grey roof and a hay loft window; the front faces -Z before turning.</summary>
-    public static SceneObject BuildBarn(World world, Vector3 groundPoint, float yaw, float width = 6f, float depth = 7f, float wallHeight = 3.2f)
+    public static SceneObject BuildBarn(SceneObject parent, Vector3 localGround, float yaw, float width = 6f, float depth = 7f, float wallHeight = 3.2f)
     {
-        var barn = world.CreateObject("Barn", groundPoint);
+        var barn = parent.CreateChild("Barn", localGround);
         barn.Transform.LocalRotation = Angles.FromYaw(yaw);
         float roofHeight = width * 0.42f;
         Shapes.Piece(barn, "Walls", Mesh.Box, Palette.BarnBoards, new Vector3(0, wallHeight / 2, 0), new Vector3(width, wallHeight, depth));
@@ -49,9 +49,9 @@ public static class FarmModels
     }
 
     /// <summary>A wooden fence from <paramref name="from"/> to <paramref name="to"/>, posts every ~2 m, two rails; <paramref name="ground"/> gives post heights.</summary>
-    public static SceneObject BuildFence(World world, string name, Vector2 from, Vector2 to, Func<float, float, float> ground)
+    public static SceneObject BuildFence(SceneObject parent, string name, Vector2 from, Vector2 to, Func<float, float, float> ground)
     {
-        var fence = world.CreateObject(name);
+        var fence = parent.CreateChild(name);
         float length = Vector2.Distance(from, to);
         int spans = Math.Max(1, (int)MathF.Round(length / 2f));
         float yaw = Angles.ToDegrees(MathF.Atan2(to.X - from.X, to.Y - from.Y));
@@ -76,9 +76,9 @@ public static class FarmModels
     }
 
     /// <summary>A round-topped tree: a trunk and three overlapping leafy balls.</summary>
-    public static SceneObject BuildTree(World world, Vector3 groundPoint, float size = 1f)
+    public static SceneObject BuildTree(SceneObject parent, Vector3 localGround, float size = 1f)
     {
-        var tree = world.CreateObject("Tree", groundPoint);
+        var tree = parent.CreateChild("Tree", localGround);
         tree.Transform.LocalScale = new Vector3(size);
         Shapes.Piece(tree, "Trunk", Mesh.Cylinder, Palette.Bark, new Vector3(0, 1.1f, 0), new Vector3(0.45f, 2.2f, 0.45f));
         Shapes.Piece(tree, "Crown", Mesh.Sphere, Palette.Leaves, new Vector3(0, 2.9f, 0), new Vector3(2.6f, 2.3f, 2.6f));
@@ -88,9 +88,9 @@ public static class FarmModels
     }
 
     /// <summary>A pointed evergreen: a trunk and three stacked cones.</summary>
-    public static SceneObject BuildPine(World world, Vector3 groundPoint, float size = 1f)
+    public static SceneObject BuildPine(SceneObject parent, Vector3 localGround, float size = 1f)
     {
-        var tree = world.CreateObject("Pine", groundPoint);
+        var tree = parent.CreateChild("Pine", localGround);
         tree.Transform.LocalScale = new Vector3(size);
         Shapes.Piece(tree, "Trunk", Mesh.Cylinder, Palette.Bark, new Vector3(0, 0.6f, 0), new Vector3(0.35f, 1.2f, 0.35f));
         for (int i = 0; i < 3; i++)
@@ -99,18 +99,18 @@ public static class FarmModels
     }
 
     /// <summary>A round hay bale lying on its side.</summary>
-    public static SceneObject BuildHayBale(World world, Vector3 groundPoint, float yaw)
+    public static SceneObject BuildHayBale(SceneObject parent, Vector3 localGround, float yaw)
     {
-        var bale = world.CreateObject("HayBale", groundPoint);
+        var bale = parent.CreateChild("HayBale", localGround);
         bale.Transform.LocalRotation = Angles.FromYaw(yaw);
         Shapes.Piece(bale, "Hay", Mesh.Cylinder, Palette.Hay, new Vector3(0, 0.6f, 0), new Vector3(1.2f, 1.3f, 1.2f), new Vector3(0, 0, 90));
         return bale;
     }
 
-    /// <summary>A round pond: water in a ring of dirt and a few stones; <paramref name="groundPoint"/> is the rim's height.</summary>
-    public static SceneObject BuildPond(World world, Vector3 groundPoint, float radius)
+    /// <summary>A round pond: water in a ring of dirt and a few stones; <paramref name="localGround"/> is the rim's height.</summary>
+    public static SceneObject BuildPond(SceneObject parent, Vector3 localGround, float radius)
     {
-        var pond = world.CreateObject("Pond", groundPoint);
+        var pond = parent.CreateChild("Pond", localGround);
         // The bank reaches well below its rim so the pond can sit on a slope.
         Shapes.Piece(pond, "Bank", Mesh.Cylinder, Palette.DirtPath, new Vector3(0, -0.25f, 0), new Vector3(radius * 2 + 0.8f, 0.6f, radius * 2 + 0.8f));
         Shapes.Piece(pond, "Water", Mesh.Cylinder, Palette.PondWater, new Vector3(0, 0.03f, 0), new Vector3(radius * 2, 0.06f, radius * 2));
@@ -124,22 +124,13 @@ public static class FarmModels
     }
 
     /// <summary>A gold coin standing on its edge with a sparkle around it.</summary>
-    public static SceneObject BuildCoin(World world, Vector3 position)
+    public static SceneObject BuildCoin(SceneObject parent, Vector3 localPosition)
     {
-        var coin = world.CreateObject("Coin", position);
+        var coin = parent.CreateChild("Coin", localPosition);
         Shapes.Piece(coin, "Disc", Mesh.Cylinder, Palette.Gold, Vector3.Zero, new Vector3(0.6f, 0.1f, 0.6f), new Vector3(90, 0, 0));
         Shapes.Piece(coin, "Rim", Mesh.Torus, Palette.Gold, Vector3.Zero, new Vector3(0.66f, 0.3f, 0.66f), new Vector3(90, 0, 0));
-        var sparkle = coin.AddComponent<ParticleEffect>();
-        sparkle.Rate = 6f;
-        sparkle.Lifetime = 1.2f;
-        sparkle.Speed = 0.5f;
-        sparkle.Spread = 70f;
-        sparkle.StartRadius = 0.35f;
-        sparkle.StartSize = 0.16f;
-        sparkle.EndSize = 0.02f;
-        sparkle.StartColor = Color.Hex("#FFF4C2");
-        sparkle.EndColor = Palette.CoinGold.WithAlpha(0);
-        sparkle.Gravity = -0.3f;
+        (ParticleStyle.Sparkle with { Rate = 6f, Lifetime = 1.2f, Speed = 0.5f, Spread = 70f, StartRadius = 0.35f, StartSize = 0.16f, EndSize = 0.02f, Gravity = -0.3f })
+            .AddTo(coin);
         coin.AddComponent<BlobShadow>().Radius = 0.3f;
         return coin;
     }

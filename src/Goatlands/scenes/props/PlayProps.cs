@@ -21,10 +21,10 @@ public static class PlayProps
 
     static readonly Material TuftDark = new(Color.Hex("#4C9A2E"), name: "TuftDark");
 
-    /// <summary>A solid wooden crate of <paramref name="size"/> standing on <paramref name="groundPoint"/>; the goat stands on its top.</summary>
-    public static SceneObject BuildCrate(World world, string name, Vector3 groundPoint, Vector3 size, float yaw)
+    /// <summary>A solid wooden crate of <paramref name="size"/> standing on <paramref name="localGround"/>; the goat stands on its top.</summary>
+    public static SceneObject BuildCrate(SceneObject parent, string name, Vector3 localGround, Vector3 size, float yaw)
     {
-        var crate = world.CreateObject(name, groundPoint);
+        var crate = parent.CreateChild(name, localGround);
         crate.Transform.LocalRotation = Angles.FromYaw(yaw);
         crate.Layer = GameLayers.Buildings;
         var half = size / 2f;
@@ -54,9 +54,9 @@ public static class PlayProps
 
     /// <summary>A tin bucket tagged "PickUp": a free body with a solid collider, and a wider trigger volume on the same object that the goat walks into.</summary>
     /// <remarks>The origin is the bucket's middle, which is what a mouth hold point holds.</remarks>
-    public static SceneObject BuildBucket(World world, Vector3 groundPoint)
+    public static SceneObject BuildBucket(SceneObject parent, Vector3 localGround)
     {
-        var bucket = world.CreateObject("bucket", groundPoint + new Vector3(0f, 0.2f, 0f));
+        var bucket = parent.CreateChild("bucket", localGround + new Vector3(0f, 0.2f, 0f));
         bucket.Tag = Tags.PickUp;
         bucket.Layer = GameLayers.Props;
         var body = bucket.AddComponent<Rigidbody>();
@@ -82,9 +82,9 @@ public static class PlayProps
     /// thickness would stand, held up only by being kinematic: once a hit makes it a free body it goes over, however
     /// squarely the head met it. Its object's forward points away from the goat's side.
     /// </remarks>
-    public static SceneObject BuildBreakableFence(World world, string name, Vector3 groundPoint, float yaw)
+    public static SceneObject BuildBreakableFence(SceneObject parent, string name, Vector3 localGround, float yaw)
     {
-        var fence = world.CreateObject(name, groundPoint);
+        var fence = parent.CreateChild(name, localGround);
         fence.Transform.LocalRotation = Angles.FromYaw(yaw) * Angles.FromEuler(7f, 0f, 0f);
         fence.Tag = Tags.Fence;
         fence.Layer = GameLayers.Buildings;
@@ -97,8 +97,9 @@ public static class PlayProps
         box.Size = new Vector3(1.9f, 1.2f, 0.12f);
         box.Material = FenceFeet;
 
-        foreach (int side in new[] { -1, 1 })
-            Shapes.Piece(fence, "Post", Mesh.Box, Palette.Planks, new Vector3(side * 0.97f, 0.6f, 0f), new Vector3(0.16f, 1.2f, 0.16f));
+        ChildSlots.At(ChildSlots.BreakableFence.BreakingPost,
+            Shapes.Piece(fence, "Post", Mesh.Box, Palette.Planks, new Vector3(-0.97f, 0.6f, 0f), new Vector3(0.16f, 1.2f, 0.16f)));
+        Shapes.Piece(fence, "Post", Mesh.Box, Palette.Planks, new Vector3(0.97f, 0.6f, 0f), new Vector3(0.16f, 1.2f, 0.16f));
         foreach (float h in new[] { 0.3f, 0.62f, 0.94f })
             Shapes.Piece(fence, "Rail", Mesh.Box, Palette.Planks, new Vector3(0f, h, 0.02f), new Vector3(2.0f, 0.13f, 0.07f));
         Shapes.Piece(fence, "Brace", Mesh.Box, Palette.Planks, new Vector3(0f, 0.62f, 0.06f), new Vector3(0.1f, 0.78f, 0.05f), new Vector3(0f, 0f, 58f));
@@ -106,9 +107,9 @@ public static class PlayProps
     }
 
     /// <summary>A trigger volume tagged "HitFence" on the goat's side of a fence panel: standing in it offers the head-butt.</summary>
-    public static SceneObject BuildHitFenceVolume(World world, Vector3 centre, float yaw)
+    public static SceneObject BuildHitFenceVolume(SceneObject parent, Vector3 localCentre, float yaw)
     {
-        var volume = world.CreateObject("HitFenceVolume", centre);
+        var volume = parent.CreateChild("HitFenceVolume", localCentre);
         volume.Transform.LocalRotation = Angles.FromYaw(yaw);
         volume.Tag = Tags.HitFence;
         volume.Layer = GameLayers.Triggers;
@@ -119,9 +120,9 @@ public static class PlayProps
     }
 
     /// <summary>A tuft of tall grass in a trigger volume tagged "PickGrass".</summary>
-    public static SceneObject BuildGrassTuft(World world, string name, Vector3 groundPoint, float scale = 1f)
+    public static SceneObject BuildGrassTuft(SceneObject parent, string name, Vector3 localGround, float scale = 1f)
     {
-        var tuft = world.CreateObject(name, groundPoint);
+        var tuft = parent.CreateChild(name, localGround);
         tuft.Tag = Tags.PickGrass;
         tuft.Layer = GameLayers.Triggers;
         tuft.Transform.LocalScale = new Vector3(scale);
