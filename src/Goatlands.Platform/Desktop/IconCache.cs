@@ -36,16 +36,15 @@ internal sealed class IconCache : IDisposable
     RenderTexture2D silhouette;
     int frame;
 
-    /// <summary>Paints and draws one small icon of every kind, so that the renderer has prepared for all of it before a scene needs it.</summary>
+    /// <summary>Paints and draws two small icons, with and without an outline, so that the renderer has prepared for all of it before a scene needs it.</summary>
     /// <remarks>A software renderer compiles code for each new combination of drawing state the first time it meets it; here
-    /// that happens once, at start-up, rather than in the frame a menu or the HUD first appears.</remarks>
+    /// that happens once, at start-up, rather than in the frame a menu or the HUD first appears. Every icon is painted
+    /// with the same few kinds of shapes, so two of them cover it; an odd size, as most are.</remarks>
     public void WarmUp()
     {
-        foreach (var icon in Enum.GetValues<Icon>())
+        foreach (int outline in new[] { 4, 0 })
         {
-            if (icon == Icon.None) continue;
-            var key = new Key(icon, 21, UiColor.White, UiColor.Black, 4);
-            var target = Paint(key);
+            var target = Paint(new Key(Icon.GoatHead, 21, UiColor.White, outline > 0 ? UiColor.Black : UiColor.Clear, outline));
             Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, 42, -42), new Rectangle(0, 0, 1, 1), Vector2.Zero, 0f, Color.White);
             Rlgl.DrawRenderBatchActive();
             Raylib.UnloadRenderTexture(target);

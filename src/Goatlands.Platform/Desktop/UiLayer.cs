@@ -30,6 +30,7 @@ public sealed unsafe class UiLayer : IScreenLayer, IDisposable
     readonly Dictionary<string, TextLayout> looseText = new(ReferenceEqualityComparer.Instance);
     readonly IconCache icons = new();
     readonly TextSprites sprites = new();
+    readonly PaintBudget budget = new();
     UiFont? font;
     UiRect screen;
     UiRect clip;
@@ -53,6 +54,7 @@ public sealed unsafe class UiLayer : IScreenLayer, IDisposable
         }
         icons.NextFrame();
         sprites.NextFrame();
+        budget.NextFrame();
         ui.ScreenSize = new Vector2(width, height);
         ui.Layout();
 
@@ -197,9 +199,13 @@ public sealed unsafe class UiLayer : IScreenLayer, IDisposable
         var topLeft = new Vector2(MathF.Round(r.X + (r.Width - side) * 0.5f), MathF.Round(r.Y + (r.Height - side) * 0.5f));
         if (!icons.IsPainted(icon, side, main, outline, ow))
         {
+            // Over this frame's painting budget the icon waits a frame or two.
+            if (!budget.HasTimeLeft) return;
             var saved = clip;
             SetClip(screen);
+            budget.Start();
             bool made = icons.Get(icon, side, main, outline, ow, out _);
+            budget.Stop();
             SetClip(saved);
             if (!made) return;
         }
@@ -285,7 +291,10 @@ public sealed unsafe class UiLayer : IScreenLayer, IDisposable
         var (x0, y0, x1, y1) = TextBounds(layout, r, k, label.Align, label.VerticalAlign, label.LineSpacing, outlineWidth, label.Shadow);
         var look = new TextSprites.Look(layout.Version, layout.Size * k, new Vector2(r.Width, r.Height), label.Align, label.VerticalAlign,
             label.LineSpacing, color, outline, outlineWidth, label.Shadow, x1 - x0, y1 - y0);
-        switch (sprites.Prepare(label, look))
+        var use = sprites.Prepare(label, look);
+        // Over this frame's painting budget a label is drawn directly and painted in a later frame.
+        if (use == TextSprites.Use.Paint && !budget.HasTimeLeft) use = TextSprites.Use.Direct;
+        switch (use)
         {
             case TextSprites.Use.Direct:
                 DrawText(layout, r, k, label.Align, label.VerticalAlign, label.LineSpacing, color, outline, outlineWidth, label.Shadow);
@@ -294,10 +303,12 @@ public sealed unsafe class UiLayer : IScreenLayer, IDisposable
                 // Painted where it stands, moved by whole pixels: the sprite matches the direct drawing pixel for pixel.
                 var saved = clip;
                 SetClip(screen);
+                budget.Start();
                 sprites.BeginPaint(label);
                 DrawText(layout, new Rectangle(r.X - x0, r.Y - y0, r.Width, r.Height), k, label.Align, label.VerticalAlign, label.LineSpacing,
                     color, outline, outlineWidth, label.Shadow);
                 sprites.EndPaint();
+                budget.Stop();
                 SetClip(saved);
                 break;
         }
