@@ -17,6 +17,7 @@ var benches = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
     ["predators"] = PredatorBench.Run,
     ["people"] = PeopleBench.Run,
     ["menu"] = MenuBench.Run,
+    ["levels"] = LevelsBench.Run,
     ["window"] = WindowBench.Run,
 };
 
