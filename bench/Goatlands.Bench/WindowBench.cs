@@ -6,29 +6,42 @@ namespace Goatlands.Bench;
 
 /// <summary>Every scene of the game in its window, measured through <c>--stats</c>, against the fill floor measured in the same run.</summary>
 /// <remarks>
-/// Needs a display: run the benchmarks under xvfb-run. Each round measures the fill floor and then every scene, one game
-/// process each at 1280 x 720 without vsync, so a scene and the floor it is compared with see the same machine load;
-/// ratios are per round, and the figures are medians over the rounds. The scene loads are played through (the boot
-/// splash handing over to the menu, PLAY on the menu loading the first level) and their longest frame is reported.
+/// Needs a display: run the benchmarks under xvfb-run. Every scene runs in a game process of its own at 1280 x 720
+/// without vsync, at the game's own render scale, right after the fill floor is measured, so that the two see the
+/// same machine load; ratios are taken pair by pair and the figures are medians over the rounds. Frames counts the
+/// game's 1/60 s frames, pictures the frames drawn. The loads are played through along a new player's first road
+/// (the splash, the menus, level 1 with its intro skipped, won, and back to the menu), and its longest picture after
+/// the window's first few is reported.
 /// </remarks>
 public static class WindowBench
 {
     const int Width = 1280, Height = 720, Rounds = 3, FloorFrames = 300;
 
-    /// <summary>One run of the game: its arguments, an input script, how many frames, how many to leave out at the start.</summary>
+    /// <summary>One run of the game: its arguments, an input script, how many game frames, how many pictures to leave out at the start.</summary>
     sealed record Case(string Name, string[] Args, string? Script, int Frames, int Skip, bool Load = false);
 
     static IEnumerable<Case> Cases()
     {
-        yield return new Case("boot splash", ["--scene", "Boot"], null, 200, 40);
-        yield return new Case("main menu", ["--scene", "MainMenu"], null, 300, 40);
-        yield return new Case("practice field", ["--scene", "Field"], null, 300, 40);
+        yield return new Case("boot splash", ["--scene", "Boot"], null, 150, 30);
+        yield return new Case("main menu", ["--scene", "MainMenu"], null, 300, 60);
+        yield return new Case("main menu, render scale 1", ["--scene", "MainMenu", "--render-scale", "1"], null, 300, 60);
+        yield return new Case("practice field", ["--scene", "Field"], null, 300, 60);
         for (int level = 1; level <= 10; level++)
-            yield return new Case($"level {level} intro", Level(level), null, 300, 40);
+            yield return new Case($"level {level} intro", Level(level), null, 300, 60);
         foreach (int level in new[] { 1, 4, 7, 10 })
-            yield return new Case($"level {level} at play", Level(level), "0.3 press skipButton\n", 400, 120);
-        yield return new Case("load: boot splash to main menu", ["--scene", "Boot"], null, 600, 20, Load: true);
-        yield return new Case("load: main menu PLAY to level 1", ["--scene", "MainMenu", "--pref", "StoryMode=1"], "0.5 press PlayStoryButton\n", 600, 20, Load: true);
+            yield return new Case($"level {level} at play", Level(level), "0.3 press skipButton\n", 420, 150);
+        yield return new Case("loads along the first road (splash, menus, level 1, results, menu)", [], File.ReadAllText(RoadScript()), 2700, 20, Load: true);
+    }
+
+    /// <summary>The scripted first road kept with the tests, found from the benchmark's own folder up.</summary>
+    static string RoadScript()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        {
+            var path = Path.Combine(dir.FullName, "tests", "Goatlands.Tests", "frontend", "scripts", "road-mouse.txt");
+            if (File.Exists(path)) return path;
+        }
+        throw new FileNotFoundException("tests/Goatlands.Tests/frontend/scripts/road-mouse.txt was not found above the benchmark's folder");
     }
 
     static string[] Level(int level) => ["--scene", "GamePlay", "--pref", "StoryMode=1", "--pref", $"Level={level}"];
@@ -54,41 +67,42 @@ public static class WindowBench
     static void Measure(string folder)
     {
         var cases = Cases().ToArray();
-        var floors = new double[Rounds];
+        var floors = new List<double>();
         var medians = new double[cases.Length, Rounds];
         var worst = new double[cases.Length, Rounds];
         var ratios = new double[cases.Length, Rounds];
         string loadBefore = LoadAverage();
         for (int round = 0; round < Rounds; round++)
         {
-            floors[round] = Stats.Percentile(FillFloor.Measure(Width, Height, FloorFrames), 50);
             for (int i = 0; i < cases.Length; i++)
             {
-                var frames = RunGame(cases[i], folder);
-                var steady = frames[Math.Min(cases[i].Skip, frames.Length - 1)..];
+                double floor = Stats.Percentile(FillFloor.Measure(Width, Height, FloorFrames), 50);
+                floors.Add(floor);
+                var pictures = RunGame(cases[i], folder);
+                var steady = pictures[Math.Min(cases[i].Skip, pictures.Length - 1)..];
                 medians[i, round] = Stats.Percentile(steady, 50);
                 worst[i, round] = steady.Max();
-                ratios[i, round] = medians[i, round] / floors[round];
+                ratios[i, round] = medians[i, round] / floor;
             }
         }
 
-        Console.WriteLine($"window: {Width}x{Height}, vsync off, {Rounds} rounds (fill floor, then each scene in its own game process); " +
+        Console.WriteLine($"window: {Width}x{Height}, vsync off, {Rounds} rounds of the fill floor and a scene in turn, each scene in its own game process; " +
                           $"load average {loadBefore} before, {LoadAverage()} after");
-        Console.WriteLine($"window: fill floor (clear, one full-screen quad, trivial shader): median {Stats.Percentile(floors, 50):F2} ms " +
-                          $"(rounds {floors.Min():F2} to {floors.Max():F2})");
+        Console.WriteLine($"window: fill floor (clear, one full-screen quad, trivial shader): median {Stats.Percentile([.. floors], 50):F2} ms " +
+                          $"(from {floors.Min():F2} to {floors.Max():F2})");
         for (int i = 0; i < cases.Length; i++)
         {
             var c = cases[i];
             double median = Median(medians, i), ratio = Median(ratios, i);
             if (c.Load)
-                Console.WriteLine($"window: {c.Name}: longest frame {Median(worst, i):F1} ms (median of rounds; rounds up to {Max(worst, i):F1} ms; goal 50 at most)");
+                Console.WriteLine($"window: {c.Name}: longest picture {Median(worst, i):F1} ms (median of rounds; rounds up to {Max(worst, i):F1} ms; goal 50 at most)");
             else
                 Console.WriteLine($"window: {c.Name}: median {median:F2} ms ({1000 / median:F0} fps), {ratio:F2}x the floor " +
-                                  $"(rounds {Min(ratios, i):F2} to {Max(ratios, i):F2}), longest frame {Median(worst, i):F1} ms");
+                                  $"(rounds {Min(ratios, i):F2} to {Max(ratios, i):F2}), longest picture {Median(worst, i):F1} ms");
         }
     }
 
-    /// <summary>Runs the game once with <c>--stats</c> and returns each frame's length in milliseconds.</summary>
+    /// <summary>Runs the game once with <c>--stats</c> and returns each picture's length in milliseconds.</summary>
     static double[] RunGame(Case c, string folder)
     {
         string stats = Path.Combine(folder, "frames.stats");

@@ -188,10 +188,11 @@ public sealed class DesktopHost(World world, DesktopOptions options)
             int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
             stats.DrawStarting();
             Raylib.BeginDrawing();
+            ForEachLayer(width, height, prepare: true);
             scene.Draw(World, width, height);
             LastDrawCalls = scene.LastDrawCalls;
             LastInstances = scene.LastInstanceCount;
-            DrawLayers(width, height);
+            ForEachLayer(width, height, prepare: false);
             statsOverlay.Draw(stats, stats.LastFrameMs / 1000);
             if (Raylib.IsKeyPressed(KeyboardKey.F12)) SavePicture();
             if (last && Options.ScreenshotFile != null) SaveExitScreenshot(Options.ScreenshotFile);
@@ -219,13 +220,18 @@ public sealed class DesktopHost(World world, DesktopOptions options)
         borderless = World.App.Fullscreen;
     }
 
-    void DrawLayers(int width, int height)
+    /// <summary>Has every screen layer prepare (before the 3D view) or draw (over it).</summary>
+    void ForEachLayer(int width, int height, bool prepare)
     {
         var layers = Options.Layers;
         for (int i = 0; i < layers.Count; i++)
         {
             var layer = layers[i];
-            try { layer.Draw(World, width, height); }
+            try
+            {
+                if (prepare) layer.Prepare(World, width, height);
+                else layer.Draw(World, width, height);
+            }
             catch (Exception e)
             {
                 // A broken overlay must not end the game; say so once per layer.

@@ -5,7 +5,7 @@ using UiColor = Goatlands.Platform.Rendering.Color;
 
 namespace Goatlands.Platform.Desktop;
 
-/// <summary>Icons painted once into textures (outline included, supersampled and mipmapped), so drawing one is a single quad.</summary>
+/// <summary>Icons painted once into textures (outline included, supersampled), so drawing one is a single quad.</summary>
 /// <remarks>
 /// An icon's outline is its silhouette repeated round the rim: the silhouette is painted once, in the outline's colour,
 /// and copied as a texture, which costs a fraction of painting every shape again for each copy. Cached, an icon
@@ -36,16 +36,17 @@ internal sealed class IconCache : IDisposable
     RenderTexture2D silhouette;
     int frame;
 
-    /// <summary>Paints and draws two small icons, with and without an outline, so that the renderer has prepared for all of it before a scene needs it.</summary>
-    /// <remarks>A software renderer compiles code for each new combination of drawing state the first time it meets it; here
-    /// that happens once, at start-up, rather than in the frame a menu or the HUD first appears. Every icon is painted
-    /// with the same few kinds of shapes, so two of them cover it; an odd size, as most are.</remarks>
+    /// <summary>Paints and draws a few small icons, so that the renderer has prepared for all of it before a scene needs it.</summary>
+    /// <remarks>A software renderer compiles code for each new combination of drawing state the first time it meets it, and
+    /// a texture whose sides are powers of two counts as another; here that happens once, at start-up, rather than in the
+    /// frame a menu or the HUD first appears. Every icon is painted with the same few kinds of shapes, so one covers them.</remarks>
     public void WarmUp()
     {
-        foreach (int outline in new[] { 4, 0 })
+        foreach (var (side, outline) in new[] { (21, 4), (32, 4), (21, 0) })
         {
-            var target = Paint(new Key(Icon.GoatHead, 21, UiColor.White, outline > 0 ? UiColor.Black : UiColor.Clear, outline));
-            Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, 42, -42), new Rectangle(0, 0, 1, 1), Vector2.Zero, 0f, Color.White);
+            var target = Paint(new Key(Icon.GoatHead, side, UiColor.White, outline > 0 ? UiColor.Black : UiColor.Clear, outline));
+            int size = side * Supersample;
+            Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, size, -size), new Rectangle(0, 0, 1, 1), Vector2.Zero, 0f, Color.White);
             Rlgl.DrawRenderBatchActive();
             Raylib.UnloadRenderTexture(target);
         }
@@ -122,10 +123,9 @@ internal sealed class IconCache : IDisposable
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
 
-        var texture = target.Texture;
-        Raylib.GenTextureMipmaps(ref texture);
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-        target.Texture = texture;
+        // Drawn at exactly half its size on whole pixels, a bilinear read lands between four texels and averages
+        // them: the supersampled edges come out smooth without mipmaps.
+        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
         return target;
     }
 

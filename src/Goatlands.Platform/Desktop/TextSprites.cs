@@ -42,6 +42,7 @@ internal sealed class TextSprites : IDisposable
     sealed class Entry
     {
         public Look Look;
+        public int LookSince;
         public bool Painted;
         public RenderTexture2D Target;
         public int LastUsed;
@@ -67,18 +68,21 @@ internal sealed class TextSprites : IDisposable
         }
     }
 
-    /// <summary>Decides how the label is drawn this frame, given how it looks now.</summary>
+    /// <summary>Decides how the label is drawn this frame, given how it looks now (it may be asked more than once a frame).</summary>
     public Use Prepare(TextLabel label, in Look look)
     {
-        if (!entries.TryGetValue(label, out var entry)) entries[label] = entry = new Entry { Look = look };
+        if (!entries.TryGetValue(label, out var entry)) entries[label] = entry = new Entry { Look = look, LookSince = frame };
         entry.LastUsed = frame;
         if (entry.Look != look)
         {
             entry.Look = look;
+            entry.LookSince = frame;
             entry.Painted = false;
             return Use.Direct;
         }
         if (entry.Painted) return Use.Ready;
+        // Only a look kept from an earlier frame is worth painting.
+        if (entry.LookSince == frame) return Use.Direct;
         return look.Width > 0 && look.Height > 0 && look.Width <= MaxSide && look.Height <= MaxSide ? Use.Paint : Use.Direct;
     }
 

@@ -38,26 +38,34 @@ public sealed unsafe class UiLayer : IScreenLayer, IDisposable
     UiElement? focused;
     UiRect focusClip;
     bool focusDrawn;
+    bool prepared, preparing;
     float focusPulse;
 
     /// <summary>Whether a system TrueType font is in use (false before the first draw or on the built-in font).</summary>
     public bool HasTrueTypeFont => font?.IsTrueType ?? false;
 
+    /// <summary>Paints this frame's new icons and label sprites, before the 3D view is drawn.</summary>
+    /// <remarks>
+    /// A software renderer draws into a texture only after everything queued before it, so painting after the 3D view
+    /// would make the frame wait for the whole view first. Painted here, the view is drawn afterwards as usual; what
+    /// <see cref="Draw"/> still finds unpainted (a window without this pass) it paints itself.
+    /// </remarks>
+    public void Prepare(World world, int width, int height)
+    {
+        if (!BeginFrame(world, width, height, out var ui)) return;
+        prepared = true;
+        preparing = true;
+        var entries = ui.Entries;
+        for (int i = 0; i < entries.Count; i++) DrawEntry(entries[i]);
+        SetClip(screen);
+        preparing = false;
+    }
+
     public void Draw(World world, int width, int height)
     {
-        var ui = world.FindSystem<UiSystem>();
-        if (ui == null || width <= 0 || height <= 0) return;
-        if (font == null)
-        {
-            font = UiFont.Load(world.Log);
-            icons.WarmUp();
-        }
-        icons.NextFrame();
-        sprites.NextFrame();
-        budget.NextFrame();
-        ui.ScreenSize = new Vector2(width, height);
-        ui.Layout();
-
+        if (!prepared && !BeginFrame(world, width, height, out _)) return;
+        prepared = false;
+        var ui = world.FindSystem<UiSystem>()!;
         screen = clip = new UiRect(0f, 0f, width, height);
         scissorOn = false;
         focused = ui.FocusVisible ? ui.Focused : null;
@@ -68,6 +76,26 @@ public sealed unsafe class UiLayer : IScreenLayer, IDisposable
         if (focusDrawn) DrawFocusRing(focused!, ui.ReferenceScale);
         SetClip(screen);
         if (ui.VisibleOverlay is { } overlay) DrawOverlay(overlay, ui.ReferenceScale);
+    }
+
+    /// <summary>Starts a frame: the font on the first, the caches' frame count, the layout for the window's size.</summary>
+    bool BeginFrame(World world, int width, int height, out UiSystem ui)
+    {
+        ui = world.FindSystem<UiSystem>()!;
+        if (ui == null || width <= 0 || height <= 0) return false;
+        if (font == null)
+        {
+            font = UiFont.Load(world.Log);
+            icons.WarmUp();
+        }
+        icons.NextFrame();
+        sprites.NextFrame();
+        budget.NextFrame();
+        ui.ScreenSize = new Vector2(width, height);
+        ui.Layout();
+        screen = clip = new UiRect(0f, 0f, width, height);
+        scissorOn = false;
+        return true;
     }
 
     void DrawEntry(UiDrawEntry entry)
@@ -90,7 +118,8 @@ public sealed unsafe class UiLayer : IScreenLayer, IDisposable
         {
             switch (components[i])
             {
-                case UiImage { IsActiveAndEnabled: true } image:
+                // Preparing, only what is painted into textures is looked at.
+                case UiImage { IsActiveAndEnabled: true } image when !preparing || image.Icon != Icon.None:
                     SetClip(entry.Clip);
                     DrawImage(image, entry.Dimmed, button, button != null && button == focused);
                     break;
@@ -98,7 +127,7 @@ public sealed unsafe class UiLayer : IScreenLayer, IDisposable
                     SetClip(entry.Clip);
                     DrawLabel(label, entry.Dimmed);
                     break;
-                case Slider { IsActiveAndEnabled: true } slider:
+                case Slider { IsActiveAndEnabled: true } slider when !preparing:
                     SetClip(entry.Clip);
                     DrawSlider(slider, entry.Dimmed);
                     break;
@@ -209,6 +238,7 @@ public sealed unsafe class UiLayer : IScreenLayer, IDisposable
             SetClip(saved);
             if (!made) return;
         }
+        if (preparing) return;
         if (!icons.Get(icon, side, main, outline, ow, out var texture)) return;
         var source = new Rectangle(0f, 0f, texture.Width, -texture.Height);
         var target = new Rectangle(topLeft.X, topLeft.Y, MathF.Round(side), MathF.Round(side));
@@ -294,6 +324,7 @@ public sealed unsafe class UiLayer : IScreenLayer, IDisposable
         var use = sprites.Prepare(label, look);
         // Over this frame's painting budget a label is drawn directly and painted in a later frame.
         if (use == TextSprites.Use.Paint && !budget.HasTimeLeft) use = TextSprites.Use.Direct;
+        if (preparing && use != TextSprites.Use.Paint) return;
         switch (use)
         {
             case TextSprites.Use.Direct:
@@ -310,6 +341,7 @@ public sealed unsafe class UiLayer : IScreenLayer, IDisposable
                 sprites.EndPaint();
                 budget.Stop();
                 SetClip(saved);
+                if (preparing) return;
                 break;
         }
         sprites.Draw(label, x0, y0);
