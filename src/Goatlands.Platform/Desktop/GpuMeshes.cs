@@ -16,7 +16,8 @@ internal sealed unsafe class GpuMeshes : IDisposable
     }
 
     Entry?[] byId = new Entry?[32];
-    readonly HashSet<Mesh> primitives = new(Mesh.Primitives);
+    // The built-in primitives and their simpler stand-ins are kept for good.
+    readonly HashSet<Mesh> primitives = new(Mesh.Primitives.Concat(Mesh.Primitives.Select(m => m.Simpler).OfType<Mesh>()));
     int frame;
 
     /// <summary>The uploaded mesh, uploading it on first use.</summary>

@@ -73,7 +73,9 @@ internal sealed class SceneRenderer : IDisposable
         // depends on the window's shape only, so a smaller view shows the same picture.
         var viewProjection = camera.DrawViewProjection(width, height);
         var eye = camera.Transform.DrawPosition;
-        CollectRenderers(scene, Frustum.FromViewProjection(viewProjection), eye);
+        // Pixels across per metre of size, one metre in front of the eye: how big things look, for the simpler meshes.
+        float focal = viewHeight / (2f * MathF.Tan(Angles.ToRadians(Math.Clamp(camera.FieldOfView, 1f, 179f)) / 2f));
+        CollectRenderers(scene, Frustum.FromViewProjection(viewProjection), eye, focal);
         CollectOutlines(scene, time);
         CollectLines(scene);
         CollectShadows(scene);
@@ -170,7 +172,7 @@ internal sealed class SceneRenderer : IDisposable
         return batch;
     }
 
-    void CollectRenderers(RenderScene scene, in Frustum view, Vector3 eye)
+    void CollectRenderers(RenderScene scene, in Frustum view, Vector3 eye, float focal)
     {
         var renderers = scene.Renderers;
         for (int i = 0; i < renderers.Count; i++)
@@ -186,10 +188,12 @@ internal sealed class SceneRenderer : IDisposable
             float worldRadius = radius * scale;
             if (!view.Intersects(worldCentre, worldRadius)) continue;
             var pass = material.IsTransparent ? RenderPass.Transparent : RenderPass.Opaque;
-            var batch = Batch(mesh, pass);
+            float distance = Vector3.Distance(eye, worldCentre);
+            var drawn = mesh.Simpler is { } simpler && distance > worldRadius && 2f * worldRadius * focal / distance < mesh.SimplerBelowPixels ? simpler : mesh;
+            var batch = Batch(drawn, pass);
             batch.Add(world, material.Color, (float)material.Pattern, material.PatternScale, !material.Unlit);
             // How far the far side reaches: a small thing near the eye comes first, the wide ground last.
-            batch.NoteReach(Vector3.Distance(eye, worldCentre) + worldRadius);
+            batch.NoteReach(distance + worldRadius);
         }
     }
 
