@@ -19,6 +19,10 @@ public static class Level1Builder
     public static readonly float[] TuftZ = [10.5f, 13.5f, 16.5f, 19.5f];
     public const float JoinZ = 28f;
 
+    /// <summary>The ground the goat may roam: from behind the pen to past the herd.</summary>
+    static readonly Vector3 PlayCentre = new(0f, 0f, 14f);
+    static readonly Vector2 PlaySize = new(48f, 56f);
+
     /// <summary>A faint green glint over a tuft that is there to be eaten.</summary>
     static readonly ParticleStyle TuftGlint = ParticleStyle.Sparkle with
     {
@@ -37,7 +41,10 @@ public static class Level1Builder
     public static LevelSet Build(LevelSite site, GameManager gm)
     {
         var root = site.Root;
-        SetPieces.Patch(root, Palette.GrassGround, new Vector3(0f, 0f, 12f), new Vector2(70f, 70f));
+        GroundCover.Yard(root, "Paddock", Palette.GrassGround, PlayCentre, PlaySize - new Vector2(4f), seed: 11);
+        GroundCover.Yard(root, "PenFloor", Palette.DirtPath, new Vector3(0f, 0f, 1f), new Vector2(9f, 9f), seed: 12, surround: Palette.Grass, layer: 1);
+        GroundCover.Road(root, "HerdPath", Palette.DirtPath, [new(0f, 0f, FenceZ + 0.5f), new(0.4f, 0f, 13f), new(-0.3f, 0f, 19f), new(0f, 0f, JoinZ - 1f)],
+            0.7f, seed: 13, surround: Palette.Grass, layer: 1);
         BuildPen(root, gm);
         BuildLooseFence(site, gm);
         BuildTufts(site, gm);
@@ -138,5 +145,6 @@ public static class Level1Builder
         FarmModels.BuildTree(root, new Vector3(-11f, 0f, 32f), 1.1f);
         FarmModels.BuildPine(root, new Vector3(14f, 0f, -4f), 1.3f);
         FarmModels.BuildPond(root, new Vector3(8f, 0.02f, 20f), 2f);
+        Backdrop.Surround(root, PlayCentre, PlaySize, seed: 1);
     }
 }
