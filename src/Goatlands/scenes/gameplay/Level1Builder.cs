@@ -138,11 +138,11 @@ public static class Level1Builder
     static void BuildScenery(LevelSite site)
     {
         var root = site.Root;
-        FarmModels.BuildBarn(root, new Vector3(-15f, 0f, 16f), yaw: 90f);
-        FarmModels.BuildHayBale(root, new Vector3(-9f, 0f, 2f), yaw: 20f);
-        FarmModels.BuildHayBale(root, new Vector3(9f, 0f, 12f), yaw: -35f);
-        FarmModels.BuildTree(root, new Vector3(12f, 0f, 26f), 1.3f);
-        FarmModels.BuildTree(root, new Vector3(-11f, 0f, 32f), 1.1f);
+        SetPieces.Barn(root, new Vector3(-15f, 0f, 16f), yaw: 90f);
+        SetPieces.HayBale(root, new Vector3(-9f, 0f, 2f), yaw: 20f);
+        SetPieces.HayBale(root, new Vector3(9f, 0f, 12f), yaw: -35f);
+        SetPieces.Tree(root, new Vector3(12f, 0f, 26f), 1.3f);
+        SetPieces.Tree(root, new Vector3(-11f, 0f, 32f), 1.1f);
         FarmModels.BuildPine(root, new Vector3(14f, 0f, -4f), 1.3f);
         FarmModels.BuildPond(root, new Vector3(8f, 0.02f, 20f), 2f);
         Backdrop.Surround(root, PlayCentre, PlaySize, seed: 1);

@@ -91,6 +91,39 @@ public static class SetPieces
         return block;
     }
 
+    /// <summary>A barn the goat cannot walk into: the model with one box collider round its walls.</summary>
+    public static SceneObject Barn(SceneObject parent, Vector3 localGround, float yaw, float width = 6f, float depth = 7f, float wallHeight = 3.2f)
+    {
+        var barn = FarmModels.BuildBarn(parent, localGround, yaw, width, depth, wallHeight);
+        barn.Layer = GameLayers.Buildings;
+        var box = barn.AddComponent<BoxCollider>();
+        box.Center = new Vector3(0f, wallHeight / 2f, 0f);
+        box.Size = new Vector3(width, wallHeight, depth);
+        return barn;
+    }
+
+    /// <summary>A round-topped tree whose trunk stops the goat.</summary>
+    public static SceneObject Tree(SceneObject parent, Vector3 localGround, float size = 1f)
+    {
+        var tree = FarmModels.BuildTree(parent, localGround, size);
+        tree.Layer = GameLayers.Buildings;
+        var trunk = tree.AddComponent<BoxCollider>();
+        trunk.Center = new Vector3(0f, 1.1f, 0f);
+        trunk.Size = new Vector3(0.5f, 2.2f, 0.5f);
+        return tree;
+    }
+
+    /// <summary>A round hay bale lying on its side, solid.</summary>
+    public static SceneObject HayBale(SceneObject parent, Vector3 localGround, float yaw)
+    {
+        var bale = FarmModels.BuildHayBale(parent, localGround, yaw);
+        bale.Layer = GameLayers.Buildings;
+        var box = bale.AddComponent<BoxCollider>();
+        box.Center = new Vector3(0f, 0.6f, 0f);
+        box.Size = new Vector3(1.3f, 1.2f, 1.2f);
+        return bale;
+    }
+
     /// <summary>A person figure on the characters layer with a kinematic capsule body; extra pieces go on the returned object.</summary>
     public static SceneObject Figure(SceneObject parent, string name, Vector3 localGround, float yaw, Material shirt)
     {
