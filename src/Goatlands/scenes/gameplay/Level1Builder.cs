@@ -23,21 +23,6 @@ public static class Level1Builder
     static readonly Vector3 PlayCentre = new(0f, 0f, 14f);
     static readonly Vector2 PlaySize = new(48f, 56f);
 
-    /// <summary>A faint green glint over a tuft that is there to be eaten.</summary>
-    static readonly ParticleStyle TuftGlint = ParticleStyle.Sparkle with
-    {
-        Rate = 5f,
-        Lifetime = 1.2f,
-        Speed = 0.6f,
-        Spread = 25f,
-        StartRadius = 0.4f,
-        StartSize = 0.1f,
-        EndSize = 0.02f,
-        StartColor = Color.Hex("#E9FFB0"),
-        EndColor = Palette.Grass.WithAlpha(0),
-        Gravity = 0f,
-    };
-
     public static LevelSet Build(LevelSite site, GameManager gm)
     {
         var root = site.Root;
@@ -104,11 +89,7 @@ public static class Level1Builder
         for (int i = 0; i < TuftZ.Length; i++)
         {
             float x = i % 2 == 0 ? 0.3f : -0.3f;
-            var tuft = PlayProps.BuildGrassTuft(site.Root, "grass" + (i + 1), new Vector3(x, 0f, TuftZ[i]), 1.3f);
-            var marker = tuft.AddComponent<Platform.Packages.HudMarker>();
-            marker.Color = Palette.Grass;
-            marker.Offset = new Vector3(0f, 1.2f, 0f);
-            TuftGlint.AddTo(tuft);
+            var tuft = SetPieces.GlintingTuft(site.Root, "grass" + (i + 1), new Vector3(x, 0f, TuftZ[i]), 1.3f);
             tuft.SetActive(false);
             gm.grass.Add(tuft);
         }

@@ -6,6 +6,7 @@ using Goatlands.Platform.Physics;
 using Goatlands.Platform.Rendering;
 using Goatlands.scenes.behaviours;
 using Goatlands.scenes.models;
+using Goatlands.scenes.props;
 
 namespace Goatlands.scenes.gameplay;
 
@@ -48,6 +49,32 @@ public static class SetPieces
 
         ParticleStyle.Sparkle.AddTo(marker);
         return marker;
+    }
+
+    /// <summary>A faint green glint over a tuft that is there to be eaten.</summary>
+    static readonly ParticleStyle TuftGlint = ParticleStyle.Sparkle with
+    {
+        Rate = 5f,
+        Lifetime = 1.2f,
+        Speed = 0.6f,
+        Spread = 25f,
+        StartRadius = 0.4f,
+        StartSize = 0.1f,
+        EndSize = 0.02f,
+        StartColor = Color.Hex("#E9FFB0"),
+        EndColor = Palette.Grass.WithAlpha(0),
+        Gravity = 0f,
+    };
+
+    /// <summary>A grass tuft to eat ("PickGrass"), glinting so it is seen from afar and marked on the HUD.</summary>
+    public static SceneObject GlintingTuft(SceneObject parent, string name, Vector3 localGround, float scale)
+    {
+        var tuft = PlayProps.BuildGrassTuft(parent, name, localGround, scale);
+        var marker = tuft.AddComponent<HudMarker>();
+        marker.Color = Palette.Grass;
+        marker.Offset = new Vector3(0f, 1.2f, 0f);
+        TuftGlint.AddTo(tuft);
+        return tuft;
     }
 
     /// <summary>A box trigger volume with a tag, on the triggers layer.</summary>
