@@ -55,7 +55,8 @@ public static class GamePlayBench
                           $"{farmer.agent.Searches} path searches, farmer {farmer.dist:F1} m behind, {world.HandlerErrors} handler errors");
     }
 
-    static World NewWorld(int level)
+    /// <summary>A world that has been through the menu (it brings the services) and will start <paramref name="level"/> in story mode.</summary>
+    internal static World NewWorld(int level)
     {
         var world = new World();
         SceneCatalog.RegisterAll(world.Scenes);

@@ -133,7 +133,6 @@ public static class GameRunner
                     Layers = [new UiLayer(), new HudMarkerLayer()],
                     Input = script != null ? new ScriptedInput(script, new UiButtonPresser()) : null,
                     Recorder = recorder,
-                    FixedFrameTime = recorder != null ? 1f / 60f : null,
                 });
                 int code = window.Run();
                 if (code != 0) return code;

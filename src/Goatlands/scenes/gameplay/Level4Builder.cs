@@ -65,6 +65,7 @@ public static class Level4Builder
         chicken.AddComponent<PropMotion>().spinSpeed = 120f;
         FarmerSets.ChaseTheVan(site, gm, DestinationZ);
 
+        PlayBoundary.Build(root, new Vector3(-5f, 0f, 65f), new Vector2(54f, 172f));
         root.SetActive(false);
         return new LevelSet(root, site.Point(root, "playerPoint4", new Vector3(-4f, 0f, -3f), 0f));
     }
@@ -84,6 +85,8 @@ public static class Level4Builder
         drive.GroundLayerMask = GameLayers.GroundMask;
         drive.TopSpeed = 13f;
         van.AddComponent<CollisionCheck>();
+        // The scene's walls stop the van; held at the edge only should it ever get past them.
+        van.AddComponent<KeepInPlayArea>().Inset = 0f;
 
         VanModel(van);
         var driver = ChildSlots.At(ChildSlots.Van.Driver, van.CreateChild("driverGoat", new Vector3(-0.45f, 0.1f, 1.3f)));
