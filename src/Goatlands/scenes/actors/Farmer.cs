@@ -15,8 +15,9 @@ namespace Goatlands.scenes.actors;
 /// <summary>The two farmers: the one who watches the barn floor (with his watch zone) and the one who chases the van on foot.</summary>
 public static class Farmer
 {
-    /// <summary>The chaser's top speed, metres per second: he catches a van that stands or crawls, and a van driven at speed leaves him behind (it tops out at 13).</summary>
-    public const float ChaseSpeed = 7.5f;
+    /// <summary>The chaser's top speed, metres per second: he catches a van that stands, crawls or stays stuck at an obstacle, and gains on one
+    /// that brakes hard for every bend; a van kept near its top speed of 13 leaves him behind.</summary>
+    public const float ChaseSpeed = 9.5f;
 
     /// <summary>How fast the chaser gets up to speed, metres per second squared.</summary>
     public const float ChaseAcceleration = 9f;

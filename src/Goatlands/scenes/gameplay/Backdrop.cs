@@ -4,20 +4,21 @@ using Goatlands.scenes.models;
 
 namespace Goatlands.scenes.gameplay;
 
-/// <summary>The countryside round a level: a hedge along the edge of the ground the goat may roam, trees behind it and a ring of hills beyond.</summary>
+/// <summary>The countryside round a level: the edge of the ground the goat may roam, a hedge along it, trees behind it and a ring of hills beyond.</summary>
 /// <remarks>
-/// So every view ends in scenery rather than an edge on a flat plain. Points are in the level's own frame; the
-/// rectangle is the play area's (centre and size along X and Z). The hills stand well outside it and have no
-/// colliders: nothing reaches them.
+/// So every view ends in scenery rather than an edge on a flat plain, and the edge the goat is held to reads as the
+/// hedge it stops at. Points are in the level's own frame; the rectangle is the play area's (centre and size along
+/// X and Z). The hedge stands just outside it; the hills well outside, without colliders: nothing reaches them.
 /// </remarks>
 public static class Backdrop
 {
     /// <summary>Metres between trees along the line behind the hedge.</summary>
     const float TreeSpacing = 9f;
 
-    /// <summary>Lines the rectangle with hedges (leaving <paramref name="openSides"/> bare for scenery of the level's own), trees and hills.</summary>
+    /// <summary>Makes the rectangle the level's play area and lines it with hedges (leaving <paramref name="openSides"/> bare for scenery of the level's own), trees and hills.</summary>
     public static SceneObject Surround(SceneObject root, Vector3 centre, Vector2 size, int seed, EdgeSides openSides = EdgeSides.None)
     {
+        PlayBoundary.Build(root, centre, size);
         var backdrop = root.CreateChild("Backdrop", centre with { Y = 0f });
         var random = new Random(seed);
         var half = size / 2f;
@@ -35,6 +36,14 @@ public static class Backdrop
             TreeLine(backdrop, from + outward * 4f, to + outward * 4f, outward, random);
         }
         HillRing(backdrop, half, random);
+        return backdrop;
+    }
+
+    /// <summary>Rings the rectangle with hills only, for a level that lines its own ground (a lane between hedges).</summary>
+    public static SceneObject Hills(SceneObject root, Vector3 centre, Vector2 size, int seed)
+    {
+        var backdrop = root.CreateChild("Backdrop", centre with { Y = 0f });
+        HillRing(backdrop, size / 2f, new Random(seed));
         return backdrop;
     }
 

@@ -71,7 +71,6 @@ public static class Level2Builder
         var drinker = SetPieces.HerdGoat(gm.lvl2_CutScene4, "DrinkingGoat", TroughSpot + new Vector3(-2.2f, 0f, 0f), 90f);
         drinker.GetComponent<behaviours.PropMotion>()!.rockDegrees = 6f;
 
-        PlayBoundary.Build(root, new Vector3(0.5f, 0f, 14f), new Vector2(53f, 48f));
         root.SetActive(false);
         return new LevelSet(root, site.Point(root, "playerPoint2", Vector3.Zero, 0f));
     }

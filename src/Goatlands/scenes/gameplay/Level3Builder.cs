@@ -52,7 +52,6 @@ public static class Level3Builder
 
         BuildOutside(root);
 
-        PlayBoundary.Build(root, new Vector3(0f, 0f, 7f), new Vector2(50f, 46f));
         root.SetActive(false);
         return new LevelSet(root, site.Point(root, "playerPoint3", new Vector3(-3f, 0f, 11f), 180f));
     }

@@ -50,7 +50,6 @@ public static class Level7Builder
         gm.lvl7_CutScene = site.IntroOrbit("lvl7_CutScene", new Vector3(-16f, 9f, -6f), new Vector3(0f, 0.5f, 8f), 12f);
         SetPieces.Butterflies(gm.lvl7_CutScene, new Vector3(3f, 1.4f, 6f));
 
-        PlayBoundary.Build(root, new Vector3(0.5f, 0f, 9f), new Vector2(55f, 54f));
         root.SetActive(false);
         return new LevelSet(root, site.Point(root, "playerPoint7", new Vector3(0f, 0f, 6f), 0f));
     }
@@ -62,7 +61,7 @@ public static class Level7Builder
         SetPieces.Tree(root, new Vector3(-10f, 0f, 31.5f), 1.2f);
         SetPieces.HayBale(root, new Vector3(21f, 0f, 3f), 30f);
         SetPieces.HayBale(root, new Vector3(21.5f, 0f, 6.8f), -15f);
-        BuildCart(root, new Vector3(13f, 0f, -8.5f), 25f);
+        SetPieces.Cart(root, new Vector3(13f, 0f, -8.5f), 25f);
         foreach (var (x, z, size) in new[] { (-3.5f, -11f, 1.1f), (-0.5f, -11.5f, 0.7f), (-4.5f, -9.3f, 0.55f) })
             SetPieces.Block(root, "Rock", Palette.Stone, new Vector3(x, size * 0.35f, z), new Vector3(size * 1.3f, size * 0.8f, size), x * 37f);
         FarmModels.BuildPine(root, new Vector3(-16f, 0f, -5f), 1.3f);
@@ -72,21 +71,6 @@ public static class Level7Builder
         SetPieces.FenceRun(root, "PenBack", new Vector3(-5f, 0f, 26f), new Vector3(5f, 0f, 26f)).Tag = Platform.Core.SceneObject.Untagged;
         SetPieces.Tree(root, new Vector3(11f, 0f, 31.5f), 1.1f);
         Backdrop.Surround(root, PlayCentre, PlaySize, seed: 7);
-    }
-
-    /// <summary>An old hay cart, tipped forward on its shafts.</summary>
-    static void BuildCart(SceneObject root, Vector3 at, float yaw)
-    {
-        var cart = root.CreateChild("Cart", at);
-        cart.Transform.LocalRotation = Angles.FromYaw(yaw);
-        SetPieces.Block(cart, "Bed", Palette.Planks, new Vector3(0f, 0.8f, 0f), new Vector3(1.8f, 0.3f, 2.8f));
-        foreach (int side in new[] { -1, 1 })
-        {
-            Shapes.Piece(cart, "Side", Mesh.Box, Palette.Planks, new Vector3(side * 0.85f, 1.15f, 0f), new Vector3(0.1f, 0.45f, 2.8f));
-            Shapes.Piece(cart, "Wheel", Mesh.Cylinder, Palette.Bark, new Vector3(side * 1.05f, 0.55f, -0.3f), new Vector3(1.1f, 0.12f, 1.1f), new Vector3(0f, 0f, 90f));
-            Shapes.Piece(cart, "Shaft", Mesh.Box, Palette.Planks, new Vector3(side * 0.5f, 0.4f, 2.1f), new Vector3(0.1f, 0.1f, 1.8f), new Vector3(20f, 0f, 0f));
-        }
-        Shapes.Piece(cart, "Load", Mesh.RoundedBox, Palette.Hay, new Vector3(0f, 1.15f, -0.4f), new Vector3(1.5f, 0.5f, 1.6f));
     }
 
     static void BuildSacks(SceneObject root, GameManager gm)
