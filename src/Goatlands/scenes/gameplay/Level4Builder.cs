@@ -3,12 +3,12 @@ using Goatlands.contract;
 using Goatlands.goat;
 using Goatlands.level;
 using Goatlands.Platform.Core;
+using Goatlands.Platform.Navigation;
 using Goatlands.Platform.Packages;
 using Goatlands.Platform.Physics;
 using Goatlands.Platform.Rendering;
 using Goatlands.scenes.behaviours;
 using Goatlands.scenes.models;
-using Goatlands.Platform.Navigation;
 
 namespace Goatlands.scenes.gameplay;
 
