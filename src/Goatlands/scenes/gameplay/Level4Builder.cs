@@ -56,17 +56,14 @@ public static class Level4Builder
     public static LevelSet Build(LevelSite site, GameManager gm, VanPedals pedals)
     {
         var root = site.Root;
-        var lane = new CatmullRomSpline();
-        lane.SetPoints(Lane, closed: false);
-        var (min, max) = Bounds(Lane, 30f);
-        var centre = new Vector3((min.X + max.X) / 2f, 0f, (min.Y + max.Y) / 2f);
-        var size = max - min;
+        var lane = new Course(Lane);
+        var (centre, size) = lane.Bounds(30f);
 
         GroundCover.Road(root, "Lane", Palette.DirtPath, Lane, LaneHalfWidth, seed: 41);
         BuildHedgerows(root, lane, lane.Length - DestinationBeforeEnd);
         BuildObstacles(root, lane);
         float destination = lane.Length - DestinationBeforeEnd;
-        var (end, endFacing) = Beside(lane, destination, 0f);
+        var (end, endFacing) = lane.Beside(destination, 0f);
         BuildFarmGate(root, lane, destination);
 
         var van = BuildVan(root, site, gm);
@@ -80,7 +77,7 @@ public static class Level4Builder
 
         foreach (var distance in new[] { 24f, 120f })
         {
-            var (at, facing) = Beside(lane, distance, 0f);
+            var (at, facing) = lane.Beside(distance, 0f);
             var barrier = root.CreateChild("RoadBarrier", at);
             barrier.Transform.LocalRotation = facing;
             SetPieces.Block(barrier, "Bar", Palette.Trim, new Vector3(0f, 0.8f, 0f), new Vector3(7f, 0.25f, 0.2f));
@@ -104,67 +101,22 @@ public static class Level4Builder
         return new LevelSet(root, site.Point(root, "playerPoint4", new Vector3(-4f, 0f, -3f), 0f));
     }
 
-    /// <summary>The smallest rectangle round the points, widened by <paramref name="margin"/> on every side.</summary>
-    static (Vector2 Min, Vector2 Max) Bounds(IReadOnlyList<Vector3> points, float margin)
+    /// <summary>Solid hedges down both sides of the lane up to the farm gate, where the yard's own fence takes over, and the gate that closes the lane behind the van's start.</summary>
+    static void BuildHedgerows(SceneObject root, Course lane, float destination)
     {
-        var min = new Vector2(float.MaxValue);
-        var max = new Vector2(float.MinValue);
-        foreach (var p in points)
-        {
-            min = Vector2.Min(min, new Vector2(p.X, p.Z));
-            max = Vector2.Max(max, new Vector2(p.X, p.Z));
-        }
-        return (min - new Vector2(margin), max + new Vector2(margin));
-    }
-
-    /// <summary>A point beside the lane: <paramref name="offset"/> metres right of its middle, <paramref name="distance"/> along it, and the lane's heading there.</summary>
-    static (Vector3 At, Quaternion Facing) Beside(CatmullRomSpline lane, float distance, float offset)
-    {
-        lane.Sample(distance, out var middle, out var tangent);
-        var facing = Angles.LookRotation(tangent with { Y = 0f }, Vector3.UnitY);
-        return (middle + Vector3.Transform(Vector3.UnitX, facing) * offset, facing);
-    }
-
-    /// <summary>Solid hedges down both sides of the lane, in short straight lengths that follow its bends, with trees standing out of them here and there.</summary>
-    static void BuildHedgerows(SceneObject root, CatmullRomSpline lane, float destination)
-    {
-        var hedges = root.CreateChild("Hedgerows");
-        const float step = 5f;
-        var random = new Random(44);
-        foreach (int side in new[] { -1, 1 })
-        {
-            // Beside the farm gate the yard's own fence takes over.
-            for (float d = 0f; d + step <= destination - 4f; d += step)
-            {
-                var (from, _) = Beside(lane, d, side * HedgeOffset);
-                var (to, _) = Beside(lane, d + step, side * HedgeOffset);
-                var along = to - from;
-                float height = 1.5f + random.NextSingle() * 0.3f;
-                var length = new Vector3(1.3f, height, along.Length() + 0.5f);
-                var piece = SetPieces.Block(hedges, "Hedge", ((int)(d / step) & 1) == 0 ? Palette.Hedge : Palette.HedgeLight,
-                    (from + to) / 2f + new Vector3(0f, height / 2f, 0f), length, Angles.YawOf(along));
-                piece.Name = "Hedge";
-                if (random.NextSingle() < 0.22f)
-                {
-                    var tree = (from + to) / 2f + Vector3.Transform(Vector3.UnitX, Angles.FromYaw(Angles.YawOf(along))) * side * 2.5f;
-                    if (random.NextSingle() < 0.6f) FarmModels.BuildTree(hedges, tree, 1.1f + random.NextSingle() * 0.4f);
-                    else FarmModels.BuildPine(hedges, tree, 1.2f + random.NextSingle() * 0.3f);
-                }
-            }
-        }
-        // Behind the van's start the lane is closed by a gate.
-        var (back, facing) = Beside(lane, 1f, 0f);
+        var hedges = lane.Hedgerows(root, 0f, destination - 4f, HedgeOffset, solid: true, seed: 44);
+        var (back, facing) = lane.Beside(1f, 0f);
         var gate = SetPieces.FenceRun(hedges, "BackGate", back + Vector3.Transform(new Vector3(-HedgeOffset, 0f, 0f), facing), back + Vector3.Transform(new Vector3(HedgeOffset, 0f, 0f), facing));
         gate.Tag = SceneObject.Untagged;
     }
 
     /// <summary>What lies in the lane, each in one half of it: the van gets round on the other.</summary>
-    static void BuildObstacles(SceneObject root, CatmullRomSpline lane)
+    static void BuildObstacles(SceneObject root, Course lane)
     {
         var obstacles = root.CreateChild("Obstacles");
         foreach (var (distance, offset, build) in Obstacles)
         {
-            var (at, facing) = Beside(lane, distance, offset);
+            var (at, facing) = lane.Beside(distance, offset);
             build(obstacles, at, Angles.Yaw(facing));
         }
     }
@@ -193,9 +145,9 @@ public static class Level4Builder
     }
 
     /// <summary>The farm at the lane's end: a fenced yard with the barn, the gate posts the destination stands between.</summary>
-    static void BuildFarmGate(SceneObject root, CatmullRomSpline lane, float destination)
+    static void BuildFarmGate(SceneObject root, Course lane, float destination)
     {
-        var (gate, facing) = Beside(lane, destination - 4f, 0f);
+        var (gate, facing) = lane.Beside(destination - 4f, 0f);
         var yard = root.CreateChild("FarmYard", gate);
         yard.Transform.LocalRotation = facing;
         GroundCover.Yard(yard, "YardGround", Palette.DirtPath, new Vector3(0f, 0f, 10f), new Vector2(26f, 18f), seed: 45, layer: 1);
