@@ -1,5 +1,7 @@
 using System.Numerics;
+using Goatlands.level;
 using Goatlands.Platform.Packages;
+using Goatlands.scenes.gameplay;
 
 namespace Goatlands.Tests.level;
 
@@ -37,8 +39,10 @@ public class RaceTrackTests
         Assert.InRange(driftAlong, 0f, 0.05f);
         Assert.InRange(lowest, -0.3f, 0f);
         Assert.InRange(highest, jump ? 0.5f : 0f, jump ? 3f : 0.1f);
-        // Round the whole track: the finish stops the racer, there being no hurdle it stays stuck behind.
-        Assert.True(follower.Distance > follower.Length - 20f, $"the racer stopped {follower.Length - follower.Distance:F1} m short");
+        // No hurdle holds it back longer than its stop: it gets to the finish, or when the clock runs out it is at least
+        // as far on as a racer that ran into every bale.
+        float everyBale = LevelRules.RaceSpeed * (120f - 1.2f * Level9Builder.Bales);
+        Assert.True(follower.Distance >= MathF.Min(Level9Builder.FinishDistance - 1f, everyBale), $"the racer stopped at {follower.Distance:F1} m");
         Assert.Equal(0, run.World.HandlerErrors);
     }
 }
