@@ -68,18 +68,13 @@ public partial class GameManager
         Goat.tongueTargetCollider.SetActive(buttons.Tongue);
     }
 
-    /// <summary>Shows or hides the goat's coat: every skinned piece under its first child (the goat is built of many), and with them the
-    /// eyes, nose, horns and hooves it wears, so nothing of the goat floats outside the dustbin that hides it.</summary>
+    /// <summary>Shows or hides the goat's coat: every skinned piece under its first child (the goat is built of many).</summary>
     void ShowGoatCoat(bool shown)
     {
-        var model = player.GetChild(ChildSlots.Player.Model);
-        var coat = new List<SkinnedMeshRenderer>();
-        model.GetComponentsInChildren(coat, includeInactive: true);
-        if (coat.Count == 0) throw new InvalidOperationException("the goat's first child carries no skinned mesh renderer");
-        foreach (var piece in coat) piece.Enabled = shown;
-        var features = new List<MeshRenderer>();
-        model.GetComponentsInChildren(features, includeInactive: true);
-        foreach (var piece in features) piece.Enabled = shown;
+        var pieces = new List<SkinnedMeshRenderer>();
+        player.GetChild(ChildSlots.Player.Model).GetComponentsInChildren(pieces, includeInactive: true);
+        if (pieces.Count == 0) throw new InvalidOperationException("the goat's first child carries no skinned mesh renderer");
+        foreach (var piece in pieces) piece.Enabled = shown;
     }
 
     void UntagFences()
