@@ -9,7 +9,7 @@ namespace Goatlands.Platform.Desktop;
 /// runs no frame of the game's logic leaves them for the next one that does.
 ///
 /// The mouse is the pointer (a touch screen drives it the same way); its left button is also button 0.
-/// The left stick becomes the raw axes "Pad Left X" (right positive) and "Pad Left Y" (up positive).
+/// The left stick becomes the raw axes "Pad Left X" (right positive) and "Pad Left Y" (down positive, as pads report it).
 /// </remarks>
 internal static class DeviceInput
 {
@@ -28,6 +28,10 @@ internal static class DeviceInput
         (PadButton.RightBumper, GamepadButton.RightTrigger1),
         (PadButton.Start, GamepadButton.MiddleRight),
         (PadButton.Back, GamepadButton.MiddleLeft),
+        (PadButton.DPadUp, GamepadButton.LeftFaceUp),
+        (PadButton.DPadDown, GamepadButton.LeftFaceDown),
+        (PadButton.DPadLeft, GamepadButton.LeftFaceLeft),
+        (PadButton.DPadRight, GamepadButton.LeftFaceRight),
     ];
 
     static (Key, KeyboardKey)[] BuildKeys()
@@ -66,7 +70,7 @@ internal static class DeviceInput
         {
             foreach (var (button, raylib) in PadButtons) input.SetPad(button, Raylib.IsGamepadButtonDown(0, raylib));
             input.SetAxis(PadLeftX, Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX));
-            input.SetAxis(PadLeftY, -Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY));
+            input.SetAxis(PadLeftY, Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY));
         }
         else
         {
