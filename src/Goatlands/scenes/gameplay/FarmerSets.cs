@@ -25,8 +25,9 @@ public static class FarmerSets
     /// <summary>Where the chaser starts, behind the van.</summary>
     public static readonly Vector3 ChaserStart = new(2.5f, 0f, -9f);
 
-    /// <summary>The lane's walkable grid over <paramref name="area"/> (the whole of the level's ground, so a van driven off the road is still followed), at a cell size that suits one runner.</summary>
-    public static NavGridSettings LaneGrid(NavGridSettings area) => area with { CellSize = 1f, AgentRadius = 0.45f };
+    /// <summary>The lane's walkable grid over <paramref name="area"/> (the lane between its hedgerows and a margin), at a cell size that suits one
+    /// runner on a road 12 m wide and bakes in a moment.</summary>
+    public static NavGridSettings LaneGrid(NavGridSettings area) => area with { CellSize = 1.5f, AgentRadius = 0.45f };
 
     /// <summary>The watching farmer (hidden until the hand-over) and the catch cutscene, which keeps him and the goat in frame.</summary>
     public static void WatchTheBarn(LevelSite site, GameManager gm)

@@ -93,7 +93,8 @@ public static class Level4Builder
         VanModel(parked);
         var chicken = Shapes.Piece(gm.lvl4_CutScene, "Weathervane", Mesh.Cone, Palette.Gold, new Vector3(-3f, 2.5f, 2f), new Vector3(0.3f, 0.6f, 0.3f), new Vector3(90f, 0f, 0f));
         chicken.AddComponent<PropMotion>().spinSpeed = 120f;
-        FarmerSets.ChaseTheVan(site, gm, NavGridSettings.Around(centre.X, centre.Z, size.X, size.Y));
+        var (laneCentre, laneSize) = lane.Bounds(HedgeOffset + 4f);
+        FarmerSets.ChaseTheVan(site, gm, NavGridSettings.Around(laneCentre.X, laneCentre.Z, laneSize.X, laneSize.Y));
 
         PlayBoundary.Build(root, centre, size);
         Backdrop.Hills(root, centre, size, seed: 4);
