@@ -182,7 +182,7 @@ public static class Level2Builder
         SetPieces.HayBale(root, new Vector3(-8f, 0f, 21.5f), -10f);
         SetPieces.Tree(root, new Vector3(14f, 0f, 2f), 1.2f);
         SetPieces.Tree(root, new Vector3(13f, 0f, 20f), 1.35f);
-        FarmModels.BuildPine(root, new Vector3(-13f, 0f, 3f), 1.4f);
+        FarmModels.BuildPine(root, new Vector3(-17f, 0f, 7f), 1.4f);
         FarmModels.BuildPine(root, new Vector3(12f, 0f, -8f), 1.2f);
         Backdrop.Surround(root, PlayCentre, PlaySize, seed: 2);
     }

@@ -39,7 +39,7 @@ public static class GroundCover
         for (int ring = Rings.Length - 1; ring >= 0; ring--)
         {
             var (reach, _, lift) = Rings[ring];
-            var wobble = new Wobble(seed * 7 + ring, 0.35f + 0.25f * ring);
+            var wobble = new Wobble(seed * 7 + ring, 0.35f + 0.4f * ring);
             var outline = YardOutline(size / 2f + new Vector2(reach), wobble);
             var mesh = new Mesh($"{name}Ring{ring}", Fan(outline, lift + layer * LayerLift));
             Shapes.Piece(yard, "Ring", mesh, RingMaterial(core, ring, surround), Vector3.Zero, Vector3.One);
