@@ -26,7 +26,7 @@ public static class Level7Builder
     public static readonly Vector3[] TuftSpots =
     [
         new(5f, 0f, 11f), new(15.5f, 0f, 19f), new(19f, 0f, 5f), new(11f, 0f, -6f), new(-2f, 0f, -9f),
-        new(-13f, 0f, -3f), new(-15f, 0f, 10f), new(-19f, 0f, 24f), new(-8f, 0f, 29f), new(9f, 0f, 29f),
+        new(-13f, 0f, -3f), new(-13.2f, 0f, 9.5f), new(-19f, 0f, 24f), new(-8f, 0f, 29f), new(9f, 0f, 29f),
     ];
 
     /// <summary>The ground the goat may roam.</summary>
