@@ -119,33 +119,31 @@ public static class SetPieces
     public static SceneObject Barn(SceneObject parent, Vector3 localGround, float yaw, float width = 6f, float depth = 7f, float wallHeight = 3.2f)
     {
         var barn = FarmModels.BuildBarn(parent, localGround, yaw, width, depth, wallHeight);
-        barn.Layer = GameLayers.Buildings;
-        var box = barn.AddComponent<BoxCollider>();
-        box.Center = new Vector3(0f, wallHeight / 2f, 0f);
-        box.Size = new Vector3(width, wallHeight, depth);
-        return barn;
+        return Solid(barn, new Vector3(0f, wallHeight / 2f, 0f), new Vector3(width, wallHeight, depth));
+    }
+
+    /// <summary>Makes a model solid scenery: one box collider (centre and size in its own frame) on the buildings layer.</summary>
+    static SceneObject Solid(SceneObject model, Vector3 centre, Vector3 size)
+    {
+        model.Layer = GameLayers.Buildings;
+        var box = model.AddComponent<BoxCollider>();
+        box.Center = centre;
+        box.Size = size;
+        return model;
     }
 
     /// <summary>A round-topped tree whose trunk stops the goat.</summary>
     public static SceneObject Tree(SceneObject parent, Vector3 localGround, float size = 1f)
     {
         var tree = FarmModels.BuildTree(parent, localGround, size);
-        tree.Layer = GameLayers.Buildings;
-        var trunk = tree.AddComponent<BoxCollider>();
-        trunk.Center = new Vector3(0f, 1.1f, 0f);
-        trunk.Size = new Vector3(0.5f, 2.2f, 0.5f);
-        return tree;
+        return Solid(tree, new Vector3(0f, 1.1f, 0f), new Vector3(0.5f, 2.2f, 0.5f));
     }
 
     /// <summary>A round hay bale lying on its side, solid.</summary>
     public static SceneObject HayBale(SceneObject parent, Vector3 localGround, float yaw)
     {
         var bale = FarmModels.BuildHayBale(parent, localGround, yaw);
-        bale.Layer = GameLayers.Buildings;
-        var box = bale.AddComponent<BoxCollider>();
-        box.Center = new Vector3(0f, 0.6f, 0f);
-        box.Size = new Vector3(1.3f, 1.2f, 1.2f);
-        return bale;
+        return Solid(bale, new Vector3(0f, 0.6f, 0f), new Vector3(1.3f, 1.2f, 1.2f));
     }
 
     /// <summary>An old hay cart with its load, standing on its wheels and shafts; its bed and sides are solid.</summary>
@@ -173,28 +171,20 @@ public static class SetPieces
     {
         var log = parent.CreateChild("Log", localGround);
         log.Transform.LocalRotation = Angles.FromYaw(yaw);
-        log.Layer = GameLayers.Buildings;
         Shapes.Piece(log, "Trunk", Mesh.Cylinder, Palette.Bark, new Vector3(0f, 0.4f, 0f), new Vector3(0.8f, length, 0.8f), new Vector3(90f, 0f, 0f));
         Shapes.Piece(log, "Stump", Mesh.Cylinder, Palette.Hay, new Vector3(0f, 0.4f, length / 2f + 0.01f), new Vector3(0.7f, 0.02f, 0.7f), new Vector3(90f, 0f, 0f));
         Shapes.Piece(log, "Branch", Mesh.Cylinder, Palette.Bark, new Vector3(0.45f, 0.7f, length * 0.2f), new Vector3(0.2f, 1.2f, 0.2f), new Vector3(0f, 0f, -55f));
-        var box = log.AddComponent<BoxCollider>();
-        box.Center = new Vector3(0f, 0.4f, 0f);
-        box.Size = new Vector3(0.8f, 0.8f, length);
-        return log;
+        return Solid(log, new Vector3(0f, 0.4f, 0f), new Vector3(0.8f, 0.8f, length));
     }
 
     /// <summary>A steel milk churn, solid.</summary>
     public static SceneObject Churn(SceneObject parent, Vector3 localGround)
     {
         var churn = parent.CreateChild("Churn", localGround);
-        churn.Layer = GameLayers.Buildings;
         Shapes.Piece(churn, "Can", Mesh.Cylinder, Metal, new Vector3(0f, 0.4f, 0f), new Vector3(0.55f, 0.8f, 0.55f));
         Shapes.Piece(churn, "Neck", Mesh.Cylinder, Metal, new Vector3(0f, 0.9f, 0f), new Vector3(0.3f, 0.2f, 0.3f));
         Shapes.Piece(churn, "Lid", Mesh.Cylinder, DarkMetal, new Vector3(0f, 1.02f, 0f), new Vector3(0.36f, 0.06f, 0.36f));
-        var box = churn.AddComponent<BoxCollider>();
-        box.Center = new Vector3(0f, 0.5f, 0f);
-        box.Size = new Vector3(0.55f, 1f, 0.55f);
-        return churn;
+        return Solid(churn, new Vector3(0f, 0.5f, 0f), new Vector3(0.55f, 1f, 0.55f));
     }
 
     static readonly Material TractorRed = new(Color.Hex("#C8372D"), name: "TractorRed");
@@ -205,7 +195,6 @@ public static class SetPieces
     {
         var tractor = parent.CreateChild("Tractor", localGround);
         tractor.Transform.LocalRotation = Angles.FromYaw(yaw);
-        tractor.Layer = GameLayers.Buildings;
         Shapes.Piece(tractor, "Bonnet", Mesh.RoundedBox, TractorRed, new Vector3(0f, 1f, 0.8f), new Vector3(1.1f, 0.9f, 1.9f));
         Shapes.Piece(tractor, "Cab", Mesh.RoundedBox, TractorRed, new Vector3(0f, 1.6f, -0.7f), new Vector3(1.4f, 1.5f, 1.2f));
         Shapes.Piece(tractor, "Glass", Mesh.Box, new Material(Color.Hex("#BFE3F5"), name: "TractorGlass"), new Vector3(0f, 1.9f, -0.1f), new Vector3(1.2f, 0.7f, 0.05f));
@@ -216,11 +205,8 @@ public static class SetPieces
             Shapes.Piece(tractor, "FrontWheel", Mesh.Cylinder, TractorTyre, new Vector3(side * 0.7f, 0.45f, 1.3f), new Vector3(0.9f, 0.35f, 0.9f), new Vector3(0f, 0f, 90f));
             Shapes.Piece(tractor, "Hub", Mesh.Cylinder, Palette.Gold, new Vector3(side * 1.21f, 0.75f, -0.7f), new Vector3(0.5f, 0.03f, 0.5f), new Vector3(0f, 0f, 90f));
         }
-        var box = tractor.AddComponent<BoxCollider>();
-        box.Center = new Vector3(0f, 1.2f, 0f);
-        box.Size = new Vector3(2.3f, 2.4f, 3.6f);
         tractor.AddComponent<BlobShadow>().Radius = 1.8f;
-        return tractor;
+        return Solid(tractor, new Vector3(0f, 1.2f, 0f), new Vector3(2.3f, 2.4f, 3.6f));
     }
 
     /// <summary>A person figure on the characters layer with a kinematic capsule body; extra pieces go on the returned object.</summary>
