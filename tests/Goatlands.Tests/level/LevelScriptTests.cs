@@ -50,7 +50,7 @@ public class LevelScriptTests
 
     static void PlayYard(GamePlayRun run, GameManager gm)
     {
-        run.Enter(Volume(gm, 2, "HitFence"));
+        run.Enter(Volume(gm, 2, "HitGate"));
         run.Press("attackbutton");
         run.Run(1.5 + 7 + 0.5);
         Assert.Equal("GET ON THE ROOF BY JUMPING ON CONTAINERS", gm.objectiveText.Text);

@@ -100,7 +100,8 @@ public static class Level2Builder
         gate.AddComponent<OutlineHighlighter>().Enabled = false;
         gate.SetActive(false);
         gm.gate = gate;
-        PlayProps.BuildHitFenceVolume(root, new Vector3(0f, 0.8f, GateZ - 1.15f), 0f).Name = Tags.HitFence;
+        // Named for the gate, so that nothing looking for level 1's "HitFence" finds this one.
+        PlayProps.BuildHitFenceVolume(root, new Vector3(0f, 0.8f, GateZ - 1.15f), 0f).Name = "HitGate";
         gm.hitGateParticle = SetPieces.Marker(root, "hitGateParticle", new Vector3(0f, 0f, GateZ - 0.6f), 2.3f);
         gm.hitGateParticle.SetActive(false);
     }
@@ -117,9 +118,11 @@ public static class Level2Builder
         Shapes.Piece(root, "ShedWindow", Mesh.Box, Palette.Trim, new Vector3(-0.2f, 2.2f, front), new Vector3(1f, 0.8f, 0.06f));
 
         var roofTop = ShedCentre + new Vector3(0f, RoofHeight, 0f);
-        var arrival = roofTop + new Vector3(StairStart.X, 0f, -ShedSize.Z / 2f + 1.3f);
+        // The volume starts a metre in from the roof's edge, so a goat jumping from the top container only reaches it
+        // once it is up on the roof, not while it is still rising past the edge.
+        var arrival = roofTop + new Vector3(StairStart.X, 0f, -ShedSize.Z / 2f + 2.1f);
         gm.getBucketParticle = SetPieces.Marker(root, "getBucketParticle", arrival, 2f);
-        SetPieces.Volume(gm.getBucketParticle, Tags.GetBucket, Tags.GetBucket, new Vector3(0f, 0.8f, 0f), new Vector3(StairWidth, 1.6f, 2.4f));
+        SetPieces.Volume(gm.getBucketParticle, Tags.GetBucket, Tags.GetBucket, new Vector3(0f, 0.8f, 0f), new Vector3(StairWidth, 1.6f, 2.2f));
         gm.getBucketParticle.SetActive(false);
 
         // Low walls along the roof's edges so that the goat cannot tumble off while it fetches the bucket; the
