@@ -57,8 +57,7 @@ public static class Level2Builder
         BuildScenery(root);
 
         var roofTop = ShedCentre + new Vector3(0f, RoofHeight, 0f);
-        gm.lvl2_CutScene = site.IntroOrbit("lvl2_CutScene", new Vector3(-12f, 8f, -8f), new Vector3(1f, 1.5f, 13f), 9f);
-        SetPieces.Butterflies(gm.lvl2_CutScene, new Vector3(-2f, 1.6f, 2f));
+        gm.lvl2_CutScene = intros.Level2Intro.Build(site);
         // The real gate comes with the hand-over; until then a closed one stands in the gap.
         SetPieces.FenceRun(gm.lvl2_CutScene, "ClosedGate", new Vector3(-1.1f, 0f, GateZ), new Vector3(1.1f, 0f, GateZ)).Tag = Platform.Core.SceneObject.Untagged;
         // After the gate: up the stair from the gate's side to the marker on the roof.

@@ -86,8 +86,7 @@ public static class Level4Builder
             gm.lvl4_Fences.Add(barrier);
         }
 
-        gm.lvl4_CutScene = site.Glide("lvl4_CutScene", new Vector3(4.5f, 6.5f, -21f), new Vector3(0f, 1f, 0f),
-            new Vector3(3.6f, 2.8f, -7f), new Vector3(0f, 1.2f, 2f), 6f, active: true);
+        gm.lvl4_CutScene = intros.Level4Intro.Build(site);
         // The van and the farmer come with the hand-over; the intro shows them waiting.
         var parked = gm.lvl4_CutScene.CreateChild("ParkedVan", new Vector3(0f, 0.6f, 0f));
         VanModel(parked);

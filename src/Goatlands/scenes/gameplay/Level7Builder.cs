@@ -47,8 +47,7 @@ public static class Level7Builder
             SetPieces.HerdGoat(root, "HungryGoat" + (i + 1), new Vector3(hungry[i].X, 0f, hungry[i].Z), hungry[i].Yaw, actors.GoatSkins.All[i % 3], i * 0.6f);
         BuildLandmarks(root);
 
-        gm.lvl7_CutScene = site.IntroOrbit("lvl7_CutScene", new Vector3(-16f, 9f, -6f), new Vector3(0f, 0.5f, 8f), 12f);
-        SetPieces.Butterflies(gm.lvl7_CutScene, new Vector3(3f, 1.4f, 6f));
+        gm.lvl7_CutScene = intros.Level7Intro.Build(site);
 
         root.SetActive(false);
         return new LevelSet(root, site.Point(root, "playerPoint7", new Vector3(0f, 0f, 6f), 0f));
