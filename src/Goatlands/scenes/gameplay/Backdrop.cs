@@ -15,28 +15,62 @@ public static class Backdrop
     /// <summary>Metres between trees along the line behind the hedge.</summary>
     const float TreeSpacing = 9f;
 
-    /// <summary>Makes the rectangle the level's play area and lines it with hedges (leaving <paramref name="openSides"/> bare for scenery of the level's own), trees and hills.</summary>
-    public static SceneObject Surround(SceneObject root, Vector3 centre, Vector2 size, int seed, EdgeSides openSides = EdgeSides.None)
+    /// <summary>Makes the rectangle the level's play area and lines it with hedges, trees and hills, leaving <paramref name="gaps"/> open where roads run out of it.</summary>
+    public static SceneObject Surround(SceneObject root, Vector3 centre, Vector2 size, int seed, params EdgeGap[] gaps)
     {
         PlayBoundary.Build(root, centre, size);
         var backdrop = root.CreateChild("Backdrop", centre with { Y = 0f });
         var random = new Random(seed);
         var half = size / 2f;
         Vector3 Corner(float x, float z) => new(x * half.X, 0f, z * half.Y);
-        (EdgeSides Side, Vector3 From, Vector3 To, Vector3 Out)[] sides =
+        (string Side, Vector3 From, Vector3 To, Vector3 Out)[] sides =
         [
-            (EdgeSides.North, Corner(-1f, 1f), Corner(1f, 1f), Vector3.UnitZ),
-            (EdgeSides.South, Corner(1f, -1f), Corner(-1f, -1f), -Vector3.UnitZ),
-            (EdgeSides.East, Corner(1f, 1f), Corner(1f, -1f), Vector3.UnitX),
-            (EdgeSides.West, Corner(-1f, -1f), Corner(-1f, 1f), -Vector3.UnitX),
+            ("North", Corner(-1f, 1f), Corner(1f, 1f), Vector3.UnitZ),
+            ("South", Corner(1f, -1f), Corner(-1f, -1f), -Vector3.UnitZ),
+            ("East", Corner(1f, 1f), Corner(1f, -1f), Vector3.UnitX),
+            ("West", Corner(-1f, -1f), Corner(-1f, 1f), -Vector3.UnitX),
         ];
         foreach (var (side, from, to, outward) in sides)
         {
-            if ((openSides & side) == 0) FarmModels.BuildHedge(backdrop, "Hedge" + side, from + outward * 0.6f, to + outward * 0.6f, random);
-            TreeLine(backdrop, from + outward * 4f, to + outward * 4f, outward, random);
+            var open = OpenStretches(from, to, centre, gaps);
+            foreach (var (start, end) in Stretches(Vector3.Distance(from, to), open))
+            {
+                var along = Vector3.Normalize(to - from);
+                FarmModels.BuildHedge(backdrop, "Hedge" + side, from + along * start + outward * 0.6f, from + along * end + outward * 0.6f, random);
+            }
+            TreeLine(backdrop, from + outward * 4f, to + outward * 4f, outward, random, open);
         }
         HillRing(backdrop, half, random);
         return backdrop;
+    }
+
+    /// <summary>The stretches of a side (metres from its start) that gaps on it leave open.</summary>
+    static List<(float From, float To)> OpenStretches(Vector3 from, Vector3 to, Vector3 centre, EdgeGap[] gaps)
+    {
+        var open = new List<(float, float)>();
+        var along = Vector3.Normalize(to - from);
+        foreach (var gap in gaps)
+        {
+            var at = (gap.At - centre) with { Y = 0f };
+            var offset = at - from;
+            float d = Vector3.Dot(offset, along);
+            // On this side: within a metre of its line.
+            if ((offset - along * d).Length() > 1f) continue;
+            open.Add((d - gap.Width / 2f, d + gap.Width / 2f));
+        }
+        return open;
+    }
+
+    /// <summary>The stretches of a side of <paramref name="length"/> between its open ones.</summary>
+    static IEnumerable<(float From, float To)> Stretches(float length, List<(float From, float To)> open)
+    {
+        float start = 0f;
+        foreach (var (from, to) in open.OrderBy(static o => o.From))
+        {
+            if (from > start + 0.5f) yield return (start, MathF.Min(from, length));
+            start = MathF.Max(start, to);
+        }
+        if (start < length - 0.5f) yield return (start, length);
     }
 
     /// <summary>Rings the rectangle with hills only, for a level that lines its own ground (a lane between hedges).</summary>
@@ -47,12 +81,14 @@ public static class Backdrop
         return backdrop;
     }
 
-    /// <summary>Trees and pines at irregular spacing a few metres behind a side, some further out than others.</summary>
-    static void TreeLine(SceneObject parent, Vector3 from, Vector3 to, Vector3 outward, Random random)
+    /// <summary>Trees and pines at irregular spacing a few metres behind a side, some further out than others, none in its open stretches.</summary>
+    static void TreeLine(SceneObject parent, Vector3 from, Vector3 to, Vector3 outward, Random random, List<(float From, float To)> open)
     {
         float length = Vector3.Distance(from, to);
         for (float d = random.NextSingle() * TreeSpacing * 0.5f; d < length; d += TreeSpacing * (0.7f + 0.6f * random.NextSingle()))
         {
+            // Trees keep a few metres clear of a road running out.
+            if (open.Exists(o => d > o.From - 3f && d < o.To + 3f)) continue;
             var at = Vector3.Lerp(from, to, d / length) + outward * (random.NextSingle() * 6f);
             float size = 1f + random.NextSingle() * 0.5f;
             if (random.NextSingle() < 0.55f) FarmModels.BuildTree(parent, at, size);

@@ -123,6 +123,9 @@ public static class Level1Builder
         SetPieces.Tree(root, new Vector3(-11f, 0f, 32f), 1.1f);
         FarmModels.BuildPine(root, new Vector3(14f, 0f, -4f), 1.3f);
         FarmModels.BuildPond(root, new Vector3(8f, 0.02f, 20f), 2f);
-        Backdrop.Surround(root, PlayCentre, PlaySize, seed: 1);
+        // The lane behind the pen runs out to east and west.
+        float lane = intros.Level1Intro.RoadZ;
+        Backdrop.Surround(root, PlayCentre, PlaySize, seed: 1,
+            new EdgeGap(new Vector3(-PlaySize.X / 2f, 0f, lane), 8f), new EdgeGap(new Vector3(PlaySize.X / 2f, 0f, lane), 8f));
     }
 }

@@ -37,17 +37,17 @@ public static class Level2Builder
     static readonly Vector3 TroughSpot = new(-7f, 0f, 11f);
     static readonly Color[] ContainerPaint = [Color.Hex("#2E6DA4"), Color.Hex("#C0392B"), Color.Hex("#3C8D5A")];
 
-    /// <summary>The ground the goat may roam: the lane in front of the gate and the yard behind it.</summary>
-    static readonly Vector3 PlayCentre = new(0f, 0f, 11f);
-    static readonly Vector2 PlaySize = new(40f, 40f);
+    /// <summary>The ground the goat may roam: the lane and the drive in front of the gate, and the yard behind it.</summary>
+    static readonly Vector3 PlayCentre = new(0f, 0f, 8f);
+    static readonly Vector2 PlaySize = new(40f, 46f);
 
     public static LevelSet Build(LevelSite site, GameManager gm)
     {
         var root = site.Root;
         GroundCover.Yard(root, "Farmyard", Palette.GrassGround, PlayCentre, PlaySize - new Vector2(4f), seed: 21);
         GroundCover.Yard(root, "YardFloor", Palette.DirtPath, new Vector3(0f, 0f, 15f), new Vector2(19f, 15f), seed: 22, surround: Palette.Grass, layer: 1);
-        GroundCover.Road(root, "Lane", Palette.DirtPath, [new(-1f, 0f, -9f), new(0.3f, 0f, -2f), new(0f, 0f, GateZ + 1f)], 1.2f, seed: 23,
-            surround: Palette.Grass, layer: 1);
+        GroundCover.Road(root, "GatePath", Palette.DirtPath, [new(0f, 0f, intros.Level2Intro.LaneZ), new(0f, 0f, GateZ + 1.5f)], 1.2f, seed: 23,
+            surround: Palette.Grass, layer: 2);
 
         BuildYardFence(root, gm);
         BuildGate(site, gm);
@@ -74,7 +74,8 @@ public static class Level2Builder
         return new LevelSet(root, site.Point(root, "playerPoint2", Vector3.Zero, 0f));
     }
 
-    static Vector3 BucketSpot => ShedCentre + new Vector3(-3.6f, RoofHeight, 1.6f);
+    /// <summary>Where the bucket stands, at the roof's far left end.</summary>
+    public static Vector3 BucketSpot => ShedCentre + new Vector3(-3.6f, RoofHeight, 1.6f);
 
     /// <summary>The yard's fence: the front either side of the gate, the sides, and the back behind the shed.</summary>
     static void BuildYardFence(Platform.Core.SceneObject root, GameManager gm)
@@ -186,6 +187,7 @@ public static class Level2Builder
         SetPieces.Tree(root, new Vector3(13f, 0f, 20f), 1.35f);
         FarmModels.BuildPine(root, new Vector3(-17f, 0f, 7f), 1.4f);
         FarmModels.BuildPine(root, new Vector3(12f, 0f, -8f), 1.2f);
-        Backdrop.Surround(root, PlayCentre, PlaySize, seed: 2);
+        // The lane runs out to the west.
+        Backdrop.Surround(root, PlayCentre, PlaySize, seed: 2, new EdgeGap(new Vector3(-PlaySize.X / 2f, 0f, intros.Level2Intro.LaneZ), 8f));
     }
 }
