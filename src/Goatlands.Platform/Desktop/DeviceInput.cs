@@ -6,13 +6,10 @@ namespace Goatlands.Platform.Desktop;
 /// <summary>Copies the keyboard, mouse and first gamepad into the world's input each frame.</summary>
 /// <remarks>
 /// The mouse is the pointer (a touch screen drives it the same way); its left button is also button 0.
-/// The left stick becomes the raw axes "Pad Left X" (right positive) and "Pad Left Y" (up positive).
+/// The sticks become the axes of <see cref="PadAxes"/>, as the pad reports them (y down positive).
 /// </remarks>
 internal static class DeviceInput
 {
-    public const string PadLeftX = "Pad Left X";
-    public const string PadLeftY = "Pad Left Y";
-
     static readonly (Key Key, KeyboardKey Raylib)[] Keys = BuildKeys();
 
     static readonly (PadButton Button, GamepadButton Raylib)[] PadButtons =
@@ -62,14 +59,18 @@ internal static class DeviceInput
         if (Raylib.IsGamepadAvailable(0))
         {
             foreach (var (button, raylib) in PadButtons) input.SetPad(button, Raylib.IsGamepadButtonDown(0, raylib));
-            input.SetAxis(PadLeftX, Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX));
-            input.SetAxis(PadLeftY, -Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY));
+            input.SetAxis(PadAxes.LeftX, Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX));
+            input.SetAxis(PadAxes.LeftY, Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY));
+            input.SetAxis(PadAxes.RightX, Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightX));
+            input.SetAxis(PadAxes.RightY, Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightY));
         }
         else
         {
             foreach (var (button, _) in PadButtons) input.SetPad(button, false);
-            input.SetAxis(PadLeftX, 0f);
-            input.SetAxis(PadLeftY, 0f);
+            input.SetAxis(PadAxes.LeftX, 0f);
+            input.SetAxis(PadAxes.LeftY, 0f);
+            input.SetAxis(PadAxes.RightX, 0f);
+            input.SetAxis(PadAxes.RightY, 0f);
         }
     }
 }

@@ -141,6 +141,7 @@ public sealed class UiSystem : IWorldSystem
             var child = children[i];
             if (child.IsDestroyed || !child.ActiveInHierarchy) continue;
             RectTransform? rect = null;
+            RowLayout? row = null;
             bool dim = dimmed;
             var components = child.ComponentList;
             for (int j = 0; j < components.Count; j++)
@@ -149,8 +150,10 @@ public sealed class UiSystem : IWorldSystem
                 {
                     case RectTransform { IsDestroyed: false } r: rect ??= r; break;
                     case Button { Enabled: true, Interactable: false }: dim = true; break;
+                    case RowLayout { IsActiveAndEnabled: true } layout: row = layout; break;
                 }
             }
+            row?.Arrange();
             if (rect == null)
             {
                 Visit(child, parent, clip, dim);
