@@ -394,6 +394,13 @@ public sealed class UiSystem : IWorldSystem
         return button != null && button.PressAndClick();
     }
 
+    /// <summary>Whether a button whose object has this name is shown and would take a press now (see <see cref="Press"/>).</summary>
+    public bool CanPress(string objectName)
+    {
+        Layout();
+        return FindButton(objectName, static (system, b) => system.IsPressableNow(b)) != null;
+    }
+
     /// <summary>Lets go of a held button whose object has this name; false when none is held.</summary>
     public bool Release(string objectName)
     {

@@ -1,3 +1,5 @@
+using Goatlands.autoplay;
+using Goatlands.contract;
 using Goatlands.frontend;
 using Goatlands.Platform.Core;
 using Goatlands.Platform.Desktop;
@@ -80,7 +82,7 @@ public static class GameRunner
         var world = new World(store, log, options.Headless ? new RecordingUrlOpener() : new SystemUrlOpener()) { DataFolder = dataFolder };
         SceneCatalog.RegisterAll(world.Scenes);
 
-        string firstScene = options.Scene ?? SceneNames.Boot;
+        string firstScene = options.Scene ?? (options.Autoplay ? SceneNames.GamePlay : SceneNames.Boot);
         if (!world.Scenes.Contains(firstScene))
         {
             errors.WriteLine($"goatlands: there is no scene named '{Printable.Quote(firstScene, 80)}'. Scenes: {string.Join(", ", world.Scenes.Names)}.");
@@ -93,7 +95,11 @@ public static class GameRunner
             else store.SetText(key, value);
         }
 
+        // Straight into a story level, as the menu's play button would go.
+        if (options.Autoplay && options.Scene == null) store.SetInt(PrefKeys.StoryMode, 1);
+
         world.Scenes.LoadNow(firstScene);
+        IInputSource? input = script != null ? new ScriptedInput(script, new UiButtonPresser()) : options.Autoplay ? new Autoplay() : null;
         int framesRun;
         bool lateFailure = false;
         if (options.Headless)
@@ -101,7 +107,7 @@ public static class GameRunner
             if (options.ScreenshotFile != null) log.Warn("--screenshot needs the window; no screenshot is written with --headless");
             if (options.RecordFile != null) log.Warn("--record needs the window; nothing is recorded with --headless");
             var host = new HeadlessHost(world);
-            if (script != null) host.Input = new ScriptedInput(script, new UiButtonPresser());
+            host.Input = input;
             if (options.Frames is int frames) host.Run(frames);
             else while (!world.App.QuitRequested) host.Step();
             framesRun = host.Frames;
@@ -131,7 +137,7 @@ public static class GameRunner
                     Frames = options.Frames,
                     ScreenshotFile = options.ScreenshotFile,
                     Layers = [new UiLayer(), new HudMarkerLayer()],
-                    Input = script != null ? new ScriptedInput(script, new UiButtonPresser()) : null,
+                    Input = input,
                     Recorder = recorder,
                     FixedFrameTime = recorder != null ? 1f / 60f : null,
                 });

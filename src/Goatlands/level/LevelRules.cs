@@ -1,3 +1,5 @@
+using Goatlands.autoplay;
+using Goatlands.autoplay.levels;
 using Goatlands.contract;
 using Goatlands.Platform.Core;
 using Goatlands.Platform.Storage;
@@ -102,6 +104,11 @@ public sealed record LevelRules
     /// <summary>Whether the results screen offers the next level.</summary>
     public bool HasNextLevel { get; init; } = true;
 
+    // ---- Autoplay ----
+
+    /// <summary>Makes the bot that wins the level through the player's controls (<c>--autoplay</c>); null while the level has none.</summary>
+    public Func<LevelBot>? Bot { get; init; }
+
     /// <summary>The racing goat's follow speed along the track: at the start, and again after each hurdle.</summary>
     public const float RaceSpeed = 10f;
 
@@ -116,6 +123,7 @@ public sealed record LevelRules
             Number = 1, HandOver = nameof(GameManager.Lvl1_PlayerON), HandOverDelay = 43f,
             Buttons = ActionButtons.None, UntagsFences = true,
             GrassGoal = 4, Grass = GrassPick.InTurn, FenceBroken = static (gm, _) => gm.Lvl1_FenceBroken(),
+            Bot = static () => new Level1Bot(),
         },
         new()
         {

@@ -29,6 +29,15 @@ public sealed class HudMarkers : Component
         return set is { Systems.Count: > 0 } ? set.Systems[set.Systems.Count - 1] : null;
     }
 
+    /// <summary>Fills <paramref name="results"/> (cleared first) with every marker shown: those enabled, while a marker system is.</summary>
+    public static void Shown(World world, List<HudMarker> results)
+    {
+        results.Clear();
+        if (Active(world) == null) return;
+        var markers = HudMarkerSet.Of(world).Markers;
+        for (int i = 0; i < markers.Count; i++) results.Add(markers[i]);
+    }
+
     protected override void OnEnable() => HudMarkerSet.Of(World).Systems.Add(this);
 
     protected override void OnDisable() => HudMarkerSet.Of(World).Systems.Remove(this);
