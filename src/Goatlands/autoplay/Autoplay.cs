@@ -13,7 +13,7 @@ namespace Goatlands.autoplay;
 /// turn (one line each in the log, with the time), and when its plan is over, or a skill runs out of time, the
 /// run says how it went and ends two seconds later, so the last screen can be seen.
 /// </remarks>
-public sealed class Autoplay : IInputSource
+public sealed class Autoplay(Func<World, LevelBot?>? chooseBot = null) : IInputSource
 {
     /// <summary>Seconds between the bot's last word and the end of the run.</summary>
     public const double LingerSeconds = 2.0;
@@ -60,9 +60,11 @@ public sealed class Autoplay : IInputSource
         plan = strategy.Play(bot).GetEnumerator();
     }
 
-    static (LevelBot? Bot, string What) Choose(World world)
+    /// <summary>The bot for the scene just loaded, and what it plays, for the log; the constructor's chooser stands in for the rules where given (tests give the practice field a plan).</summary>
+    (LevelBot? Bot, string What) Choose(World world)
     {
         string scene = world.Scenes.Current;
+        if (chooseBot != null) return (chooseBot(world), $"the scene '{scene}'");
         if (scene != SceneNames.GamePlay) return (null, $"the scene '{scene}'");
         var rules = LevelRules.Stored(world.Prefs);
         return rules == LevelRules.NoLevel
