@@ -1,11 +1,15 @@
+using System.Numerics;
 using Goatlands.Platform.Core;
+using Goatlands.Platform.UI;
 using Raylib_cs;
 
 namespace Goatlands.Platform.Desktop;
 
 /// <summary>Copies the keyboard, mouse and first gamepad into the world's input each frame.</summary>
 /// <remarks>
-/// The mouse is the pointer (a touch screen drives it the same way); its left button is also button 0.
+/// The mouse is the pointer (a touch screen drives it the same way); its left button is also button 0. While the
+/// right button is held, moving the mouse turns the view: it feeds "Mouse X" and "Mouse Y" as a drag of the view
+/// does (see <see cref="UiSystem"/>), wherever the pointer is.
 /// The sticks become the axes of <see cref="PadAxes"/>, as the pad reports them (y down positive).
 /// </remarks>
 internal static class DeviceInput
@@ -39,6 +43,29 @@ internal static class DeviceInput
         return keys.ToArray();
     }
 
+    static bool orbiting;
+
+    static void SampleOrbit(InputState input)
+    {
+        if (Raylib.IsMouseButtonDown(MouseButton.Right))
+        {
+            // The frame the button goes down, the pointer's move since the last frame is no part of the orbit.
+            var delta = orbiting ? Raylib.GetMouseDelta() : Vector2.Zero;
+            orbiting = true;
+            float dt = Raylib.GetFrameTime();
+            float scale = MathF.Min(Raylib.GetScreenWidth() / Canvas.DefaultReferenceResolution.X, Raylib.GetScreenHeight() / Canvas.DefaultReferenceResolution.Y);
+            float perUnit = dt > 0f && scale > 0f ? 1f / (scale * dt * UiSystem.DragSpeedPerMouseXUnit) : 0f;
+            input.SetAxis(UiSystem.MouseXAxis, delta.X * perUnit);
+            input.SetAxis(UiSystem.MouseYAxis, -delta.Y * perUnit);
+        }
+        else if (orbiting)
+        {
+            orbiting = false;
+            input.SetAxis(UiSystem.MouseXAxis, 0f);
+            input.SetAxis(UiSystem.MouseYAxis, 0f);
+        }
+    }
+
     public static void Sample(InputState input)
     {
         foreach (var (key, raylib) in Keys)
@@ -55,6 +82,7 @@ internal static class DeviceInput
         input.PointerPressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
         input.PointerReleased = Raylib.IsMouseButtonReleased(MouseButton.Left);
         input.MouseButton0 = input.PointerHeld;
+        SampleOrbit(input);
 
         if (Raylib.IsGamepadAvailable(0))
         {

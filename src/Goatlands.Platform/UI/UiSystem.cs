@@ -10,12 +10,15 @@ namespace Goatlands.Platform.UI;
 /// to the front-most element that catches it, and from there up to the first running handler (button, slider,
 /// scroll view, joystick), which takes the press or swallows it. Anything that catches the pointer without a
 /// handler (a panel) shields what lies behind. A press that lands on no element is a drag of the 3D view: it holds
-/// mouse button 0 and feeds the axis "Mouse X" with its sideways speed. Axes and button 0 are written only while
+/// mouse button 0 and feeds the axes "Mouse X" and "Mouse Y" with its sideways and upward speed. Axes and button 0 are written only while
 /// a drag or stick owns them and set to 0 once when it lets go, so scripted input can set them too.
 /// </remarks>
 public sealed class UiSystem : IWorldSystem
 {
     public const string MouseXAxis = "Mouse X";
+
+    /// <summary>The drag's upward speed, in the same units as <see cref="MouseXAxis"/> (a drag up gives a positive value).</summary>
+    public const string MouseYAxis = "Mouse Y";
 
     /// <summary>A sideways drag of this many reference pixels per second gives one unit of "Mouse X".</summary>
     public const float DragSpeedPerMouseXUnit = 40f;
@@ -280,6 +283,7 @@ public sealed class UiSystem : IWorldSystem
             worldDrag = true;
             world.Input.MouseButton0 = true;
             world.Input.SetAxis(MouseXAxis, 0f);
+            world.Input.SetAxis(MouseYAxis, 0f);
         }
     }
 
@@ -301,7 +305,11 @@ public sealed class UiSystem : IWorldSystem
         }
         if (captured != null) captured.PointerDrag(point, delta);
         else if (worldDrag)
-            world.Input.SetAxis(MouseXAxis, deltaTime > 0f ? delta.X / ReferenceScale / deltaTime / DragSpeedPerMouseXUnit : 0f);
+        {
+            float perUnit = deltaTime > 0f ? 1f / (ReferenceScale * deltaTime * DragSpeedPerMouseXUnit) : 0f;
+            world.Input.SetAxis(MouseXAxis, delta.X * perUnit);
+            world.Input.SetAxis(MouseYAxis, -delta.Y * perUnit);
+        }
     }
 
     void EndPress(Vector2 point)
@@ -318,6 +326,7 @@ public sealed class UiSystem : IWorldSystem
             worldDrag = false;
             world.Input.MouseButton0 = false;
             world.Input.SetAxis(MouseXAxis, 0f);
+            world.Input.SetAxis(MouseYAxis, 0f);
         }
         pressActive = false;
         PointerOnUi = false;
