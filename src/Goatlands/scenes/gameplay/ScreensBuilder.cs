@@ -57,6 +57,7 @@ public static class ScreensBuilder
         "Enter or SKIP: skip a level's intro",
         "Drag the stick (bottom left), W A S D or the arrow keys: walk",
         "Left Shift: sprint     Space or pad A: jump",
+        "Drag the view (mouse, either button) or the right stick: look around",
         "J or pad X: head-butt     K or pad B: pick up     L: drop",
         "T or pad Y: tongue (when someone walks into reach)",
         "Van: W gas, S brake and reverse, A / D steer",
