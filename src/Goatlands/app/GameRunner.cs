@@ -128,6 +128,7 @@ public static class GameRunner
             }
             using (recorder)
             {
+                var ui = new UiLayer();
                 var window = new DesktopHost(world, new DesktopOptions
                 {
                     Width = options.Width,
@@ -136,7 +137,7 @@ public static class GameRunner
                     VSync = options.VSync,
                     Frames = options.Frames,
                     ScreenshotFile = options.ScreenshotFile,
-                    Layers = [new UiLayer(), new HudMarkerLayer()],
+                    Layers = [new HudMarkerLayer(ui), ui],
                     Input = input,
                     Recorder = recorder,
                     FixedFrameTime = recorder != null ? 1f / 60f : null,

@@ -16,6 +16,9 @@ namespace Goatlands.scenes.gameplay;
 /// </remarks>
 public static class HudBuilder
 {
+    /// <summary>The HUD's area inside the canvas: the whole screen, less the letterbox bars while they show.</summary>
+    public const string HudArea = "hudArea";
+
     const float Column = -32f;
     const float FirstRow = 168f;
     const float SecondRow = 274f;
@@ -25,10 +28,11 @@ public static class HudBuilder
     public static VanPedals Build(World world, GameManager gm, Trotter_Movement goat, Trotter_InputBase input)
     {
         var canvas = UiBuilder.Canvas(world, "hudCanvas", sortOrder: 10);
-        var root = canvas.Owner;
-        gm.hudCanvas = root;
+        gm.hudCanvas = canvas.Owner;
+        BuildDamageFlash(canvas.Owner, gm);
+        // Everything but the flash sits in an area the cutscene letterbox narrows while it shows.
+        var root = UiBuilder.Stretch(canvas.Owner, HudArea).Owner;
 
-        BuildDamageFlash(root, gm);
         BuildMap(root, gm);
         BuildObjective(root, gm);
         BuildCounters(root, gm);
@@ -36,9 +40,9 @@ public static class HudBuilder
         ControlPanelBuilder.Build(root, gm, goat, input);
         var pedals = BuildCarControls(root, gm);
         var follow = gm.hudSystem.AddComponent<MarkersFollowHud>();
-        follow.hud = root;
+        follow.hud = gm.hudCanvas;
         follow.markers = gm.hudSystem.GetComponent<Platform.Packages.HudMarkers>()!;
-        root.SetActive(false);
+        gm.hudCanvas.SetActive(false);
         return pedals;
     }
 
@@ -54,6 +58,7 @@ public static class HudBuilder
     {
         var banner = UiBuilder.Panel(root, "objectiveImage", Anchor.Top, new Vector2(0f, 34f), new Vector2(900f, 108f), HudStyle.Banner, 40f);
         banner.BlocksPointer = false;
+        banner.KeepsMarkersOff = true;
         UiBuilder.Icon(banner.Owner, "Flag", Icon.Star, Anchor.Left, new Vector2(22f, 0f), 64f, Color.Hex("#FFE14D"));
         var text = HudStyle.Text(banner.Owner, "objectiveText", "", 52f, Anchor.Center, new Vector2(30f, 0f), new Vector2(760f, 90f));
         text.OutlineWidth = 5f;
@@ -67,6 +72,7 @@ public static class HudBuilder
     {
         var frame = UiBuilder.Panel(root, "map", Anchor.TopLeft, new Vector2(32f, 32f), new Vector2(236f, 236f), Color.Hex("#6B4A2B"), 34f);
         frame.BlocksPointer = false;
+        frame.KeepsMarkersOff = true;
         var land = UiBuilder.Panel(frame.Owner, "Land", Anchor.Center, Vector2.Zero, new Vector2(204f, 204f), Color.Hex("#6DBE45"), 26f);
         land.Shadow = false;
         land.BlocksPointer = false;
@@ -120,7 +126,9 @@ public static class HudBuilder
     static void BuildPauseButton(SceneObject root, GameManager gm)
     {
         var pause = UiBuilder.Button(root, "PauseButton", Anchor.TopRight, new Vector2(-32f, 32f), new Vector2(120f, 120f), Color.Hex("#F2B632"), icon: Icon.Pause);
-        pause.GetComponent<Image>()!.Shape = ImageShape.Circle;
+        var face = pause.GetComponent<Image>()!;
+        face.Shape = ImageShape.Circle;
+        face.KeepsMarkersOff = true;
         pause.OnClick(gm, nameof(GameManager.PauseButton));
         HudStyle.Shortcut(pause, Key.Escape, PadButton.Start);
     }

@@ -26,7 +26,9 @@ public static class HudStyle
     public static Button ActionButton(SceneObject parent, string name, Vector2 anchor, Vector2 position, float side, Color color, Icon icon, string keyHint)
     {
         var button = UiBuilder.Button(parent, name, anchor, position, new Vector2(side, side), color, icon: icon);
-        button.GetComponent<Image>()!.Shape = ImageShape.Circle;
+        var face = button.GetComponent<Image>()!;
+        face.Shape = ImageShape.Circle;
+        face.KeepsMarkersOff = true;
         button.Owner.FindChild("Icon")!.GetComponent<Image>()!.Rect.SizeDelta = new Vector2(side * 0.56f, side * 0.56f);
         if (keyHint.Length > 0)
         {
@@ -50,6 +52,7 @@ public static class HudStyle
     {
         var pill = UiBuilder.Panel(parent, name, anchor, position, size, color, size.Y / 2f);
         pill.BlocksPointer = false;
+        pill.KeepsMarkersOff = true;
         if (icon != Icon.None) UiBuilder.Icon(pill.Owner, "Icon", icon, Anchor.Left, new Vector2(12f, 0f), size.Y - 20f, Color.White);
         return pill.Owner;
     }

@@ -32,6 +32,7 @@ public static class ScreensBuilder
         chrome.cutsceneCamera = gm.cutScene_Camera;
         chrome.bars = gm.cutSceneBars;
         chrome.skip = gm.skipButton.GetComponent<Button>()!;
+        chrome.hudArea = gm.hudCanvas.FindChild(HudBuilder.HudArea)!.GetComponent<RectTransform>()!;
         return root;
     }
 
@@ -85,6 +86,7 @@ public static class ScreensBuilder
             var image = bar.Owner.AddComponent<Image>();
             image.Color = Color.Black;
             image.BlocksPointer = false;
+            image.KeepsMarkersOff = true;
         }
         gm.cutSceneBars = bars;
     }
@@ -99,10 +101,11 @@ public static class ScreensBuilder
 
     static void BuildSkipButton(SceneObject root, GameManager gm)
     {
-        var skip = UiBuilder.Button(root, "skipButton", Anchor.BottomRight, new Vector2(-48f, -40f), new Vector2(300f, 100f), Color.Hex("#F2EEE4"),
+        var skip = UiBuilder.Button(root, "skipButton", Anchor.BottomRight, new Vector2(-48f, -17f), new Vector2(270f, 84f), Color.Hex("#F2EEE4"),
             caption: "SKIP", icon: Icon.ArrowRight, iconColor: UiBuilder.Ink);
         skip.Owner.FindChild("Text")!.GetComponent<TextLabel>()!.Color = UiBuilder.Ink;
         skip.Owner.FindChild("Text")!.GetComponent<TextLabel>()!.OutlineWidth = 0f;
+        skip.GetComponent<Image>()!.KeepsMarkersOff = true;
         skip.OnClick(gm, nameof(GameManager.SkipButton));
         HudStyle.Shortcut(skip, Key.Enter);
         gm.skipButton = skip.Owner;
