@@ -19,9 +19,44 @@ public static class GamePlayBench
         MeasureFrames("level 1 intro (camera circling, herd and props moving)", level: 1, skip: false, stick: default);
         MeasureFrames("level 7 at play (goat trotting round the meadow, camera following)", level: 7, skip: true, stick: (1f, 0.35f));
         MeasureFrames("level 9 race (racer on its spline, steering held)", level: 9, skip: false, stick: default, steer: true);
+        MeasureChase();
     }
 
-    static World NewWorld(int level)
+    /// <summary>Level 4 with the van circling on the lane and the farmer after it over the level's grid, for as long as it takes.</summary>
+    static void MeasureChase()
+    {
+        var world = NewWorld(4);
+        world.Scenes.LoadNow(SceneNames.GamePlay);
+        // The grid is baked in the frame the level's set first runs.
+        double bakeFrame = 0;
+        for (int i = 0; i < 5 && Platform.Navigation.NavigationSystem.Of(world).Grid == null; i++)
+        {
+            long t0 = Stopwatch.GetTimestamp();
+            world.Step(1f / 60f);
+            bakeFrame = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+        }
+        var grid = Platform.Navigation.NavigationSystem.Of(world).Grid!;
+        Console.WriteLine($"gameplay: level 4 start, the frame that bakes the farmer's {grid.Width}x{grid.Depth}-cell grid: {bakeFrame:F1} ms");
+        var gm = world.FindFirst<GameManager>()!;
+        gm.SkipButton();
+        world.Input.SetKey(Key.W, true);
+        world.Input.SetKey(Key.D, true);
+        // The bar is kept empty so that the farmer never catches the van and the chase goes on.
+        void KeepChasing() => gm.caughtBar.FillAmount = 0f;
+        for (int i = 0; i < Warmup; i++)
+        {
+            KeepChasing();
+            world.Step(1f / 60f);
+        }
+        var farmer = gm.farmerAI.GetComponent<characters.FarmerAI>()!;
+        var (samples, bytesPerFrame) = FrameTimer.Measure(world, Measured, KeepChasing);
+        Console.WriteLine($"gameplay: level 4 chase (van circling, farmer re-targeting it over the grid): median {Stats.Percentile(samples, 50):F1} us, " +
+                          $"p99 {Stats.Percentile(samples, 99):F1} us, {bytesPerFrame:F1} bytes allocated per steady frame, " +
+                          $"{farmer.agent.Searches} path searches, farmer {farmer.dist:F1} m behind, {world.HandlerErrors} handler errors");
+    }
+
+    /// <summary>A world that has been through the menu (it brings the services) and will start <paramref name="level"/> in story mode.</summary>
+    internal static World NewWorld(int level)
     {
         var world = new World();
         SceneCatalog.RegisterAll(world.Scenes);

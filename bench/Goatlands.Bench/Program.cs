@@ -10,9 +10,11 @@ var benches = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
     ["navigation"] = NavigationBench.Run,
     ["ui"] = UiBench.Run,
     ["render"] = RenderBench.Run,
+    ["smooth"] = SmoothnessBench.Run,
     ["physics"] = PhysicsBench.Run,
     ["field"] = FieldBench.Run,
     ["gameplay"] = GamePlayBench.Run,
+    ["predators"] = PredatorBench.Run,
 };
 
 // The soak is long and takes options of its own, so it is never part of "every benchmark".

@@ -18,24 +18,28 @@ public static class RenderBench
     static readonly Vector3 CameraAt = new(0, 22, -38);
     static readonly Vector3 LookAt = new(0, 0, 18);
 
-    /// <summary>Records the length of every frame (the time between two per-frame steps) and what the steady frames allocate.</summary>
-    sealed class FrameClock : Component
+    /// <summary>Records the length of every picture (the time between two shown) and what the steady pictures allocate, then ends the run.</summary>
+    sealed class PictureClock
     {
         public readonly double[] Samples = new double[Measured];
         public long AllocatedBytes;
         long last;
         long allocatedAtStart;
-        int frame;
+        int picture;
 
-        protected override void Update()
+        public void Shown(DesktopHost host)
         {
             long now = Stopwatch.GetTimestamp();
-            int index = frame - Warmup;
+            int index = picture - Warmup;
             if (index == 0) allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
             if (index > 0 && index <= Measured) Samples[index - 1] = Stopwatch.GetElapsedTime(last, now).TotalMilliseconds;
-            if (index == Measured) AllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart;
+            if (index == Measured)
+            {
+                AllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart;
+                host.World.App.Quit();
+            }
             last = now;
-            frame++;
+            picture++;
         }
     }
 
@@ -78,7 +82,7 @@ public static class RenderBench
     static double[] RunOurs(Placed[] placed, out int drawCalls, out long bytes)
     {
         var world = new World();
-        FrameClock clock;
+        var clock = new PictureClock();
         using (world.BeginBuild())
         {
             world.CreateObject("Sky").AddComponent<SkyAndSun>();
@@ -101,7 +105,6 @@ public static class RenderBench
                 if (!materials.TryGetValue(p.Color, out var material)) materials[p.Color] = material = new Material(p.Color);
                 r.Material = material;
             }
-            clock = world.CreateObject("Clock").AddComponent<FrameClock>();
         }
         using var ui = new BenchUiLayer();
         var host = new DesktopHost(world, new DesktopOptions
@@ -110,8 +113,8 @@ public static class RenderBench
             Height = Height,
             VSync = false,
             Audio = false,
-            Frames = Warmup + Measured + 1,
             Layers = [ui],
+            PictureDrawn = clock.Shown,
         });
         host.Run();
         drawCalls = host.LastDrawCalls;

@@ -115,9 +115,12 @@ public sealed class PoseRig : Component
         {
             if (parts[i] is not { IsDestroyed: false } obj) continue;
             var transform = obj.Transform;
-            transform.LocalPosition = restPositions[i] + shifts[i];
+            var position = restPositions[i] + shifts[i];
             var turn = turns[i];
-            transform.LocalRotation = turn == Vector3.Zero ? restRotations[i] : restRotations[i] * Angles.FromEuler(turn);
+            var rotation = turn == Vector3.Zero ? restRotations[i] : Quaternion.Normalize(restRotations[i] * Angles.FromEuler(turn));
+            // A part at the same pose as last step (a leg at rest while standing) is left alone, so nothing below it hears of a move.
+            if (transform.LocalPosition == position && transform.LocalRotation == rotation) continue;
+            transform.SetLocalPositionAndRotation(position, rotation);
         }
     }
 

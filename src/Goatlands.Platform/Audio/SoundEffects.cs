@@ -13,6 +13,10 @@ public static class SoundEffects
     static readonly Lazy<AudioClip> whoosh = new(MakeWhoosh);
     static readonly Lazy<AudioClip> bite = new(MakeBite);
     static readonly Lazy<AudioClip> growl = new(MakeGrowl);
+    static readonly Lazy<AudioClip> snarl = new(MakeSnarl);
+    static readonly Lazy<AudioClip> yelp = new(MakeYelp);
+    static readonly Lazy<AudioClip> roar = new(MakeRoar);
+    static readonly Lazy<AudioClip> dyingRoar = new(MakeDyingRoar);
 
     /// <summary>A button press.</summary>
     public static AudioClip Click => click.Value;
@@ -43,6 +47,18 @@ public static class SoundEffects
 
     /// <summary>A low, rough growl.</summary>
     public static AudioClip Growl => growl.Value;
+
+    /// <summary>A dog-like snarl that rises into a snapping bark.</summary>
+    public static AudioClip Snarl => snarl.Value;
+
+    /// <summary>A sharp yelp that trails off into a falling whine.</summary>
+    public static AudioClip Yelp => yelp.Value;
+
+    /// <summary>A big cat's deep roar: a swell, a rough peak and a rumble.</summary>
+    public static AudioClip Roar => roar.Value;
+
+    /// <summary>A deep roar that breaks and sinks into a groan.</summary>
+    public static AudioClip DyingRoar => dyingRoar.Value;
 
     static AudioClip MakeClick() =>
         new Synth(0.05f, seed: 11)
@@ -115,5 +131,55 @@ public static class SoundEffects
             .Tone(0, 0.7f, 160f, 190f, Waveform.Square, 0.15f, rough, tremoloHz: 27f, tremoloDepth: 0.7f)
             .Noise(0, 0.7f, 0.35f, rough, 600f, 900f, highPass: 120f)
             .Finish("Growl", 0.8f);
+    }
+
+    static AudioClip MakeSnarl()
+    {
+        // Teeth bared: a rattling growl that climbs, then two barks with a snap of the jaws.
+        var rattle = new Envelope(0.05f, 0.1f, 0.85f, 0.08f);
+        var bark = new Envelope(0.004f, 0.09f, 0.25f, 0.06f);
+        return new Synth(1.15f, seed: 101)
+            .Tone(0, 0.6f, 120f, 175f, Waveform.Saw, 0.6f, rattle, vibratoHz: 7f, vibratoDepth: 0.04f, tremoloHz: 32f, tremoloDepth: 0.75f)
+            .Noise(0, 0.6f, 0.4f, rattle, 900f, 1800f, highPass: 200f)
+            .Tone(0.66f, 0.12f, 520f, 330f, Waveform.Saw, 0.7f, bark)
+            .Noise(0.66f, 0.1f, 0.5f, bark, 2600f, 1200f, highPass: 400f)
+            .Tone(0.86f, 0.14f, 560f, 300f, Waveform.Saw, 0.75f, bark)
+            .Noise(0.86f, 0.12f, 0.5f, bark, 2600f, 1100f, highPass: 400f)
+            .Noise(1.02f, 0.015f, 0.8f, Envelope.Hit, 8000f, 4000f, highPass: 1500f)
+            .Finish("Snarl", 0.8f);
+    }
+
+    static AudioClip MakeYelp()
+    {
+        var cry = new Envelope(0.01f, 0.08f, 0.7f, 0.25f);
+        return new Synth(1.3f, seed: 103)
+            .Tone(0, 0.14f, 980f, 760f, Waveform.Triangle, 0.8f, new Envelope(0.004f, 0.06f, 0.6f, 0.05f))
+            .Tone(0, 0.14f, 1960f, 1520f, Waveform.Sine, 0.2f, new Envelope(0.004f, 0.06f, 0.6f, 0.05f))
+            .Tone(0.2f, 0.8f, 760f, 330f, Waveform.Triangle, 0.55f, cry, vibratoHz: 6f, vibratoDepth: 0.05f, tremoloHz: 5f, tremoloDepth: 0.4f)
+            .Tone(0.2f, 0.8f, 1520f, 660f, Waveform.Sine, 0.12f, cry, vibratoHz: 6f, vibratoDepth: 0.05f)
+            .Noise(0.2f, 0.7f, 0.05f, cry, 2500f, 900f, highPass: 500f)
+            .Finish("Yelp", 0.75f);
+    }
+
+    static AudioClip MakeRoar()
+    {
+        var swell = new Envelope(0.25f, 0.4f, 0.7f, 0.45f);
+        return new Synth(1.8f, seed: 107)
+            .Tone(0, 1.1f, 75f, 62f, Waveform.Saw, 0.8f, swell, vibratoHz: 3f, vibratoDepth: 0.12f, tremoloHz: 19f, tremoloDepth: 0.55f)
+            .Tone(0, 1.1f, 150f, 118f, Waveform.Square, 0.25f, swell, vibratoHz: 3f, vibratoDepth: 0.12f, tremoloHz: 19f, tremoloDepth: 0.55f)
+            .Noise(0, 1.1f, 0.55f, swell, 500f, 1500f, highPass: 90f)
+            .Noise(0.15f, 0.6f, 0.3f, swell, 1800f, 700f, highPass: 300f)
+            .Finish("Roar", 0.85f);
+    }
+
+    static AudioClip MakeDyingRoar()
+    {
+        var fade = new Envelope(0.1f, 0.5f, 0.6f, 0.6f);
+        return new Synth(2.0f, seed: 109)
+            .Tone(0, 0.45f, 110f, 90f, Waveform.Saw, 0.8f, new Envelope(0.08f, 0.2f, 0.7f, 0.1f), tremoloHz: 17f, tremoloDepth: 0.5f)
+            .Noise(0, 0.45f, 0.45f, new Envelope(0.08f, 0.2f, 0.7f, 0.1f), 900f, 1400f, highPass: 100f)
+            .Tone(0.5f, 0.9f, 85f, 42f, Waveform.Saw, 0.6f, fade, vibratoHz: 4f, vibratoDepth: 0.08f, tremoloHz: 11f, tremoloDepth: 0.6f)
+            .Noise(0.5f, 0.9f, 0.3f, fade, 700f, 250f, highPass: 60f)
+            .Finish("DyingRoar", 0.8f);
     }
 }

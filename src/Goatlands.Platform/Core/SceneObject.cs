@@ -169,6 +169,7 @@ public sealed class SceneObject
         var position = Transform.Position;
         var rotation = Transform.Rotation;
         var scale = Transform.LossyScale;
+        Transform.KeepPoseBeforeChange();
 
         if (Parent != null) Parent.children.Remove(this);
         else World.RemoveRoot(this);

@@ -112,11 +112,12 @@ public sealed class World
 
     // ---- The frame -------------------------------------------------------------------------------
 
-    /// <summary>Runs one frame of <paramref name="realSeconds"/> real time (capped at <see cref="GameTime.MaxFrameTime"/>).</summary>
+    /// <summary>Runs one frame of <paramref name="realSeconds"/> of real time (capped at <see cref="GameTime.MaxFrameTime"/>); both hosts run frames of <see cref="GameTime.StepSeconds"/>.</summary>
     public void Step(float realSeconds)
     {
         current = this;
         Time.BeginFrame(realSeconds);
+        Time.InFrame = true;
         for (int i = 0; i < systems.Count; i++) CallSystem(systems[i], static (s, dt) => s.InputStep(dt), Time.UnscaledDeltaTime);
 
         // Components switched on since the last frame start before their first physics step or notification.
@@ -144,6 +145,7 @@ public sealed class World
         FlushDestroyed();
         CompactLive();
         Input.EndFrame();
+        Time.InFrame = false;
     }
 
     void RunPendingStarts()

@@ -1,14 +1,19 @@
+using System.Diagnostics;
 using Goatlands.Platform.Audio;
 using Goatlands.Platform.Core;
 using Raylib_cs;
 
 namespace Goatlands.Platform.Desktop;
 
-/// <summary>Runs a world in a desktop window: samples input, steps the world on real frame time, draws the 3D view and the screen layers.</summary>
+/// <summary>Runs a world in a desktop window: gathers input, runs the world's fixed frames as real time passes, draws the 3D view and the screen layers.</summary>
 /// <remarks>
+/// The game's logic runs in frames of exactly 1/60 s, as headless, however fast the display is (see
+/// <see cref="StepRunner"/>); each picture is drawn between the last two frames' poses, so motion is smooth at
+/// any refresh rate.
+///
 /// F11 or Alt+Enter switches fullscreen (a borderless window the size of the screen); F12 saves a screenshot to
-/// the user's pictures folder. Closing the window ends the run after one last frame is drawn, so a screenshot of
-/// the last frame can always be written. Without a sound device the game carries on silent.
+/// the user's pictures folder. Closing the window ends the run after one last picture is drawn, so a screenshot of
+/// the last picture can always be written. Without a sound device the game carries on silent.
 /// </remarks>
 public sealed class DesktopHost(World world, DesktopOptions options)
 {
@@ -16,6 +21,12 @@ public sealed class DesktopHost(World world, DesktopOptions options)
     public const int NoDisplayExitCode = 3;
 
     readonly Dictionary<IScreenLayer, bool> failedLayers = new(ReferenceEqualityComparer.Instance);
+    readonly StepRunner runner = new(world)
+    {
+        Input = options.Input,
+        Recorder = options.Recorder,
+        FrameLimit = options.Frames,
+    };
     SceneRenderer? renderer;
     string captureBase = "";
     int raylibCaptures;
@@ -23,8 +34,14 @@ public sealed class DesktopHost(World world, DesktopOptions options)
     public World World { get; } = world;
     public DesktopOptions Options { get; } = options;
 
-    /// <summary>Frames stepped so far.</summary>
-    public int Frames { get; private set; }
+    /// <summary>Frames of the game's logic run so far.</summary>
+    public int Frames => runner.Frames;
+
+    /// <summary>Pictures drawn so far.</summary>
+    public int Pictures { get; private set; }
+
+    /// <summary>The real time, in seconds, between the last picture and the one before it, as the frame clock counted it.</summary>
+    public double LastPictureSeconds { get; private set; }
 
     /// <summary>The full path of the screenshot written at exit, if one was.</summary>
     public string? ScreenshotWritten { get; private set; }
@@ -48,6 +65,7 @@ public sealed class DesktopHost(World world, DesktopOptions options)
             var (width, height) = FitToScreen(Options.Width, Options.Height, display?.ScreenWidth, display?.ScreenHeight);
             RaylibLog.Install(World.Log);
             var flags = ConfigFlags.ResizableWindow;
+            if (Options.TargetFps is int fps) Raylib.SetTargetFPS(fps);
             if (Options.VSync) flags |= ConfigFlags.VSyncHint;
             Raylib.SetConfigFlags(flags);
             RaylibLog.OpenWindow(width, height, Options.Title, NoDisplayExitCode);
@@ -133,23 +151,20 @@ public sealed class DesktopHost(World world, DesktopOptions options)
 
     void Loop(SceneRenderer scene)
     {
+        long lastPicture = Stopwatch.GetTimestamp();
         while (true)
         {
             bool closing = Raylib.WindowShouldClose();
-            bool framesLeft = Options.Frames is not int limit || Frames < limit;
-            if (!closing && framesLeft)
+            if (!closing && !runner.Finished)
             {
                 HandleWindowKeys();
-                if (Options.Input != null) Options.Input.Feed(World, World.Time.UnscaledNow);
-                else DeviceInput.Sample(World.Input);
-                double frameStart = World.Time.UnscaledNow;
-                Options.Recorder?.CaptureKeys(World.Input, frameStart);
-                World.Step(Options.FixedFrameTime ?? Raylib.GetFrameTime());
-                // Axes are final only after the frame's input step (the on-screen stick writes them there).
-                Options.Recorder?.CaptureAxes(World.Input, frameStart);
-                Frames++;
+                if (Options.Input == null) DeviceInput.Sample(World.Input);
+                long now = Stopwatch.GetTimestamp();
+                LastPictureSeconds = Stopwatch.GetElapsedTime(lastPicture, now).TotalSeconds;
+                runner.RunPicture(LastPictureSeconds);
+                lastPicture = now;
             }
-            bool last = closing || World.App.QuitRequested || (Options.Frames is int n && Frames >= n);
+            bool last = closing || runner.Finished;
 
             int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
             Raylib.BeginDrawing();
@@ -160,6 +175,8 @@ public sealed class DesktopHost(World world, DesktopOptions options)
             if (Raylib.IsKeyPressed(KeyboardKey.F12)) SavePicture();
             if (last && Options.ScreenshotFile != null) SaveExitScreenshot(Options.ScreenshotFile);
             Raylib.EndDrawing();
+            Pictures++;
+            Options.PictureDrawn?.Invoke(this);
             if (last) break;
         }
     }

@@ -13,7 +13,10 @@ public sealed record DesktopOptions
     /// <summary>Wait for the display's refresh between frames.</summary>
     public bool VSync { get; init; } = true;
 
-    /// <summary>Stop after this many frames; run until closed or quit when null.</summary>
+    /// <summary>Draw at most this many pictures a second (the game's logic runs at 60 frames a second regardless).</summary>
+    public int? TargetFps { get; init; }
+
+    /// <summary>Stop after this many frames of the game's logic; run until closed or quit when null.</summary>
     public int? Frames { get; init; }
 
     /// <summary>Write a PNG of the last frame to this path before closing.</summary>
@@ -25,11 +28,11 @@ public sealed record DesktopOptions
     /// <summary>Replaces the keyboard, mouse and gamepad when set (scripted input).</summary>
     public IInputSource? Input { get; init; }
 
-    /// <summary>Writes the player's input as a script; the world then steps by <see cref="FixedFrameTime"/> so a headless replay matches.</summary>
+    /// <summary>Writes the player's input as a script, frame by frame, so that a headless replay runs the same.</summary>
     public InputRecorder? Recorder { get; init; }
 
-    /// <summary>When set, every frame advances the world by exactly this much instead of the real frame time.</summary>
-    public float? FixedFrameTime { get; init; }
+    /// <summary>Called after every picture is shown (measurements of what was drawn).</summary>
+    public Action<DesktopHost>? PictureDrawn { get; init; }
 
     /// <summary>Open the sound device (the game runs silent without one either way).</summary>
     public bool Audio { get; init; } = true;

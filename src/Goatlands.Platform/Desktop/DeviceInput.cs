@@ -5,8 +5,11 @@ using Raylib_cs;
 
 namespace Goatlands.Platform.Desktop;
 
-/// <summary>Copies the keyboard, mouse and first gamepad into the world's input each frame.</summary>
+/// <summary>Copies the keyboard, mouse and first gamepad into the world's input before each picture.</summary>
 /// <remarks>
+/// Presses and releases are added to what the world's input already holds, never written over it: a picture that
+/// runs no frame of the game's logic leaves them for the next one that does.
+///
 /// The mouse is the pointer (a touch screen drives it the same way); its left button is also button 0. While the
 /// right button is held, moving the mouse turns the view: it feeds "Mouse X" and "Mouse Y" as a drag of the view
 /// does (see <see cref="UiSystem"/>), wherever the pointer is.
@@ -79,8 +82,8 @@ internal static class DeviceInput
         var pointer = Raylib.GetMousePosition();
         input.PointerPosition = pointer;
         input.PointerHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
-        input.PointerPressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
-        input.PointerReleased = Raylib.IsMouseButtonReleased(MouseButton.Left);
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left)) input.PointerPressed = true;
+        if (Raylib.IsMouseButtonReleased(MouseButton.Left)) input.PointerReleased = true;
         input.MouseButton0 = input.PointerHeld;
         SampleOrbit(input);
 

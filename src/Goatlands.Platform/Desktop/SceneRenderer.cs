@@ -48,7 +48,8 @@ internal sealed class SceneRenderer : IDisposable
 
         for (int i = 0; i < used.Count; i++) used[i].Clear();
         float time = (float)world.Time.UnscaledNow;
-        var viewProjection = camera.ViewProjection(width, height);
+        // Everything is drawn where it stands between the last two frames (Transform.DrawMatrix).
+        var viewProjection = camera.DrawViewProjection(width, height);
         CollectRenderers(scene, Frustum.FromViewProjection(viewProjection));
         CollectOutlines(scene, time);
         CollectLines(scene);
@@ -58,7 +59,7 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthTest();
         Rlgl.EnableShader(shader.Shader.Id);
-        shader.SetFrame(viewProjection, camera.Transform.Position, lighting);
+        shader.SetFrame(viewProjection, camera.Transform.DrawPosition, lighting);
         for (int pass = 0; pass < PassCount; pass++)
         {
             var p = (RenderPass)pass;
@@ -89,12 +90,13 @@ internal sealed class SceneRenderer : IDisposable
         int horizon = height;
         if (camera != null)
         {
-            var forward = camera.Transform.Forward;
+            var view = camera.DrawViewMatrix;
+            var forward = new Vector3(view.M13, view.M23, view.M33);
             var level = new Vector3(forward.X, 0, forward.Z);
             if (level.LengthSquared() > 1e-6f)
             {
-                var far = camera.Transform.Position + Vector3.Normalize(level) * MathF.Max(camera.Far * 0.5f, 1f);
-                var screen = camera.WorldToScreen(far, width, height);
+                var far = camera.Transform.DrawPosition + Vector3.Normalize(level) * MathF.Max(camera.Far * 0.5f, 1f);
+                var screen = camera.WorldToScreen(far, width, height, view);
                 horizon = (int)Math.Clamp(screen.Y, 0f, height * 4f);
             }
             else horizon = forward.Y > 0 ? height * 4 : 0;
@@ -122,7 +124,7 @@ internal sealed class SceneRenderer : IDisposable
         {
             var r = renderers[i];
             if (r.Mesh is not { } mesh || r.Material is not { } material) continue;
-            var world = r.Transform.WorldMatrix;
+            var world = r.Transform.DrawMatrix;
             // Triangles are what a software renderer pays for, so whatever is wholly out of view is left out.
             var (centre, radius) = mesh.Bounds;
             float scale = MathF.Max(new Vector3(world.M11, world.M12, world.M13).Length(),
@@ -148,7 +150,7 @@ internal sealed class SceneRenderer : IDisposable
             {
                 var piece = outlinePieces[j];
                 if (!piece.IsActiveAndEnabled || piece.Mesh is not { } mesh || piece.Material == null) continue;
-                Batch(mesh, RenderPass.Outline).Add(Grown(piece.Transform.WorldMatrix, mesh.Data, width), color, 0, 1, lit: false);
+                Batch(mesh, RenderPass.Outline).Add(Grown(piece.Transform.DrawMatrix, mesh.Data, width), color, 0, 1, lit: false);
             }
         }
     }
@@ -204,7 +206,7 @@ internal sealed class SceneRenderer : IDisposable
         for (int i = 0; i < shadows.Count; i++)
         {
             var shadow = shadows[i];
-            var position = shadow.Transform.Position;
+            var position = shadow.Transform.DrawPosition;
             float ground = probe?.Invoke(position) ?? position.Y;
             float height = MathF.Max(0f, position.Y - ground);
             float fade = shadow.FadeHeight > 0 ? Math.Clamp(1f - height / shadow.FadeHeight, 0f, 1f) : 1f;
@@ -219,9 +221,10 @@ internal sealed class SceneRenderer : IDisposable
     void CollectParticles(RenderScene scene, Camera camera)
     {
         var effects = scene.Particles;
-        var right = camera.Transform.Right;
-        var up = camera.Transform.Up;
-        var forward = camera.Transform.Forward;
+        var view = camera.DrawViewMatrix;
+        var right = new Vector3(view.M11, view.M21, view.M31);
+        var up = new Vector3(view.M12, view.M22, view.M32);
+        var forward = new Vector3(view.M13, view.M23, view.M33);
         var batch = Batch(Mesh.Quad, RenderPass.Particle);
         for (int i = 0; i < effects.Count; i++)
         {

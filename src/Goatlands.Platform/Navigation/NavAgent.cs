@@ -36,6 +36,10 @@ public sealed class NavAgent : Component
     /// <summary>The agent halts this far (along the path) from its destination.</summary>
     public float StoppingDistance { get; set; }
 
+    /// <summary>How far other agents with a radius are kept from this one's centre, metres; 0 lets every agent pass through it.</summary>
+    /// <remarks>A stopped agent holds its ground: one that walks into it is moved aside, never the other way round.</remarks>
+    public float Radius { get; set; }
+
     /// <summary>Height of the object's origin above the ground.</summary>
     public float BaseOffset { get; set; }
 
@@ -155,16 +159,15 @@ public sealed class NavAgent : Component
         if (grid != null && grid.TrySampleHeight(moved.X, moved.Z, out float ground)) moved.Y = ground + BaseOffset;
         else if (grid == null) moved.Y = position.Y;
 
+        var rotation = Transform.Rotation;
+        var turned = rotation;
         if (UpdateRotation && travel > 0f)
         {
             var heading = (nextCorner < corners.Count ? corners[nextCorner] : moved) - position;
             if (heading.X * heading.X + heading.Z * heading.Z > 1e-8f)
-            {
-                var facing = Angles.FromYaw(Angles.YawOf(heading));
-                Transform.Rotation = Motion.TurnTowards(Transform.Rotation, facing, AngularSpeed * deltaTime);
-            }
+                turned = Motion.TurnTowards(rotation, Angles.FromYaw(Angles.YawOf(heading)), AngularSpeed * deltaTime);
         }
-        if (moved != position) Transform.Position = moved;
+        if (moved != position || turned != rotation) Transform.SetPositionAndRotation(moved, turned);
         Velocity = (moved - position) / deltaTime;
         RemainingDistance = RemainingFrom(moved);
         if (RemainingDistance <= StoppingDistance + 1e-4f) CurrentSpeed = 0f;

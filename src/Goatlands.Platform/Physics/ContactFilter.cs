@@ -4,13 +4,22 @@ using Jitter2.LinearMath;
 
 namespace Goatlands.Platform.Physics;
 
-/// <summary>Tells the solver which shape pairs may touch (no triggers, layers that meet) and gives each contact its materials.</summary>
+/// <summary>Tells the solver which shape pairs may touch (no triggers, layers that meet, pairs not told apart) and gives each contact its materials.</summary>
 internal sealed class ContactFilter : IBroadPhaseFilter, INarrowPhaseFilter
 {
     readonly LayerCollisionMatrix matrix;
     readonly TriangleEdgeCollisionFilter edges = new();
+    readonly HashSet<(int, int)> ignored = new();
 
     public ContactFilter(LayerCollisionMatrix matrix) => this.matrix = matrix;
+
+    /// <summary>Keeps two colliders (by their ids in the world) from pushing each other, or lets them again.</summary>
+    public void Ignore(int a, int b, bool ignore)
+    {
+        var key = a < b ? (a, b) : (b, a);
+        if (ignore) ignored.Add(key);
+        else ignored.Remove(key);
+    }
 
     public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
@@ -18,6 +27,7 @@ internal sealed class ContactFilter : IBroadPhaseFilter, INarrowPhaseFilter
         var ca = a.Collider;
         var cb = b.Collider;
         if (ca.IsTrigger || cb.IsTrigger) return false;
+        if (ignored.Count > 0 && ignored.Contains(ca.Id < cb.Id ? (ca.Id, cb.Id) : (cb.Id, ca.Id))) return false;
         return matrix.Collides(ca.Owner.Layer, cb.Owner.Layer);
     }
 

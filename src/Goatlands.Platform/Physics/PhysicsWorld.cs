@@ -25,6 +25,7 @@ public sealed class PhysicsWorld : IWorldSystem
     readonly List<Collider> scratch = new();
     readonly Dictionary<ulong, Collider> byShapeId = new();
     readonly ContactTracker contacts;
+    readonly ContactFilter filter;
     readonly SceneQueries queries;
     readonly PoseGuard guard;
     Rigidbody? writingBack;
@@ -38,7 +39,7 @@ public sealed class PhysicsWorld : IWorldSystem
     {
         World = world;
         solver = new Jitter2.World { Gravity = new JVector(0f, -9.81f, 0f) };
-        var filter = new ContactFilter(CollisionMatrix);
+        filter = new ContactFilter(CollisionMatrix);
         solver.BroadPhaseFilter = filter;
         solver.NarrowPhaseFilter = filter;
         contacts = new ContactTracker(world, solver, CollisionMatrix, byShapeId);
@@ -77,6 +78,17 @@ public sealed class PhysicsWorld : IWorldSystem
 
     /// <summary>Collider pairs touching or overlapping as of the last step.</summary>
     public int ContactPairCount => contacts.PairCount;
+
+    /// <summary>
+    /// Two solid colliders pass through each other instead of pushing each other apart (or push again, with
+    /// <paramref name="ignore"/> false), until either leaves the world. Trigger news between them still comes.
+    /// </summary>
+    public void IgnoreCollision(Collider a, Collider b, bool ignore = true)
+    {
+        PlacePending();
+        if (a.Physics != this || b.Physics != this) return;
+        filter.Ignore(a.Id, b.Id, ignore);
+    }
 
     /// <summary>Whether two colliders touched or overlapped in the last step.</summary>
     public bool AreTouching(Collider a, Collider b) => contacts.AreTouching(a, b);
@@ -177,8 +189,10 @@ public sealed class PhysicsWorld : IWorldSystem
         }
         else
         {
-            if (!JitterMath.NearlyEqual(rotation, body.Orientation.ToNumerics())) body.Orientation = rotation.ToJitter();
-            if (!JitterMath.NearlyEqual(position, body.Position.ToNumerics())) body.Position = position.ToJitter();
+            // Both exactly as written: a rotation left out because it was nearly the same would leave the body a
+            // hair off its object, and what is written back after the step would creep by that hair every step.
+            body.Orientation = rotation.ToJitter();
+            body.Position = position.ToJitter();
         }
     }
 
@@ -670,7 +684,7 @@ public sealed class PhysicsWorld : IWorldSystem
         var position = t.Position + Vector3.Transform(center, t.Rotation);
         // Called by game code too (a body turned dynamic): an object out of range keeps its body where it was.
         if (!PoseGuard.InRange(position)) guard.Report(rb.Owner, "position or rotation");
-        else if (!JitterMath.NearlyEqual(position, body.Position.ToNumerics())) body.Position = position.ToJitter();
+        else body.Position = position.ToJitter();
     }
 
     // ---- Queries ---------------------------------------------------------------------------------

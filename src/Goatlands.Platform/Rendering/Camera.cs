@@ -42,6 +42,25 @@ public sealed class Camera : Component
     public Matrix4x4 ViewMatrix =>
         Matrix4x4.CreateTranslation(-Transform.Position) * Matrix4x4.CreateFromQuaternion(Quaternion.Conjugate(Transform.Rotation));
 
+    /// <summary>World to camera space from the pose the camera is drawn at (see <see cref="Transform.DrawMatrix"/>).</summary>
+    public Matrix4x4 DrawViewMatrix
+    {
+        get
+        {
+            var pose = Transform.DrawMatrix;
+            // The drawn pose of a camera carries no scale: its axes only need squaring up after gliding.
+            var forward = Vector3.Normalize(new Vector3(pose.M31, pose.M32, pose.M33));
+            var right = Vector3.Normalize(Vector3.Cross(new Vector3(pose.M21, pose.M22, pose.M23), forward));
+            var up = Vector3.Cross(forward, right);
+            var position = pose.Translation;
+            return new Matrix4x4(
+                right.X, up.X, forward.X, 0f,
+                right.Y, up.Y, forward.Y, 0f,
+                right.Z, up.Z, forward.Z, 0f,
+                -Vector3.Dot(right, position), -Vector3.Dot(up, position), -Vector3.Dot(forward, position), 1f);
+        }
+    }
+
     /// <summary>Camera space to clip space for a view of this width-to-height ratio (row vectors, depth -1 at near to 1 at far).</summary>
     public Matrix4x4 ProjectionMatrix(float aspect)
     {
@@ -57,13 +76,19 @@ public sealed class Camera : Component
     /// <summary>World to clip space for a view of this many pixels.</summary>
     public Matrix4x4 ViewProjection(int width, int height) => ViewMatrix * ProjectionMatrix(Aspect(width, height));
 
+    /// <summary>World to clip space from the pose the camera is drawn at.</summary>
+    public Matrix4x4 DrawViewProjection(int width, int height) => DrawViewMatrix * ProjectionMatrix(Aspect(width, height));
+
     /// <summary>
     /// Where a world point appears: x and y in pixels from the top-left, z its distance in front of the camera.
     /// A negative z means the point is behind the camera, and x and y are then mirrored and not a place to draw.
     /// </summary>
-    public Vector3 WorldToScreen(Vector3 world, int width, int height)
+    public Vector3 WorldToScreen(Vector3 world, int width, int height) => WorldToScreen(world, width, height, ViewMatrix);
+
+    /// <summary>As <see cref="WorldToScreen(Vector3, int, int)"/>, seen through a given view (the drawn one, <see cref="DrawViewMatrix"/>).</summary>
+    public Vector3 WorldToScreen(Vector3 world, int width, int height, in Matrix4x4 viewMatrix)
     {
-        var view = Vector3.Transform(world, ViewMatrix);
+        var view = Vector3.Transform(world, viewMatrix);
         var clip = Vector4.Transform(new Vector4(view, 1f), ProjectionMatrix(Aspect(width, height)));
         float w = MathF.Abs(clip.W) < 1e-6f ? 1e-6f : clip.W;
         return new Vector3((clip.X / w * 0.5f + 0.5f) * width, (0.5f - clip.Y / w * 0.5f) * height, view.Z);

@@ -47,30 +47,7 @@ public sealed class Button : UiElement
     }
 
     /// <summary>Whether the button would take a press now, by its own rules and those of the controls and canvas above it.</summary>
-    public bool CanTakePress
-    {
-        get
-        {
-            if (!IsActiveAndEnabled || !Interactable) return false;
-            Canvas? root = null;
-            for (var o = Owner; o != null; o = o.Parent)
-            {
-                var components = o.ComponentList;
-                for (int i = 0; i < components.Count; i++)
-                {
-                    switch (components[i])
-                    {
-                        case TouchControl { Enabled: false }: return false;
-                        case Canvas canvas:
-                            if (!canvas.Enabled) return false;
-                            root = canvas;
-                            break;
-                    }
-                }
-            }
-            return root is { IsShown: true };
-        }
-    }
+    public bool CanTakePress => Interactable && OnScreen.IsShown(this);
 
     internal override bool HitAt(Vector2 screen) => Rect.ScreenRect.Contains(screen);
 

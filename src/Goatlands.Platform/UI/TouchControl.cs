@@ -7,7 +7,7 @@ namespace Goatlands.Platform.UI;
 /// <remarks>
 /// Axes run from -1 to 1, right and up positive, and go back to 0 (knob centred) on release. The keyboard (arrow
 /// keys and W/A/S/D) and the gamepad's left stick (axes <see cref="PadAxes.LeftX"/> and <see cref="PadAxes.LeftY"/>, y down as
-/// the pad reports it, with a dead zone) drive the same stick while the pointer is not on it.
+/// the pad reports it, with a dead zone) drive the same stick while the pointer is not on it and its base is shown.
 /// The component gates the whole panel: while it is disabled, the stick and every button below it take no touches.
 /// The knob should be a child of the base, centred on it at anchored position (0, 0). A floating base goes back
 /// to where it rested when it was touched. The game recentres the stick by writing both positions itself.
@@ -91,6 +91,13 @@ public sealed class TouchControl : UiElement
     internal void FeedKeysAndPad(InputState input)
     {
         if (dragged) return;
+        if (JoystickBase is { Owner.ActiveInHierarchy: false })
+        {
+            // A hidden stick takes no keys either; one the keys were holding lets go.
+            if (keyDriven) Recentre();
+            keyDriven = false;
+            return;
+        }
         var v = new Vector2(
             (input.GetKey(Key.Right) || input.GetKey(Key.D) ? 1f : 0f) - (input.GetKey(Key.Left) || input.GetKey(Key.A) ? 1f : 0f),
             (input.GetKey(Key.Up) || input.GetKey(Key.W) ? 1f : 0f) - (input.GetKey(Key.Down) || input.GetKey(Key.S) ? 1f : 0f));

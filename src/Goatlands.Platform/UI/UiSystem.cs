@@ -34,6 +34,7 @@ public sealed class UiSystem : IWorldSystem
     readonly List<ButtonShortcut> shortcutPass = new();
     readonly List<ButtonShortcut> firing = new();
     readonly List<TouchControl> sticks = new();
+    readonly List<ControlKeys> controlKeys = new();
     readonly List<ControlsOverlay> overlays = new();
     int layoutFrame;
 
@@ -95,6 +96,8 @@ public sealed class UiSystem : IWorldSystem
     internal void Unregister(ButtonShortcut shortcut) => shortcuts.Remove(shortcut);
     internal void Register(TouchControl stick) => sticks.Add(stick);
     internal void Unregister(TouchControl stick) => sticks.Remove(stick);
+    internal void Register(ControlKeys keys) => controlKeys.Add(keys);
+    internal void Unregister(ControlKeys keys) => controlKeys.Remove(keys);
     internal void Register(ControlsOverlay overlay) => overlays.Add(overlay);
     internal void Unregister(ControlsOverlay overlay) => overlays.Remove(overlay);
 
@@ -344,6 +347,20 @@ public sealed class UiSystem : IWorldSystem
     }
 
     // ---- Keys -----------------------------------------------------------------------------------
+
+    /// <summary>Whether a key is held and one of the shown on-screen controls claims it (<see cref="ControlKeys"/>).</summary>
+    public bool GetKey(Key key) => world.Input.GetKey(key) && IsClaimed(key);
+
+    /// <summary>Whether a key went down this frame and one of the shown on-screen controls claims it.</summary>
+    public bool GetKeyDown(Key key) => world.Input.GetKeyDown(key) && IsClaimed(key);
+
+    // Asked at the moment of the query, so a control hidden earlier in the frame already holds its keys back.
+    bool IsClaimed(Key key)
+    {
+        for (int i = 0; i < controlKeys.Count; i++)
+            if (controlKeys[i].Claims(key) && controlKeys[i].IsShown) return true;
+        return false;
+    }
 
     bool ToggleOverlays()
     {

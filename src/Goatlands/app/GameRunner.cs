@@ -140,7 +140,6 @@ public static class GameRunner
                     Layers = [new HudMarkerLayer(ui), ui],
                     Input = input,
                     Recorder = recorder,
-                    FixedFrameTime = recorder != null ? 1f / 60f : null,
                 });
                 int code = window.Run();
                 if (code != 0) return code;

@@ -1,3 +1,4 @@
+using Goatlands.characters;
 using Goatlands.contract;
 using Goatlands.level;
 using Goatlands.Platform.Animation;
@@ -100,7 +101,8 @@ public sealed class CollisionCheck : Component
 
     void Bitten()
     {
-        Gm.healthBar.FillAmount -= Time.DeltaTime * LevelRules.Stored(Prefs).BiteDrain;
+        // A fixed share of the bar for each bite, so that a predator is the same threat at any frame rate.
+        Gm.healthBar.FillAmount -= LevelRules.Stored(Prefs).BiteShare;
         if (Gm.damageImage.ActiveSelf) return;
         Gm.damageImage.SetActive(true);
         Invoke(nameof(DamageImageOff), DamageFlashSeconds);
@@ -144,6 +146,11 @@ public sealed class CollisionCheck : Component
         Gm.carControls.SetActive(false);
         Gm.objectiveImage.SetActive(false);
         Gm.playerVan.GetComponent<Rigidbody>()!.IsKinematic = true;
+        // The farmer gives up at the destination: left chasing, he would catch the parked van and fail a won level.
+        var farmer = Gm.farmerAI.GetComponent<FarmerAI>()!;
+        farmer.isFollow = false;
+        farmer.agent.IsStopped = true;
+        Gm.caughtBar.Owner.Parent!.SetActive(false);
         Gm.CompleteSoon();
     }
 
@@ -224,7 +231,10 @@ public sealed class CollisionCheck : Component
     void KnockAway(SceneObject obstacle)
     {
         Gm.obstacleCollideSound.Play();
-        obstacle.GetComponent<BoxCollider>()!.IsTrigger = false;
+        var box = obstacle.GetComponent<BoxCollider>()!;
+        box.IsTrigger = false;
+        // The bale turns solid inside the racer: it must fly off without throwing the racer off its track.
+        PhysicsWorld.Of(World).IgnoreCollision(box, GetComponent<Collider>()!);
         var body = obstacle.GetComponent<Rigidbody>()!;
         body.UseGravity = true;
         body.AddForce(obstacle.Transform.Right * -1000f * Time.DeltaTime, ForceMode.Impulse);

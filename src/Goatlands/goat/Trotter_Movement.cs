@@ -101,6 +101,10 @@ public partial class Trotter_Movement : Component, IRootMotionReceiver
         gameManagerScript = World.FindFirst<GameManager>()!;
     }
 
+    // Whoever switched the goat on may have placed it anywhere while it was off (a level's start point): a jump or
+    // fall in its first frame holds it from there, not from where it was last seen.
+    protected override void OnEnable() => holdJumpPosition = Transform.Position;
+
     protected override void Update()
     {
         HandleBaseVariables();
@@ -108,6 +112,25 @@ public partial class Trotter_Movement : Component, IRootMotionReceiver
         HandleAnimations();
         HandleTransforming();
         if (!UsePhysics) ApplyTransforming();
+        MoveOnceAcrossAModeSwitch();
+    }
+
+    // A frame's move is made by its physics step in physics mode and by the frame step in direct mode. A switch
+    // between the two in the frame step (a jump, a landing, an action) would otherwise move the goat twice in that
+    // frame, or not at all: a lurch at take-off and a stall on landing.
+    bool physicsStepRan;
+    bool physicsStepMoved;
+
+    void MoveOnceAcrossAModeSwitch()
+    {
+        if (physicsStepRan && physicsStepMoved && !UsePhysics)
+        {
+            // The body already made this frame's move: direct mode carries on from where it stands.
+            holdJumpPosition -= lastVelocity * delta;
+            ApplyTransforming();
+        }
+        else if (physicsStepRan && !physicsStepMoved && UsePhysics) Transform.Position = holdJumpPosition;
+        physicsStepRan = physicsStepMoved = false;
     }
 
     protected virtual void HandleBaseVariables()
@@ -300,6 +323,8 @@ public partial class Trotter_Movement : Component, IRootMotionReceiver
             rigb.Rotation = fitter.RotationToApply;
         }
         else fitter.ApplyRotation = true;
+        physicsStepRan = true;
+        physicsStepMoved = UsePhysics && rigb != null;
     }
 
     void IRootMotionReceiver.OnRootMotion(AnimationController controller) => OnAnimatorMove();
@@ -358,6 +383,14 @@ public partial class Trotter_Movement : Component, IRootMotionReceiver
         if (!clips.Contains(name))
         {
             if (name == "Run") CrossfadeTo("Walk", time);
+            return;
+        }
+        // An action, a jump or a fall plays to its end and hands back through its own transitions; fading to a
+        // walk here would cut it short and its parameter would start it again from the top. The walk is asked for
+        // again once the clip has handed back.
+        if (!clips.Contains(animator.CurrentStateName))
+        {
+            lastAnim = "";
             return;
         }
         if (name == lastAnim) return;

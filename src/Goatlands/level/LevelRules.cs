@@ -69,8 +69,8 @@ public sealed record LevelRules
 
     // ---- The goat's reactions and actions ----
 
-    /// <summary>Health a predator's bite takes, per second of the frame in which it lands.</summary>
-    public float BiteDrain { get; init; } = 0.1f;
+    /// <summary>The share of the goat's health bar one predator bite takes.</summary>
+    public float BiteShare { get; init; } = 0.1f;
 
     /// <summary>What eating a "PickGrass" tuft does.</summary>
     public GrassPick Grass { get; init; }
@@ -179,7 +179,7 @@ public sealed record LevelRules
         {
             Number = 10, HandOver = nameof(GameManager.Lvl10_PlayerON), HandOverDelay = 7f,
             HudAtStart = true, Buttons = new(Tongue: true, Attack: false, Jump: true),
-            ChecksHealth = true, BiteDrain = 0.3f,
+            ChecksHealth = true, BiteShare = 0.3f,
             Predators = PredatorFight.Boss, PredatorDamage = 30f,
             WorkersToKnock = 3, TonguePullsWorkers = true, HasNextLevel = false,
         },

@@ -80,6 +80,7 @@ public static class FieldHud
 
         // The base rests at (0, 0) inside its area, because the goat recentres it by writing that position.
         var area = UiBuilder.Rect(panel, "joystickArea", Anchor.BottomLeft, new Vector2(90f, -80f), new Vector2(320f, 320f)).Owner;
+        area.AddComponent<ControlKeys>().Keys = Trotter_Input.StickKeys;
         var stickBase = UiBuilder.Rect(area, "joystickBase", Anchor.Center, Vector2.Zero, new Vector2(300f, 300f));
         var baseImage = stickBase.Owner.AddComponent<Image>();
         baseImage.Shape = ImageShape.Circle;
@@ -100,6 +101,7 @@ public static class FieldHud
         var jump = ActionButton(panel, "jumpButton", new Vector2(-64f, -262f), 176f, JumpGreen, Icon.ArrowUp, "SPACE");
         jump.OnClick(input, nameof(Trotter_InputBase.TriggerJump));
         Shortcut(jump, Key.None, PadButton.A);
+        jump.Owner.AddComponent<ControlKeys>().Keys = Trotter_Input.JumpKey;
 
         var butt = ActionButton(panel, "attackbutton", new Vector2(-262f, -64f), 200f, ButtRed, Icon.Horns, "J");
         butt.OnClick(goat, nameof(Trotter_Movement.AttackButton));

@@ -88,6 +88,8 @@ public static class FieldScene
 
         var (centre, radius, height) = Hill;
         Terrain.BuildHill(world, "Hill", centre, radius, height, solid: true, layer: GameLayers.Ground);
+        // Round the mown field and the barn.
+        PlayBoundary.Build(field, new Vector3(0f, 0f, 5f), new Vector2(76f, 70f), fenced: true);
     }
 
     /// <summary>A raised flat top with earth sides and a grassy ramp up to it; its far and open sides are a drop to walk off.</summary>

@@ -32,6 +32,9 @@ public static class GameLayers
     /// <summary>The tongue target volume, which looks for people only.</summary>
     public const int TongueReach = 9;
 
+    /// <summary>The invisible walls at the edge of a scene, which stop bodies and nothing else.</summary>
+    public const int Boundary = 10;
+
     /// <summary>What the goat stands on.</summary>
     public static readonly int GroundMask = Layers.Mask(Ground, Buildings);
 
@@ -42,6 +45,7 @@ public static class GameLayers
         {
             matrix.Set(TongueReach, layer, layer == Characters);
             matrix.Set(HitVolumes, layer, layer is Characters or Buildings);
+            matrix.Set(Boundary, layer, layer is Characters or Layers.Vehicles or Props);
         }
     }
 }

@@ -112,6 +112,28 @@ public sealed class ProceduralPoseTests
     }
 
     [Fact]
+    public void Parts_a_pose_leaves_at_rest_are_not_moved_again_and_the_lying_dead_stay_still()
+    {
+        var rig = Figures.Goat(world);
+        var controller = Animate(rig, new AnimationClip("Idle", 2f, pose: Poses.Idle), new AnimationClip("Dead", 1.2f, loop: false, pose: Poses.Die));
+        world.Step(1f / 60f);
+        // Breathing moves the body and head; the legs stay as they stand.
+        var leg = rig.Get(PosePart.FrontLeftLeg)!.Transform;
+        var head = rig.Get(PosePart.Head)!.Transform;
+        int legVersion = leg.WorldVersion, headVersion = head.WorldVersion;
+        for (int i = 0; i < 30; i++) world.Step(1f / 60f);
+        Assert.True(head.WorldVersion > headVersion);
+        Assert.Equal(legVersion, leg.WorldVersion);
+
+        controller.Play("Dead");
+        for (int i = 0; i < 120; i++) world.Step(1f / 60f);
+        var model = rig.Get(PosePart.Model)!.Transform;
+        int lying = model.WorldVersion;
+        for (int i = 0; i < 30; i++) world.Step(1f / 60f);
+        Assert.Equal(lying, model.WorldVersion);
+    }
+
+    [Fact]
     public void A_cross_fade_blends_the_outgoing_pose_by_its_fading_weight()
     {
         var rig = Figures.Goat(world);

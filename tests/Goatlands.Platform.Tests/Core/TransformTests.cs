@@ -31,6 +31,22 @@ public class TransformTests
     }
 
     [Fact]
+    public void Setting_a_world_pose_under_a_turned_and_scaled_parent_lands_there_in_one_move()
+    {
+        var grandchild = child.CreateChild("grandchild", new Vector3(0, 0, 1));
+        var target = new Vector3(3, 4, 5);
+        var facing = Angles.FromEuler(10, 30, 0);
+        int versionBefore = grandchild.Transform.WorldVersion;
+        child.Transform.SetPositionAndRotation(target, facing);
+
+        Near(target, child.Transform.Position);
+        Assert.True(Angles.Between(facing, child.Transform.Rotation) < 0.01f);
+        // What hangs below hears of the move once, and follows it.
+        Assert.Equal(versionBefore + 1, grandchild.Transform.WorldVersion);
+        Near(target + Vector3.Transform(new Vector3(0, 0, 2), facing), grandchild.Transform.Position);
+    }
+
+    [Fact]
     public void Detach_and_reparent_keep_the_world_pose_when_asked()
     {
         var position = child.Transform.Position;

@@ -132,6 +132,40 @@ public sealed class NavAgentTests
     }
 
     [Fact]
+    public void Agents_with_a_radius_keep_apart_a_stopped_one_holds_its_ground_and_none_is_pushed_into_the_wall()
+    {
+        // Three chasers converge on one point beside the wall; the first has already stopped there.
+        var goal = new Vector3(0f, Yards.Ground, -1f);
+        var holder = Agent(goal);
+        var chasers = new[] { holder, Agent(new Vector3(-6f, 0f, -6f)), Agent(new Vector3(6f, 0f, -6f)), Agent(new Vector3(0f, 0f, -8f)) };
+        foreach (var a in chasers)
+        {
+            a.Radius = 0.6f;
+            a.SetDestination(goal);
+        }
+        holder.IsStopped = true;
+
+        for (int frame = 0; frame < 400; frame++)
+        {
+            world.Step(Dt);
+            for (int i = 0; i < chasers.Length; i++)
+            {
+                var p = chasers[i].Transform.Position;
+                Assert.True(yard.IsWalkable(p), $"frame {frame}: {i} was pushed onto blocked ground at {p}");
+                for (int j = i + 1; j < chasers.Length && frame > 0; j++)
+                {
+                    var q = chasers[j].Transform.Position;
+                    float apart = Vector2.Distance(new Vector2(p.X, p.Z), new Vector2(q.X, q.Z));
+                    Assert.True(apart > 1.2f - 0.1f, $"frame {frame}: {i} and {j} overlap, {apart:0.00} m apart");
+                }
+            }
+        }
+        Assert.Equal(goal, holder.Transform.Position);
+        // The others crowd round it rather than giving up far away.
+        foreach (var a in chasers) Assert.True(Vector3.Distance(a.Transform.Position, goal) < 3f, $"{a.Transform.Position}");
+    }
+
+    [Fact]
     public void Without_a_grid_an_agent_walks_straight_at_its_height_and_disabling_it_halts_it()
     {
         var bare = new World();

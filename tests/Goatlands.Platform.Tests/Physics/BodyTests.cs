@@ -91,6 +91,47 @@ public class BodyTests
     }
 
     [Fact]
+    public void A_body_whose_rotation_is_written_by_a_hair_every_step_stays_where_it_is()
+    {
+        // A character controller eases its tilt toward the slope for ever, in ever smaller turns.
+        var scene = new PhysicsScene(ground: false);
+        var body = scene.Character("goat", new Vector3(0, 1, 0), kinematic: false);
+        body.UseGravity = false;
+        scene.Run(1);
+        var start = body.Position;
+        var tilt = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.002f);
+        for (int i = 0; i < 500; i++)
+        {
+            tilt = Quaternion.Normalize(Quaternion.Slerp(tilt, Quaternion.Identity, 0.01f));
+            body.Rotation = tilt;
+            body.Velocity = Vector3.Zero;
+            scene.Run(1);
+        }
+        Assert.True(Vector3.Distance(start, body.Position) < 1e-4f, $"crept to {body.Position}");
+        Assert.True(Quaternion.Dot(tilt, body.Rotation) > 1f - 1e-7f, $"turned to {body.Rotation}, not {tilt}");
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Two_colliders_told_to_ignore_each_other_pass_through_while_the_rest_still_stops_them(bool ignore)
+    {
+        var scene = new PhysicsScene();
+        var crate = scene.Box("crate", new Vector3(0, 0.5f, 0), Vector3.One);
+        crate.AddComponent<Rigidbody>();
+        var ball = scene.World.CreateObject("ball", new Vector3(0, 3, 0));
+        var sphere = ball.AddComponent<SphereCollider>();
+        ball.AddComponent<Rigidbody>();
+        scene.Run(1);
+        if (ignore) scene.Physics.IgnoreCollision(sphere, crate.GetComponent<BoxCollider>()!);
+        scene.Run(150);
+
+        // The ball rests on the crate, or falls through it to the ground beside the crate's feet.
+        Assert.Equal(ignore ? 0.5f : 1.5f, ball.Transform.Position.Y, 0.05f);
+        Assert.Equal(0.5f, crate.Transform.Position.Y, 0.05f);
+    }
+
+    [Fact]
     public void A_kinematic_body_moved_by_position_writes_pushes_a_dynamic_one()
     {
         var scene = new PhysicsScene();

@@ -4,7 +4,7 @@ using Goatlands.Platform.Physics;
 
 namespace Goatlands.Platform.Tests.Physics;
 
-/// <summary>A small world with ground and builders for the bodies the physics tests need.</summary>
+/// <summary>A small world with ground and builders for the bodies the physics tests need; each frame is one physics step of 1/50 s.</summary>
 public sealed class PhysicsScene
 {
     public const float Frame = 1f / 50f;
@@ -15,6 +15,7 @@ public sealed class PhysicsScene
 
     public PhysicsScene(bool ground = true)
     {
+        World.Time.FixedDeltaTime = Frame;
         Physics = PhysicsWorld.Of(World);
         if (ground) Box("ground", new Vector3(0, -0.5f, 0), new Vector3(60, 1, 60)).Layer = Layers.Ground;
     }

@@ -135,6 +135,27 @@ public class JoystickTests
     }
 
     [Fact]
+    public void A_hidden_stick_takes_no_keys_and_lets_go_of_those_it_held()
+    {
+        var s = new Stick();
+        var input = s.Ui.World.Input;
+        input.SetKey(Key.W, true);
+        s.Ui.Frame();
+        Assert.Equal(new Vector2(0f, 1f), s.Axes);
+
+        s.Base.Owner.SetActive(false);
+        s.Ui.Frame();
+        Assert.Equal(Vector2.Zero, s.Axes);
+        input.SetKey(Key.D, true);
+        s.Ui.Frame();
+        Assert.Equal(Vector2.Zero, s.Axes);
+
+        s.Base.Owner.SetActive(true);
+        s.Ui.Frame();
+        Assert.Equal(Vector2.Normalize(new Vector2(1f, 1f)), s.Axes);
+    }
+
+    [Fact]
     public void Axes_set_by_a_script_are_not_overwritten_while_the_stick_is_idle()
     {
         var s = new Stick();

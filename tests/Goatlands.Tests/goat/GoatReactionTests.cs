@@ -27,12 +27,12 @@ public class GoatReactionTests
     [Theory]
     [InlineData(0, 0.1f)]
     [InlineData(10, 0.3f)]
-    public void A_bite_costs_frame_time_of_health_and_flashes_the_damage_image_once(int level, float rate)
+    public void A_bite_costs_a_fixed_share_of_health_and_flashes_the_damage_image_once(int level, float share)
     {
         var rig = new GoatRig(level);
         var bite = rig.Volume(Tags.AnimalHit);
         rig.Step(2);
-        Assert.Equal(1f - GoatRig.Frame * rate, rig.Manager.healthBar.FillAmount, 4);
+        Assert.Equal(1f - share, rig.Manager.healthBar.FillAmount, 4);
         Assert.True(rig.Manager.damageImage.ActiveSelf);
 
         // A second bite while the flash shows schedules no second hide.
@@ -40,7 +40,7 @@ public class GoatReactionTests
         rig.Step(2);
         bite.SetActive(true);
         rig.Step(2);
-        Assert.Equal(1f - 2 * GoatRig.Frame * rate, rig.Manager.healthBar.FillAmount, 4);
+        Assert.Equal(1f - 2 * share, rig.Manager.healthBar.FillAmount, 4);
         Assert.Equal(1, CountPending(rig));
         rig.Seconds(0.5f);
         Assert.False(rig.Manager.damageImage.ActiveSelf);

@@ -30,8 +30,9 @@ public class LevelLoopTests
         StartCountdown(run, level);
         run.Host.Step();
         Assert.Equal(first, gm.timeText.Text);
-        // The racer stands still so that it cannot reach the finish first.
+        // The racer stands still so that it cannot reach the finish first; the wolf is kept out of it, so that the goat lives to see the train.
         if (level == 9) gm.goatRacing.GetComponent<SplineFollower>()!.FollowSpeed = 0f;
+        if (level == 6) gm.wolf_AI.SetActive(false);
 
         run.Run(total);
         Assert.Equal("00:00", gm.timeText.Text);

@@ -69,14 +69,15 @@ public sealed class HudMarkers : Component
         var camera = PlayerCamera is { IsActiveAndEnabled: true } own ? own : Camera.Active(World);
         if (camera == null) return;
         var markers = HudMarkerSet.Of(World).Markers;
-        var from = Player is { IsDestroyed: false } player ? player.Transform.Position : camera.Transform.Position;
-        var view = camera.ViewMatrix;
+        // Placed over the picture as drawn, between the last two frames.
+        var from = Player is { IsDestroyed: false } player ? player.Transform.DrawPosition : camera.Transform.DrawPosition;
+        var view = camera.DrawViewMatrix;
         var size = MarkerSize * ReferenceScale(width, height);
         candidates.Clear();
         for (int i = 0; i < markers.Count; i++)
         {
             var marker = markers[i];
-            var target = marker.WorldPoint;
+            var target = marker.Transform.DrawPosition + marker.Offset;
             candidates.Add(PlaceOne(marker, camera, view, target, Vector3.Distance(from, target), width, height, size));
         }
         candidates.Sort(NearestFirst);
@@ -178,7 +179,7 @@ public sealed class HudMarkers : Component
     HudMarkerPlacement PlaceOne(HudMarker marker, Camera camera, Matrix4x4 view, Vector3 target, float distance, int width, int height, Vector2 size)
     {
         float margin = Margin(width, height);
-        var screen = camera.WorldToScreen(target, width, height);
+        var screen = camera.WorldToScreen(target, width, height, view);
         var centre = new Vector2(width / 2f, height / 2f);
         bool inFront = screen.Z > camera.Near;
         if (inFront && screen.X >= margin && screen.X <= width - margin && screen.Y >= margin && screen.Y <= height - margin)

@@ -15,7 +15,7 @@ namespace Goatlands.scenes.actors;
 /// <remarks>
 /// The root "player" stands on the ground between the hooves and carries, in frame order, the ground aligner, the
 /// physics body and its capsule, the animation controller and its rig, the input, the controller and the trigger
-/// reactions. Its first child "goatMesh" is the model (it wears the skin). Objects the controller and the level
+/// reactions, and is kept in the scene's play area. Its first child "goatMesh" is the model (it wears the skin). Objects the controller and the level
 /// manager refer to are named after those fields: the mouth and its hold points and the tongue on the head, the
 /// head-butt hit volume in front of the head (inactive), and the tongue target volume ahead of the goat.
 /// </remarks>
@@ -46,6 +46,7 @@ public static class PlayerGoat
         var movement = player.AddComponent<Trotter_Movement>();
         Tune(movement);
         player.AddComponent<CollisionCheck>();
+        player.AddComponent<KeepInPlayArea>().GroundLayerMask = GameLayers.GroundMask;
 
         BuildMouth(head);
         movement.tongue = BuildRestingTongue(head);

@@ -55,6 +55,8 @@ public sealed class CameraShot : Component
     {
         elapsed = 0f;
         Place();
+        // A cut: the new shot is drawn from its first picture, not swung into from the last one.
+        camera.Transform.SkipGlide();
     }
 
     protected override void LateUpdate()

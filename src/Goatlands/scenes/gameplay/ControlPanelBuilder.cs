@@ -32,6 +32,7 @@ public static class ControlPanelBuilder
         var jump = HudStyle.ActionButton(panel, "jumpButton", Anchor.BottomRight, new Vector2(-64f, -262f), 176f, HudStyle.JumpGreen, Icon.ArrowUp, "SPACE");
         jump.OnClick(input, nameof(Trotter_InputBase.TriggerJump));
         HudStyle.Shortcut(jump, Key.None, PadButton.A);
+        jump.Owner.AddComponent<ControlKeys>().Keys = Trotter_Input.JumpKey;
         gm.jumpButton = ChildSlots.At(ChildSlots.ControlPanel.Jump, jump.Owner);
 
         var butt = HudStyle.ActionButton(panel, "attackbutton", Anchor.BottomRight, new Vector2(-262f, -64f), 200f, HudStyle.ButtRed, Icon.Horns, "J");
@@ -69,6 +70,7 @@ public static class ControlPanelBuilder
     {
         // The base rests at (0, 0) inside its area, because the goat recentres it by writing that position.
         var area = UiBuilder.Rect(panel, "joystickArea", Anchor.BottomLeft, new Vector2(90f, -80f), new Vector2(320f, 320f)).Owner;
+        area.AddComponent<ControlKeys>().Keys = Trotter_Input.StickKeys;
         var stickBase = UiBuilder.Rect(area, "joystickBase", Anchor.Center, Vector2.Zero, new Vector2(300f, 300f));
         var baseImage = stickBase.Owner.AddComponent<Image>();
         baseImage.Shape = ImageShape.Circle;

@@ -6,6 +6,7 @@ using Goatlands.Platform.Animation;
 using Goatlands.Platform.Core;
 using Goatlands.Platform.Physics;
 using Goatlands.Platform.Rendering;
+using Goatlands.scenes.actors;
 using Goatlands.scenes.behaviours;
 using Goatlands.scenes.models;
 
@@ -40,10 +41,8 @@ public static class Level10Builder
             FarmModels.BuildPine(root, new Vector3(MathF.Sin(a) * 20f, 0f, 10f + MathF.Cos(a) * 20f), 1.4f);
         }
 
-        var lion = SetPieces.Lion(root, "lion_AI", new Vector3(0f, 0f, 20f), 180f);
-        lion.AddComponent<Animal_AI>().health = 100f;
-        lion.SetActive(false);
-        gm.lion_AI = lion;
+        gm.lion_AI = PredatorsBuilder.Lone(root, "lion_AI", new Vector3(0f, 0f, 20f), 180f, PredatorKind.Lion);
+        PredatorsBuilder.HuntingGround(root, new Vector2(0f, 10f), new Vector2(44f, 44f));
 
         gm.lvl10_CutScene = site.IntroOrbit("lvl10_CutScene", new Vector3(-14f, 7f, -2f), new Vector3(0f, 1f, 11f), 15f);
         gm.lvl10_CutScene2 = site.Glide("lvl10_CutScene2", new Vector3(0f, 2.5f, 8f), new Vector3(0f, 1.2f, 24f),
@@ -54,6 +53,7 @@ public static class Level10Builder
         stride.bobHeight = 0.12f;
         stride.bobPeriod = 0.5f;
 
+        PlayBoundary.Build(root, new Vector3(0f, 0f, 10f), new Vector2(62f, 64f));
         root.SetActive(false);
         return new LevelSet(root, site.Point(root, "playerPoint10", Vector3.Zero, 0f));
     }

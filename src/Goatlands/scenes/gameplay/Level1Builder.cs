@@ -57,6 +57,7 @@ public static class Level1Builder
         hop.bobHeight = 0.6f;
         hop.bobPeriod = 0.6f;
 
+        PlayBoundary.Build(root, new Vector3(-2.5f, 0f, 13.5f), new Vector2(57f, 61f));
         root.SetActive(false);
         return new LevelSet(root, site.Point(root, "playerPoint1", Vector3.Zero, 0f));
     }

@@ -47,6 +47,7 @@ public static class Level2Builder
         var drinker = SetPieces.HerdGoat(gm.lvl2_CutScene4, "DrinkingGoat", new Vector3(-6.2f, 0f, 13f), 90f);
         drinker.GetComponent<behaviours.PropMotion>()!.rockDegrees = 6f;
 
+        PlayBoundary.Build(root, new Vector3(0.5f, 0f, 14f), new Vector2(53f, 48f));
         root.SetActive(false);
         return new LevelSet(root, site.Point(root, "playerPoint2", Vector3.Zero, 0f));
     }

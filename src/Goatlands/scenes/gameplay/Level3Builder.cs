@@ -21,14 +21,13 @@ public static class Level3Builder
 {
     static readonly Material Tin = new(Color.Hex("#C0392B"), name: "CanLabel");
     static readonly Material BinGreen = new(Color.Hex("#4F7F4A"), name: "Dustbin");
-    static readonly Material Watch = new(Color.Hex("#FFE14D").WithAlpha(70), name: "AlertView") { Unlit = true };
 
     public static LevelSet Build(LevelSite site, GameManager gm)
     {
         var root = site.Root;
         SetPieces.Patch(root, Palette.DirtPath, new Vector3(0f, 0f, 8f), new Vector2(14f, 20f));
         BuildBarn(root, gm);
-        BuildFarmer(root, gm);
+        FarmerSets.WatchTheBarn(site, gm);
         BuildCans(root, gm);
         BuildDustbin(gm);
         gm.outParticle = SetPieces.Marker(root, "outParticle", new Vector3(0f, 0f, -4.5f), 2.2f);
@@ -39,12 +38,11 @@ public static class Level3Builder
         var lantern = Shapes.Piece(gm.lvl3_CutScene, "Lantern", Mesh.Cylinder, new Material(Color.Hex("#FFD27A"), name: "LanternGlow") { Unlit = true },
             new Vector3(-6.5f, 2.4f, 6f), new Vector3(0.25f, 0.35f, 0.25f));
         lantern.AddComponent<PropMotion>().rockDegrees = 12f;
-        gm.catchCutScene = site.Glide("catchCutScene", new Vector3(6f, 4f, 0f), new Vector3(3f, 1f, 6f),
-            new Vector3(4f, 3f, 2f), new Vector3(2f, 0.8f, 7f), 2f);
 
         foreach (var hay in new[] { new Vector3(-5.5f, 0f, 16.5f), new Vector3(5.5f, 0f, 16.5f) })
             FarmModels.BuildHayBale(root, hay, 90f);
 
+        PlayBoundary.Build(root, new Vector3(0f, 0f, 7f), new Vector2(50f, 46f));
         root.SetActive(false);
         return new LevelSet(root, site.Point(root, "playerPoint3", new Vector3(-3f, 0f, 11f), 180f));
     }
@@ -59,19 +57,6 @@ public static class Level3Builder
         SetPieces.Block(root, "FrontWallLeft", Palette.BarnBoards, new Vector3(-4.3f, height / 2f, -2f), new Vector3(5.4f, height, 0.4f));
         SetPieces.Block(root, "FrontWallRight", Palette.BarnBoards, new Vector3(4.3f, height / 2f, -2f), new Vector3(5.4f, height, 0.4f));
         gm.barnDoor = SetPieces.Block(root, "barnDoor", Palette.Planks, new Vector3(0f, height * 0.45f, -2f), new Vector3(3.2f, height * 0.9f, 0.3f));
-    }
-
-    /// <summary>The watching farmer at the right wall, facing across the floor, and the patch he watches.</summary>
-    static void BuildFarmer(SceneObject root, GameManager gm)
-    {
-        var farmer = SetPieces.Figure(root, "farmerAlertAI", new Vector3(5.8f, 0f, 6f), -90f, Palette.Planks);
-        var watcher = farmer.AddComponent<Farmer_AlertAI>();
-        var view = farmer.CreateChild("alertView", new Vector3(0f, 0.02f, 3f));
-        Shapes.Piece(view, "Cone", Mesh.Cylinder, Watch, Vector3.Zero, new Vector3(5f, 0.02f, 6f));
-        SetPieces.Volume(view, Tags.AlertArea, Tags.AlertArea, new Vector3(0f, 1f, 0f), new Vector3(5f, 2f, 6f));
-        watcher.alertView = view;
-        farmer.SetActive(false);
-        gm.farmerAlertAI = farmer;
     }
 
     /// <summary>Three cans down the left aisle, shown one at a time, each its own "PickCan" volume.</summary>

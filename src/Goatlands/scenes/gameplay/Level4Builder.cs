@@ -47,13 +47,6 @@ public static class Level4Builder
         SetPieces.Volume(gm.destinationParticle, Tags.Destination, Tags.Destination, new Vector3(0f, 1.5f, 0f), new Vector3(8f, 3f, 5f));
         gm.destinationParticle.SetActive(false);
 
-        var farmer = SetPieces.Figure(root, "farmerAI", new Vector3(2.5f, 0f, -9f), 0f, Palette.BarnBoards);
-        var run = farmer.AddComponent<PropMotion>();
-        run.bobHeight = 0.12f;
-        run.bobPeriod = 0.45f;
-        farmer.SetActive(false);
-        gm.farmerAI = farmer;
-
         foreach (var z in new[] { 24f, 70f })
         {
             var barrier = root.CreateChild("RoadBarrier", new Vector3(0f, 0f, z));
@@ -68,11 +61,11 @@ public static class Level4Builder
         // The van and the farmer come with the hand-over; the intro shows them waiting.
         var parked = gm.lvl4_CutScene.CreateChild("ParkedVan", new Vector3(0f, 0.6f, 0f));
         VanModel(parked);
-        var waiting = SetPieces.Figure(gm.lvl4_CutScene, "FarmerWaiting", new Vector3(2.5f, 0f, -7f), 20f, Palette.BarnBoards);
-        waiting.AddComponent<PropMotion>().rockDegrees = 4f;
         var chicken = Shapes.Piece(gm.lvl4_CutScene, "Weathervane", Mesh.Cone, Palette.Gold, new Vector3(-3f, 2.5f, 2f), new Vector3(0.3f, 0.6f, 0.3f), new Vector3(90f, 0f, 0f));
         chicken.AddComponent<PropMotion>().spinSpeed = 120f;
+        FarmerSets.ChaseTheVan(site, gm, DestinationZ);
 
+        PlayBoundary.Build(root, new Vector3(-5f, 0f, 65f), new Vector2(54f, 172f));
         root.SetActive(false);
         return new LevelSet(root, site.Point(root, "playerPoint4", new Vector3(-4f, 0f, -3f), 0f));
     }
@@ -92,6 +85,8 @@ public static class Level4Builder
         drive.GroundLayerMask = GameLayers.GroundMask;
         drive.TopSpeed = 13f;
         van.AddComponent<CollisionCheck>();
+        // The scene's walls stop the van; held at the edge only should it ever get past them.
+        van.AddComponent<KeepInPlayArea>().Inset = 0f;
 
         VanModel(van);
         var driver = ChildSlots.At(ChildSlots.Van.Driver, van.CreateChild("driverGoat", new Vector3(-0.45f, 0.1f, 1.3f)));

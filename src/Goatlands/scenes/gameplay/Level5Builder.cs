@@ -56,6 +56,7 @@ public static class Level5Builder
             talk.rockPeriod = 1.4f + i * 0.3f;
         }
 
+        PlayBoundary.Build(root, new Vector3(0.5f, 0f, 16f), new Vector2(51f, 56f));
         root.SetActive(false);
         return new LevelSet(root, site.Point(root, "playerPoint5", Vector3.Zero, 0f));
     }

@@ -1,11 +1,11 @@
 using System.Numerics;
-using Goatlands.characters;
 using Goatlands.contract;
 using Goatlands.level;
 using Goatlands.Platform.Animation;
 using Goatlands.Platform.Core;
 using Goatlands.Platform.Packages;
 using Goatlands.Platform.Rendering;
+using Goatlands.scenes.actors;
 using Goatlands.scenes.behaviours;
 using Goatlands.scenes.models;
 
@@ -34,10 +34,8 @@ public static class Level6Builder
         BuildStuckGoat(root, gm);
         BuildTrain(root, site, gm);
 
-        var wolf = SetPieces.Wolf(root, "wolf_AI", new Vector3(3f, 0f, 9f), 200f);
-        wolf.AddComponent<Animal_AI>().health = 100f;
-        wolf.SetActive(false);
-        gm.wolf_AI = wolf;
+        gm.wolf_AI = PredatorsBuilder.Lone(root, "wolf_AI", new Vector3(3f, 0f, 9f), 200f, PredatorKind.Wolf);
+        PredatorsBuilder.HuntingGround(root, new Vector2(0f, 12f), new Vector2(60f, 40f));
 
         foreach (var (x, z) in new[] { (-14f, 4f), (15f, 8f), (-10f, 30f), (12f, 32f) })
             FarmModels.BuildPine(root, new Vector3(x, 0f, z), 1.3f);
@@ -54,6 +52,7 @@ public static class Level6Builder
         howl.Tag = Tags.Untagged;
         howl.FindChild("model")!.GetComponent<PropMotion>()!.rockDegrees = 8f;
 
+        PlayBoundary.Build(root, new Vector3(3f, 0f, 18f), new Vector2(60f, 52f));
         root.SetActive(false);
         return new LevelSet(root, site.Point(root, "playerPoint6", Vector3.Zero, 0f));
     }

@@ -43,6 +43,7 @@ public static class Level7Builder
         gm.lvl7_CutScene = site.IntroOrbit("lvl7_CutScene", new Vector3(-16f, 9f, -6f), new Vector3(0f, 0.5f, 8f), 12f);
         SetPieces.Butterflies(gm.lvl7_CutScene, new Vector3(3f, 1.4f, 6f));
 
+        PlayBoundary.Build(root, new Vector3(0.5f, 0f, 9f), new Vector2(55f, 54f));
         root.SetActive(false);
         return new LevelSet(root, site.Point(root, "playerPoint7", new Vector3(0f, 0f, 6f), 0f));
     }

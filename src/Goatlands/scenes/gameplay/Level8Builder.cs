@@ -1,5 +1,4 @@
 using System.Numerics;
-using Goatlands.characters;
 using Goatlands.level;
 using Goatlands.scenes.models;
 
@@ -20,12 +19,10 @@ public static class Level8Builder
         for (int i = 0; i < 4; i++)
             SetPieces.HerdGoat(pen, "PennedGoat" + (i + 1), new Vector3(-2.4f + i * 1.6f, 0f, (i % 2) * 1.2f - 0.6f), 180f + i * 25f, actors.GoatSkins.All[i % 3], i * 0.5f);
 
-        var wolves = root.CreateChild("wolfs");
-        (float X, float Z, float Yaw)[] packs = [(-7f, 9f, 120f), (0f, 6f, 180f), (7f, 10f, 240f)];
-        for (int i = 0; i < packs.Length; i++)
-            SetPieces.Wolf(wolves, "Wolf" + (i + 1), new Vector3(packs[i].X, 0f, packs[i].Z), packs[i].Yaw).AddComponent<Animal_AI>().health = 100f;
-        wolves.SetActive(false);
-        gm.wolfs = wolves;
+        // The wolves lurk round the pen more than their waking distance apart, so the goat meets them one at a time:
+        // the first comes at once, the second as the goat reaches the pen, the last from the far edge of the clearing.
+        gm.wolfs = PredatorsBuilder.Pack(root, "wolfs", [(-9f, 11f, 140f), (14f, 26f, 225f), (-16f, 30f, 150f)]);
+        PredatorsBuilder.HuntingGround(root, new Vector2(0f, 10f), new Vector2(50f, 50f));
 
         for (int i = 0; i < 9; i++)
         {
@@ -37,6 +34,7 @@ public static class Level8Builder
         foreach (var (x, z, yaw) in new[] { (-16f, 18f, 110f), (15f, 20f, 250f) })
             SetPieces.Wolf(gm.lvl8_CutScene, "LurkingWolf", new Vector3(x, 0f, z), yaw).Tag = Platform.Core.SceneObject.Untagged;
 
+        PlayBoundary.Build(root, new Vector3(0f, 0f, 10.5f), new Vector2(68f, 67f));
         root.SetActive(false);
         return new LevelSet(root, site.Point(root, "playerPoint8", Vector3.Zero, 0f));
     }

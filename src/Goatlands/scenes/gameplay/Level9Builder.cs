@@ -45,6 +45,7 @@ public static class Level9Builder
         BuildSounds(root, gm);
         gm.right_Left_Speed = 6f;
 
+        PlayBoundary.Build(root, new Vector3(2f, 0f, 230.5f), new Vector2(74f, 503f));
         root.SetActive(false);
         return new LevelSet(root, site.Point(root, "playerPoint9", new Vector3(-9f, 0f, -4f), 0f));
     }

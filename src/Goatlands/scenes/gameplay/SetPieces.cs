@@ -4,6 +4,7 @@ using Goatlands.Platform.Core;
 using Goatlands.Platform.Packages;
 using Goatlands.Platform.Physics;
 using Goatlands.Platform.Rendering;
+using Goatlands.scenes.actors;
 using Goatlands.scenes.behaviours;
 using Goatlands.scenes.models;
 
@@ -14,10 +15,6 @@ public static class SetPieces
 {
     static readonly Material MarkerGold = new(Palette.CoinGold, name: "MarkerGold") { Unlit = true };
     static readonly Material MarkerRing = new(Color.Hex("#FFF1A8"), name: "MarkerRing") { Unlit = true };
-    public static readonly Material WolfFur = new(Color.Hex("#7D8088"), name: "WolfFur");
-    public static readonly Material WolfDark = new(Color.Hex("#4E5057"), name: "WolfDark");
-    public static readonly Material LionFur = new(Color.Hex("#D9A441"), name: "LionFur");
-    public static readonly Material LionMane = new(Color.Hex("#8C4B1F"), name: "LionMane");
     public static readonly Material Metal = new(Color.Hex("#9FB3C2"), name: "Metal");
     public static readonly Material DarkMetal = new(Color.Hex("#4A5560"), name: "DarkMetal");
     public static readonly Material Sacking = new(Color.Hex("#C8A878"), MaterialPattern.WoodStripes, "Sacking") { PatternScale = 0.3f };
@@ -104,46 +101,30 @@ public static class SetPieces
         return person;
     }
 
-    /// <summary>A wolf: grey, long-snouted, tagged "Animal", with a kinematic body the head-butt lands on and a bite volume at its jaws.</summary>
+    /// <summary>A wolf that is only seen (an intro's): the hunting wolf's model, breathing, with no body or mind of its own.</summary>
     public static SceneObject Wolf(SceneObject parent, string name, Vector3 localGround, float yaw) =>
-        Predator(parent, name, localGround, yaw, WolfFur, WolfDark, scale: 1f, mane: false);
+        PredatorProp(parent, name, localGround, yaw, PredatorKind.Wolf);
 
-    /// <summary>The lion: bigger and tawny, with a dark mane.</summary>
+    /// <summary>The lion as an intro shows it.</summary>
     public static SceneObject Lion(SceneObject parent, string name, Vector3 localGround, float yaw) =>
-        Predator(parent, name, localGround, yaw, LionFur, LionMane, scale: 1.35f, mane: true);
+        PredatorProp(parent, name, localGround, yaw, PredatorKind.Lion);
 
-    static SceneObject Predator(SceneObject parent, string name, Vector3 localGround, float yaw, Material fur, Material dark, float scale, bool mane)
+    static SceneObject PredatorProp(SceneObject parent, string name, Vector3 localGround, float yaw, PredatorKind kind)
     {
         var animal = parent.CreateChild(name, localGround);
         animal.Transform.LocalRotation = Angles.FromYaw(yaw);
-        animal.Tag = Tags.Animal;
-        animal.Layer = GameLayers.Characters;
         var model = animal.CreateChild("model");
-        model.Transform.LocalScale = new Vector3(scale);
-        Shapes.Piece(model, "Body", Mesh.RoundedBox, fur, new Vector3(0f, 0.75f, 0f), new Vector3(0.55f, 0.5f, 1.25f));
-        foreach (var (x, z) in new[] { (-0.18f, 0.42f), (0.18f, 0.42f), (-0.18f, -0.42f), (0.18f, -0.42f) })
-            Shapes.Piece(model, "Leg", Mesh.RoundedBox, dark, new Vector3(x, 0.3f, z), new Vector3(0.14f, 0.6f, 0.14f));
-        var head = model.CreateChild("Head", new Vector3(0f, 1.1f, 0.75f));
-        Shapes.Piece(head, "Skull", Mesh.RoundedBox, fur, Vector3.Zero, new Vector3(0.4f, 0.36f, 0.4f));
-        Shapes.Piece(head, "Snout", Mesh.RoundedBox, dark, new Vector3(0f, -0.06f, 0.28f), new Vector3(0.2f, 0.16f, 0.3f));
-        foreach (int side in new[] { -1, 1 })
-        {
-            Shapes.Piece(head, "Ear", Mesh.Cone, dark, new Vector3(side * 0.13f, 0.26f, -0.05f), new Vector3(0.12f, 0.2f, 0.08f));
-            Shapes.Piece(head, "Eye", Mesh.Sphere, Palette.Eye, new Vector3(side * 0.12f, 0.06f, 0.19f), new Vector3(0.06f));
-        }
-        if (mane) Shapes.Piece(head, "Mane", Mesh.Sphere, dark, new Vector3(0f, 0.02f, -0.12f), new Vector3(0.75f, 0.75f, 0.45f));
-        Shapes.Piece(model, "Tail", Mesh.RoundedBox, dark, new Vector3(0f, 0.85f, -0.75f), new Vector3(0.1f, 0.1f, 0.5f), new Vector3(-30f, 0f, 0f));
-        model.AddComponent<BlobShadow>().Radius = 0.7f * scale;
+        model.Transform.LocalScale = new Vector3(kind.Scale);
+        kind.BuildModel(model);
+        model.AddComponent<BlobShadow>().Radius = 0.62f * kind.Scale;
         var breathe = model.AddComponent<PropMotion>();
         breathe.rockDegrees = 2f;
         breathe.rockPeriod = 1.8f;
-
-        Body(animal, new Vector3(0f, 0.75f * scale, 0f), 0.45f * scale, 1.6f * scale, alongZ: true);
-        Volume(animal, "bite", Tags.AnimalHit, new Vector3(0f, 0.9f * scale, 1.15f * scale), new Vector3(0.9f, 0.9f, 0.7f) * scale);
         return animal;
     }
 
-    static void Body(SceneObject obj, Vector3 centre, float radius, float height, bool alongZ = false)
+    /// <summary>A kinematic 60 kg body that the goat bumps into and butts: an upright capsule, or a box lying along Z.</summary>
+    public static void Body(SceneObject obj, Vector3 centre, float radius, float height, bool alongZ = false)
     {
         var body = obj.AddComponent<Rigidbody>();
         body.IsKinematic = true;

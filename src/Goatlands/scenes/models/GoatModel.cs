@@ -28,23 +28,8 @@ public static class GoatModel
     }
 
     /// <summary>Adds a four-legged pose rig to <paramref name="owner"/> bound to the moving pieces of a goat <paramref name="model"/>.</summary>
-    public static PoseRig AddRig(SceneObject owner, SceneObject model, float legSwingDegrees, float bobHeight)
-    {
-        var rig = owner.AddComponent<PoseRig>();
-        rig.Plan = BodyPlan.Quadruped;
-        rig.LegSwingDegrees = legSwingDegrees;
-        rig.BobHeight = bobHeight;
-        rig.Bind(PosePart.Model, model)
-            .Bind(PosePart.Body, model.FindChild("Body"))
-            .Bind(PosePart.Neck, model.FindChild("Neck"))
-            .Bind(PosePart.Head, model.FindDescendant("Head"))
-            .Bind(PosePart.Tail, model.FindChild("Tail"))
-            .Bind(PosePart.FrontLeftLeg, model.FindChild("LegFrontLeft"))
-            .Bind(PosePart.FrontRightLeg, model.FindChild("LegFrontRight"))
-            .Bind(PosePart.BackLeftLeg, model.FindChild("LegBackLeft"))
-            .Bind(PosePart.BackRightLeg, model.FindChild("LegBackRight"));
-        return rig;
-    }
+    public static PoseRig AddRig(SceneObject owner, SceneObject model, float legSwingDegrees, float bobHeight) =>
+        QuadrupedRig.Add(owner, model, legSwingDegrees, bobHeight);
 
     /// <summary>Adds the goat's pieces under <paramref name="goat"/>, whose origin is the ground point between the hooves.</summary>
     public static void BuildBody(SceneObject goat, Material skin)

@@ -1,0 +1,98 @@
+using System.Numerics;
+using Goatlands.characters;
+using Goatlands.contract;
+using Goatlands.Platform.Core;
+using Goatlands.Platform.Physics;
+using Goatlands.Tests.level;
+
+namespace Goatlands.Tests.Characters;
+
+/// <summary>The farmers in their levels, played through the real scene.</summary>
+public class FarmerLevelTests
+{
+    [Fact]
+    public void In_the_barn_a_goat_seen_moving_with_its_keys_still_held_is_caught_struck_and_the_level_fails()
+    {
+        using var run = new GamePlayRun(3);
+        var gm = run.Manager;
+        run.Press("skipButton");
+        run.Host.Step();
+        var watcher = gm.farmerAlertAI.GetComponent<Farmer_AlertAI>()!;
+        var zone = watcher.alertView.FindChild(Tags.AlertArea)!;
+        Assert.True(zone.ActiveInHierarchy);
+
+        // Running when it comes into the watched patch, and the keys never let go (E sidesteps besides).
+        foreach (var key in new[] { Key.W, Key.LeftShift, Key.E }) run.World.Input.SetKey(key, true);
+        run.Run(0.5);
+        run.PlaceGoat(zone.Transform.Position with { Y = 0f }, 90f);
+        run.Run(0.6);
+        Assert.True(watcher.isAlert);
+        Assert.False(watcher.alertView.ActiveSelf);
+        Assert.False(gm.controlPanel.ActiveSelf);
+        var caughtAt = gm.player.Transform.Position;
+
+        for (int i = 0; i < 600 && !gm.IsInvoking(nameof(Goatlands.level.GameManager.DustBinOff)); i++) run.Host.Step();
+        Assert.True(gm.IsInvoking(nameof(Goatlands.level.GameManager.DustBinOff)), "the farmer never struck");
+        Assert.True(watcher.dist < Farmer_AlertAI.StrikeDistance);
+        Assert.True(Vector3.Distance(caughtAt, gm.player.Transform.Position) < 0.05f, $"the caught goat ran on under the held keys: {Vector3.Distance(caughtAt, gm.player.Transform.Position)}");
+
+        run.Run(0.45 + 2 + 0.2);
+        Assert.True(run.World.Input.GetKey(Key.W) && run.World.Input.GetKey(Key.LeftShift));
+        Assert.Equal("LevelFailed", run.Store.GetText(PrefKeys.GameOver));
+        Assert.True(gm.gameOverScript.LevelFailed.ActiveInHierarchy);
+        Assert.Equal(0, run.World.HandlerErrors);
+    }
+
+    [Fact]
+    public void A_van_left_standing_is_caught_by_the_farmer_and_the_level_fails()
+    {
+        using var run = new GamePlayRun(4);
+        var gm = run.Manager;
+        run.Press("skipButton");
+        run.Host.Step();
+        var chaser = gm.farmerAI.GetComponent<FarmerAI>()!;
+
+        run.Run(3);
+        Assert.True(gm.caughtBar.Owner.Parent!.ActiveSelf, "the caught bar does not show with the farmer at the van");
+        Assert.True(chaser.dist <= FarmerAI.Reach);
+
+        for (int i = 0; i < 900 && chaser.isFollow; i++) run.Host.Step();
+        Assert.False(chaser.isFollow);
+        Assert.True(chaser.agent.IsStopped);
+        Assert.True(gm.caughtBar.FillAmount >= 1f);
+        Assert.False(gm.carControls.ActiveSelf);
+        Assert.True(gm.playerVan.GetComponent<Rigidbody>()!.IsKinematic);
+
+        run.Run(2.1);
+        Assert.False(gm.farmerAI.ActiveSelf);
+        Assert.True(gm.playerVan.GetChild(5).ActiveSelf);
+        run.Run(2.2);
+        Assert.Equal("LevelFailed", run.Store.GetText(PrefKeys.GameOver));
+        Assert.True(gm.gameOverScript.LevelFailed.ActiveInHierarchy);
+        Assert.Equal(0, run.World.HandlerErrors);
+    }
+
+    [Fact]
+    public void A_van_that_reaches_the_destination_with_the_farmer_at_its_heels_stays_won()
+    {
+        using var run = new GamePlayRun(4);
+        var gm = run.Manager;
+        run.Press("skipButton");
+        run.Host.Step();
+        var chaser = gm.farmerAI.GetComponent<FarmerAI>()!;
+        run.Run(2);
+        gm.caughtBar.FillAmount = 0.9f;
+
+        var destination = gm.levels[3].FindDescendant(Tags.Destination)!;
+        run.Enter(destination, gm.playerVan);
+        chaser.agent.Warp(gm.playerVan.GetChild(ChildSlots.Van.ChasePoint).Transform.Position);
+        run.Run(12);
+
+        Assert.False(chaser.isFollow);
+        Assert.False(gm.caughtBar.Owner.Parent!.ActiveSelf);
+        Assert.False(gm.playerVan.GetChild(ChildSlots.Van.Caught).ActiveSelf);
+        Assert.Equal("LevelComplete", run.Store.GetText(PrefKeys.GameOver));
+        Assert.True(gm.gameOverScript.LevelCompleteDialog.ActiveInHierarchy);
+        Assert.False(gm.gameOverScript.LevelFailed.ActiveInHierarchy);
+    }
+}

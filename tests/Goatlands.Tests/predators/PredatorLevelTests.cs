@@ -1,0 +1,130 @@
+using System.Numerics;
+using Goatlands.characters;
+using Goatlands.contract;
+using Goatlands.level;
+using Goatlands.Platform.Animation;
+using Goatlands.Platform.Audio;
+using Goatlands.Platform.Core;
+using Goatlands.Platform.Navigation;
+using Goatlands.Tests.level;
+
+namespace Goatlands.Tests.predators;
+
+/// <summary>The predators of levels 8 and 10 in the real gameplay scene.</summary>
+public class PredatorLevelTests
+{
+    static GamePlayRun Start(int level, PlayCountingAudio? audio = null)
+    {
+        var run = new GamePlayRun(level, beforeStart: audio == null ? null : w => AudioSystem.Of(w).Backend = audio);
+        run.Press("skipButton");
+        run.Host.Step();
+        return run;
+    }
+
+    static Animal_AI Wolf(GameManager gm, int index) => gm.wolfs.GetChild(index).GetComponent<Animal_AI>()!;
+
+    /// <summary>Stands the goat <paramref name="distance"/> metres in front of a predator, facing it, and walks it a step closer.</summary>
+    static void WalkUpTo(GamePlayRun run, Animal_AI predator, float distance)
+    {
+        var at = predator.Transform.Position;
+        var feet = at + Vector3.Normalize(predator.Transform.Forward with { Y = 0f }) * distance;
+        run.PlaceGoat(feet with { Y = at.Y }, Angles.YawOf(at - feet));
+        run.World.Input.SetKey(Key.W, true);
+        run.Run(0.5);
+        run.World.Input.SetKey(Key.W, false);
+    }
+
+    [Fact]
+    public void A_goat_that_stops_within_reach_of_a_wolf_of_level_8_is_bitten_to_death_within_18_seconds_and_the_level_fails()
+    {
+        using var run = Start(8);
+        var gm = run.Manager;
+        Assert.NotNull(NavGrid.Of(run.World));
+        var wolf = Wolf(gm, 0);
+        WalkUpTo(run, wolf, 9f);
+        var stopped = gm.player.Transform.Position;
+
+        double bitten = double.NaN;
+        double start = run.Elapsed;
+        while (gm.healthBar.FillAmount > 0f && run.Elapsed - start < 30)
+        {
+            run.Host.Step();
+            if (double.IsNaN(bitten) && gm.healthBar.FillAmount < 1f) bitten = run.Elapsed;
+        }
+        Assert.True(gm.healthBar.FillAmount <= 0f, $"the goat still has {gm.healthBar.FillAmount} of its health");
+        Assert.InRange(run.Elapsed - start, 8, 18);
+        // The wolf that killed it stands down.
+        run.Host.Step();
+        Assert.Equal(Animal_AI.Idle, wolf.state);
+        Assert.True(Vector3.Distance(gm.player.Transform.Position, stopped) < 1f, "the goat was pushed about");
+        Assert.True(gm.player.GetComponent<AnimationController>()!.GetBool(AnimationParams.IsDead));
+
+        run.Run(2.2);
+        Assert.True(gm.gameOverScript.LevelFailed.ActiveInHierarchy);
+        Assert.Equal(0, run.World.HandlerErrors);
+    }
+
+    [Fact]
+    public void A_killed_wolf_stays_where_it_fell_and_cries_once_even_after_the_goat_dies()
+    {
+        var audio = new PlayCountingAudio();
+        using var run = Start(8, audio);
+        var gm = run.Manager;
+        var first = Wolf(gm, 0);
+        for (int hit = 0; hit < 3; hit++) run.Butt(first.Owner);
+        Assert.Equal(Animal_AI.Dead, first.state);
+        Assert.Equal(1, gm.wolfKilledCount);
+        var fell = first.Transform.Position;
+
+        // The goat then stands in the second wolf's reach until it dies, and the results screen comes up.
+        WalkUpTo(run, Wolf(gm, 1), 8f);
+        run.Run(20);
+        Assert.True(gm.healthBar.FillAmount <= 0f);
+        Assert.True(gm.gameOverScript.LevelFailed.ActiveInHierarchy);
+        run.Run(3);
+
+        Assert.Equal(Animal_AI.Dead, first.state);
+        Assert.Equal(fell, first.Transform.Position);
+        Assert.Equal("Dead", first.GetComponent<AnimationController>()!.CurrentStateName);
+        Assert.Equal(1, audio.Plays(first.dead));
+        Assert.Equal(Animal_AI.Idle, Wolf(gm, 1).state);
+        Assert.Equal(0, run.World.HandlerErrors);
+    }
+
+    [Fact]
+    public void The_lion_of_level_10_comes_only_after_the_third_worker_falls_and_fights_until_it_is_killed()
+    {
+        using var run = Start(10);
+        var gm = run.Manager;
+        var lion = gm.lion_AI.GetComponent<Animal_AI>()!;
+        var workers = new List<Worker>();
+        gm.levels[9].GetComponentsInChildren(workers);
+        Assert.Equal(3, workers.Count);
+
+        run.Pull(workers[0].Owner);
+        run.Pull(workers[1].Owner);
+        run.Run(10);
+        Assert.False(gm.lion_AI.ActiveInHierarchy);
+        run.Pull(workers[2].Owner);
+        Assert.Equal(3, gm.totalAttackWorker);
+        // It is let loose as the lion's cutscene ends, with the fight's controls.
+        double knocked = run.Elapsed;
+        while (!gm.lion_AI.ActiveInHierarchy && run.Elapsed - knocked < 12) run.Host.Step();
+        Assert.True(gm.lion_AI.ActiveInHierarchy);
+        Assert.False(gm.lvl10_CutScene2.ActiveSelf);
+        Assert.Equal("FIGHT WITH LION", gm.objectiveText.Text);
+
+        // It comes for the goat and bites.
+        double start = run.Elapsed;
+        while (lion.state != Animal_AI.Attack && run.Elapsed - start < 10) run.Host.Step();
+        Assert.Equal(Animal_AI.Attack, lion.state);
+        run.Run(3);
+        Assert.True(gm.healthBar.FillAmount is < 1f and > 0f, $"health {gm.healthBar.FillAmount}");
+
+        for (int hit = 0; hit < 4; hit++) run.Butt(gm.lion_AI, 2f);
+        Assert.Equal(Animal_AI.Dead, lion.state);
+        run.Run(2.2);
+        Assert.True(gm.gameOverScript.LevelCompleteDialog.ActiveInHierarchy);
+        Assert.Equal(0, run.World.HandlerErrors);
+    }
+}
