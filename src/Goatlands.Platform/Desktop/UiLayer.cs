@@ -27,6 +27,8 @@ public sealed unsafe class UiLayer : IScreenLayer, IDisposable
 
     readonly Dictionary<string, TextLayout> looseText = new(ReferenceEqualityComparer.Instance);
     readonly IconCache icons = new();
+    readonly MinimapPainter minimap = new();
+    World? world;
     UiFont? font;
     UiRect screen;
     UiRect clip;
@@ -42,6 +44,7 @@ public sealed unsafe class UiLayer : IScreenLayer, IDisposable
     {
         var ui = world.FindSystem<UiSystem>();
         if (ui == null || width <= 0 || height <= 0) return;
+        this.world = world;
         FontFor(world);
         icons.NextFrame();
         ui.ScreenSize = new Vector2(width, height);
@@ -79,6 +82,9 @@ public sealed unsafe class UiLayer : IScreenLayer, IDisposable
                 case Slider { IsActiveAndEnabled: true } slider:
                     SetClip(entry.Clip);
                     DrawSlider(slider, entry.Dimmed);
+                    break;
+                case Minimap { IsActiveAndEnabled: true } map:
+                    DrawMinimap(map, entry);
                     break;
             }
         }
@@ -188,6 +194,22 @@ public sealed unsafe class UiLayer : IScreenLayer, IDisposable
         var target = new Rectangle(topLeft.X, topLeft.Y, MathF.Round(side), MathF.Round(side));
         if (shadow.A > 0) Raylib.DrawTexturePro(texture, source, Painter.Offset(target, shadowOffset), Vector2.Zero, 0f, new Color(shadow.R, shadow.G, shadow.B, shadow.A));
         Raylib.DrawTexturePro(texture, source, target, Vector2.Zero, 0f, Color.White);
+    }
+
+    // ---- Minimap --------------------------------------------------------------------------------
+
+    void DrawMinimap(Minimap map, UiDrawEntry entry)
+    {
+        var rt = map.Rect;
+        float k = Scale(rt);
+        var r = Snap(rt.ScreenRect);
+        SetClip(entry.Clip.Intersect(new UiRect(r.X, r.Y, r.Width, r.Height)));
+        minimap.Draw(world!, map, r, k);
+        SetClip(entry.Clip);
+        float side = 40f * k;
+        var north = minimap.North;
+        Raylib.DrawCircleV(north, side * 0.5f, new Color(40, 30, 20, 220));
+        Loose("N", 28f, new Rectangle(north.X - side * 0.5f, north.Y - side * 0.5f, side, side), k, HorizontalAlign.Center, UiColor.White, 0f);
     }
 
     // ---- Sliders --------------------------------------------------------------------------------

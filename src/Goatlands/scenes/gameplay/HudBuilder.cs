@@ -5,6 +5,7 @@ using Goatlands.Platform.Core;
 using Goatlands.Platform.Rendering;
 using Goatlands.Platform.UI;
 using Goatlands.scenes.behaviours;
+using Goatlands.scenes.models;
 
 namespace Goatlands.scenes.gameplay;
 
@@ -67,31 +68,15 @@ public static class HudBuilder
         gm.objectiveText = text;
     }
 
-    /// <summary>A small picture of the farm in a frame, top left: green fields, a track and the goat in the middle.</summary>
+    /// <summary>The minimap in a frame, top left: the level's own layout round the goat, turned as the view is, with the goals as dots.</summary>
     static void BuildMap(SceneObject root, GameManager gm)
     {
         var frame = UiBuilder.Panel(root, "map", Anchor.TopLeft, new Vector2(32f, 32f), new Vector2(236f, 236f), Color.Hex("#6B4A2B"), 34f);
         frame.BlocksPointer = false;
         frame.KeepsMarkersOff = true;
-        var land = UiBuilder.Panel(frame.Owner, "Land", Anchor.Center, Vector2.Zero, new Vector2(204f, 204f), Color.Hex("#6DBE45"), 26f);
-        land.Shadow = false;
-        land.BlocksPointer = false;
-        (Vector2 At, Vector2 Size, string Colour)[] patches =
-        [
-            (new(-50f, -48f), new(70f, 60f), "#4E9A34"), (new(52f, 46f), new(62f, 70f), "#4E9A34"),
-            (new(0f, 0f), new(190f, 22f), "#A67C52"), (new(40f, -20f), new(22f, 120f), "#A67C52"), (new(-56f, 50f), new(44f, 34f), "#4FA3D9"),
-        ];
-        foreach (var (at, size, colour) in patches)
-        {
-            var patch = UiBuilder.Rect(land.Owner, "Patch", Anchor.Center, at, size).Owner.AddComponent<Image>();
-            patch.Color = Color.Hex(colour);
-            patch.Shape = ImageShape.RoundedRectangle;
-            patch.CornerRadius = 10f;
-            patch.BlocksPointer = false;
-        }
-        UiBuilder.Icon(land.Owner, "You", Icon.GoatHead, Anchor.Center, Vector2.Zero, 62f, Color.White);
-        var north = HudStyle.Text(frame.Owner, "North", "N", 34f, Anchor.Top, new Vector2(0f, -6f), new Vector2(60f, 44f));
-        north.OutlineWidth = 4f;
+        var map = UiBuilder.Rect(frame.Owner, "Land", Anchor.Center, Vector2.Zero, new Vector2(204f, 204f)).Owner.AddComponent<Minimap>();
+        map.Player = gm.player;
+        map.Ground = Palette.GrassGround.Color;
         gm.map = frame.Owner;
     }
 
