@@ -105,6 +105,23 @@ public static class HudBuilder
         var caught = HudStyle.Pill(root, "caughtBarImage", Anchor.TopRight, new Vector2(Column, FirstRow), PillSize, HudStyle.PillRed, Icon.Hand);
         gm.caughtBar = HudStyle.FillBar(caught, "caughtBar", Color.Hex("#FF8A3D"), 0f);
         caught.SetActive(false);
+
+        BuildCounter(root, gm);
+    }
+
+    /// <summary>The pill of what the level counts (cans, wolves, workers), each with a picture of its own.</summary>
+    static void BuildCounter(SceneObject root, GameManager gm)
+    {
+        var pill = HudStyle.Pill(root, "counterImage", Anchor.TopRight, new Vector2(Column, FirstRow), PillSize, HudStyle.PillBlue, Icon.None);
+        var counter = gm.hudSystem.AddComponent<HudCounter>();
+        counter.gm = gm;
+        counter.pill = pill;
+        counter.text = HudStyle.Text(pill, "counterText", "0/3", 54f, Anchor.Right, new Vector2(-30f, 0f), new Vector2(260f, 80f));
+        counter.firstRow = FirstRow;
+        counter.secondRow = SecondRow;
+        counter.pictures = [HudStyle.CanIcon(pill, Anchor.Left, new Vector2(16f, 0f), 72f), HudStyle.PawIcon(pill, Anchor.Left, new Vector2(16f, 0f), 72f),
+            HudStyle.HardHatIcon(pill, Anchor.Left, new Vector2(16f, 0f), 72f)];
+        pill.SetActive(false);
     }
 
     /// <summary>Round, top right; Escape and the pad's start button press it (and, on the pause panel, its resume twin).</summary>
