@@ -52,4 +52,31 @@ public class SkillTests
         Assert.InRange(goat.Transform.Position.Y, FieldScene.LedgeHeight - 0.1f, FieldScene.LedgeHeight + 0.25f);
         Assert.True(MathF.Abs(world.Find("BreakableFence")!.Transform.EulerAngles.X) > 60f, "the fence panel still stands");
     }
+
+    /// <summary>Waits for something that never shows, for at most a second.</summary>
+    sealed class Stuck : LevelBot
+    {
+        public override IEnumerable<BotSkill> Play(Bot bot)
+        {
+            yield return new Goatlands.autoplay.skills.WaitUntil("a flying pig", _ => false) { TimeLimit = 1f };
+            yield return WaitForResults();
+        }
+    }
+
+    [Fact]
+    public void A_skill_that_runs_out_of_time_ends_the_plan_with_a_line_naming_it_and_the_run_ends_soon_after()
+    {
+        var sink = new MemoryLogSink();
+        var world = new World(new Platform.Storage.MemoryPreferenceStore(), new Log(sink));
+        SceneCatalog.RegisterAll(world.Scenes);
+        world.Scenes.LoadNow(SceneNames.Field);
+        var autoplay = new Autoplay(_ => new Stuck());
+        var host = new HeadlessHost(world) { Input = autoplay };
+        host.Run(60 * 10);
+
+        Assert.Equal("gave up", autoplay.Outcome);
+        Assert.Contains(sink.Lines, l => l.Contains("gave up after 1.0 s: 'wait for a flying pig' took more than 1 s"));
+        Assert.True(world.App.QuitRequested);
+        Assert.InRange(host.Frames, 60 * 3, 60 * 4);
+    }
 }
