@@ -29,6 +29,10 @@ internal static class DeviceInput
         (PadButton.RightBumper, GamepadButton.RightTrigger1),
         (PadButton.Start, GamepadButton.MiddleRight),
         (PadButton.Back, GamepadButton.MiddleLeft),
+        (PadButton.DPadUp, GamepadButton.LeftFaceUp),
+        (PadButton.DPadDown, GamepadButton.LeftFaceDown),
+        (PadButton.DPadLeft, GamepadButton.LeftFaceLeft),
+        (PadButton.DPadRight, GamepadButton.LeftFaceRight),
     ];
 
     static (Key, KeyboardKey)[] BuildKeys()
@@ -71,12 +75,13 @@ internal static class DeviceInput
 
     public static void Sample(InputState input)
     {
-        foreach (var (key, raylib) in Keys)
+        foreach (var (key, raylib) in Keys) input.SetKey(key, Raylib.IsKeyDown(raylib));
+        // A tap shorter than a picture is pressed and released between two samples, which leaves the key's state
+        // up; raylib still queues the press, so a key up now but queued was tapped.
+        for (int queued = Raylib.GetKeyPressed(); queued != 0; queued = Raylib.GetKeyPressed())
         {
-            bool down = Raylib.IsKeyDown(raylib);
-            input.SetKey(key, down);
-            // A tap shorter than a frame is pressed and released between two samples.
-            if (!down && Raylib.IsKeyPressed(raylib)) input.TapKey(key);
+            foreach (var (key, raylib) in Keys)
+                if ((int)raylib == queued && !Raylib.IsKeyDown(raylib)) input.TapKey(key);
         }
 
         var pointer = Raylib.GetMousePosition();

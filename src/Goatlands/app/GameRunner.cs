@@ -4,6 +4,7 @@ using Goatlands.frontend;
 using Goatlands.Platform.Core;
 using Goatlands.Platform.Desktop;
 using Goatlands.Platform.Hosting;
+using Goatlands.Platform.Rendering;
 using Goatlands.Platform.Storage;
 using Goatlands.Platform.UI;
 using Goatlands.scenes;
@@ -98,6 +99,8 @@ public static class GameRunner
         // Straight into a story level, as the menu's play button would go.
         if (options.Autoplay && options.Scene == null) store.SetInt(PrefKeys.StoryMode, 1);
 
+        // The window opens as the player last left it, unless the command line asks for fullscreen.
+        world.App.Fullscreen = options.Fullscreen || store.GetInt(PrefKeys.Fullscreen) == 1;
         world.Scenes.LoadNow(firstScene);
         IInputSource? input = script != null ? new ScriptedInput(script, new UiButtonPresser()) : options.Autoplay ? new Autoplay() : null;
         int framesRun;
@@ -133,7 +136,8 @@ public static class GameRunner
                 {
                     Width = options.Width,
                     Height = options.Height,
-                    Fullscreen = options.Fullscreen,
+                    Fullscreen = world.App.Fullscreen,
+                    Icon = new WindowIconStyle(Icon.GoatHead, Color.White, Color.Hex("#5DBB3F")),
                     VSync = options.VSync,
                     Frames = options.Frames,
                     ScreenshotFile = options.ScreenshotFile,
