@@ -13,7 +13,7 @@ namespace Goatlands.Bench;
 /// <summary>The gameplay HUD at its busiest (level 7: ten tufts marked, the minimap on, the goat trotting round): placing the markers, and drawing the markers and the HUD in a window.</summary>
 public static class HudBench
 {
-    const int Warmup = 300, Measured = 1200, Width = 1280, Height = 720;
+    const int Warmup = 300, Measured = 1200, Width = LayerTimer.Width, Height = LayerTimer.Height;
 
     public static void Run()
     {
@@ -61,30 +61,8 @@ public static class HudBench
 
     static void Drawing(World world)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(Width, Height, "hud bench");
-        var ui = new UiLayer();
-        var layers = new IScreenLayer[] { new HudMarkerLayer(ui), ui };
-        var samples = new double[Measured];
-        long allocated = 0;
-        for (int i = 0; i < Warmup + Measured; i++)
-        {
-            world.Step(1f / 60f);
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(new Raylib_cs.Color(90, 169, 230, 255));
-            long bytes = GC.GetAllocatedBytesForCurrentThread();
-            long t0 = Stopwatch.GetTimestamp();
-            foreach (var layer in layers) layer.Draw(world, Width, Height);
-            if (i >= Warmup)
-            {
-                samples[i - Warmup] = Stopwatch.GetElapsedTime(t0).TotalMicroseconds;
-                allocated += GC.GetAllocatedBytesForCurrentThread() - bytes;
-            }
-            Raylib.EndDrawing();
-        }
-        ui.Dispose();
-        Raylib.CloseWindow();
-        Console.WriteLine($"hud: drawing the level-7 markers, minimap and HUD at {Width}x{Height} (CPU side of the two layers): median {Stats.Percentile(samples, 50):F1} us, " +
-                          $"p99 {Stats.Percentile(samples, 99):F1} us, {allocated / (double)Measured:F1} bytes allocated per steady frame");
+        var (samples, bytes) = LayerTimer.Measure(world, "hud bench", Warmup, Measured, layers: static ui => [new HudMarkerLayer(ui), ui]);
+        Console.WriteLine($"hud: drawing the level-7 markers, minimap and HUD at {LayerTimer.Width}x{LayerTimer.Height} (CPU side of the two layers): " +
+                          $"median {Stats.Percentile(samples, 50):F1} us, p99 {Stats.Percentile(samples, 99):F1} us, {bytes:F1} bytes allocated per steady frame");
     }
 }

@@ -26,15 +26,21 @@ public class SkillTests
         }
     }
 
-    [Fact]
-    public void A_plan_of_skills_jumps_onto_a_crate_butts_a_fence_down_and_climbs_a_ledge()
+    /// <summary>The practice field, headless, played by <paramref name="plan"/>; its log lines are kept.</summary>
+    static (World World, Autoplay Autoplay, HeadlessHost Host, MemoryLogSink Log) InTheField(LevelBot plan)
     {
         var sink = new MemoryLogSink();
         var world = new World(new Platform.Storage.MemoryPreferenceStore(), new Log(sink));
         SceneCatalog.RegisterAll(world.Scenes);
         world.Scenes.LoadNow(SceneNames.Field);
-        var autoplay = new Autoplay(_ => new FieldTour());
-        var host = new HeadlessHost(world) { Input = autoplay };
+        var autoplay = new Autoplay(_ => plan);
+        return (world, autoplay, new HeadlessHost(world) { Input = autoplay }, sink);
+    }
+
+    [Fact]
+    public void A_plan_of_skills_jumps_onto_a_crate_butts_a_fence_down_and_climbs_a_ledge()
+    {
+        var (world, autoplay, host, sink) = InTheField(new FieldTour());
         var heights = new List<float>();
         var goat = world.Find("player")!;
 
@@ -66,12 +72,7 @@ public class SkillTests
     [Fact]
     public void A_skill_that_runs_out_of_time_ends_the_plan_with_a_line_naming_it_and_the_run_ends_soon_after()
     {
-        var sink = new MemoryLogSink();
-        var world = new World(new Platform.Storage.MemoryPreferenceStore(), new Log(sink));
-        SceneCatalog.RegisterAll(world.Scenes);
-        world.Scenes.LoadNow(SceneNames.Field);
-        var autoplay = new Autoplay(_ => new Stuck());
-        var host = new HeadlessHost(world) { Input = autoplay };
+        var (world, autoplay, host, sink) = InTheField(new Stuck());
         host.Run(60 * 10);
 
         Assert.Equal("gave up", autoplay.Outcome);
