@@ -16,9 +16,9 @@ namespace Goatlands.goat;
 /// is followed by its heading, the more the further it points away from the camera.
 /// Dragging the 3D view ("Mouse X", "Mouse Y") or the pad's right stick orbits the camera by hand; the lazy
 /// follow then waits <see cref="manualHoldSeconds"/> before it takes over again. The camera looks along its own
-/// yaw at a point above the goat, so its yaw is exactly the yaw the controller reads. Rays from that point to the
-/// camera and to the corners of its near plane, against the ground and building layers, pull the camera in front
-/// of anything in between.
+/// yaw at a point above the goat, so its yaw is exactly the yaw the controller reads. A ray from that point back to
+/// the camera, against the ground and building layers, pulls the camera in front of anything in between, and it
+/// steps in further while anything is within a hand's width of it (a wall alongside the line of sight).
 /// </remarks>
 public sealed class GoatFollowCamera : Component
 {
@@ -94,8 +94,13 @@ public sealed class GoatFollowCamera : Component
     /// <summary>The distance from the look point in use after the wall rays.</summary>
     public float currentDistance;
 
-    /// <summary>Half the near plane's width and height, metres, plus a little: the corners the wall rays check.</summary>
-    const float NearCorner = 0.22f;
+    /// <summary>The room the camera keeps round itself, metres: more than its near plane's half width, so nothing is cut by it.</summary>
+    const float NearClearance = 0.15f;
+
+    /// <summary>How far the camera steps in, metres, while the room round it is taken.</summary>
+    const float NearClearanceStep = 0.25f;
+
+    readonly List<Collider> touching = new();
 
     Vector3 lastTargetPosition;
     float targetSpeed;
@@ -189,27 +194,28 @@ public sealed class GoatFollowCamera : Component
     {
         var rotation = Angles.FromEuler(pitch, yaw, 0f);
         var back = -Vector3.Transform(Vector3.UnitZ, rotation);
-        var right = Vector3.Transform(Vector3.UnitX, rotation);
-        var upward = Vector3.Transform(Vector3.UnitY, rotation);
-        float wanted = BoomLength;
-        float allowed = Math.Min(Allowed(back * wanted, wanted), Allowed(back * wanted + (right + upward) * NearCorner, wanted));
-        allowed = Math.Min(allowed, Math.Min(Allowed(back * wanted + (right - upward) * NearCorner, wanted), Allowed(back * wanted - (right + upward) * NearCorner, wanted)));
-        allowed = Math.Min(allowed, Allowed(back * wanted - (right - upward) * NearCorner, wanted));
+        float allowed = Clear(back, BoomLength);
         // In at once so the view is never blocked; out again gently.
         currentDistance = allowed < currentDistance ? allowed : MathF.Min(allowed, currentDistance + backOutSpeed * dt);
         Transform.SetPositionAndRotation(pivot + back * currentDistance, rotation);
     }
 
-    /// <summary>How far out along the boom the camera may go before the ray from the look point to <paramref name="offset"/> meets something.</summary>
-    float Allowed(Vector3 offset, float wanted)
+    /// <summary>How far out along <paramref name="back"/> the camera may go: short of what the ray from the look point meets, and where its near plane touches nothing.</summary>
+    float Clear(Vector3 back, float wanted)
     {
-        float length = offset.Length();
-        if (length < 1e-4f) return wanted;
-        if (!PhysicsWorld.Of(World).Raycast(pivot, offset / length, length + wallMargin, obstacleMask, includeTriggers: false, out var hit)) return wanted;
-        // The hit's share of this ray, carried over to the boom: a corner ray stopped short pulls the camera in as much.
-        float share = hit.Distance / length;
-        float clear = MathF.Max(0f, share * wanted - wallMargin);
-        return MathF.Min(MathF.Max(minDistance, clear), MathF.Max(0f, share * wanted - 0.1f));
+        var physics = PhysicsWorld.Of(World);
+        float allowed = wanted;
+        if (physics.Raycast(pivot, back, wanted + wallMargin, obstacleMask, includeTriggers: false, out var hit))
+        {
+            // Keep some room for the view, but never so much that the camera goes through the wall to get it.
+            float clear = MathF.Max(0f, hit.Distance - wallMargin);
+            allowed = MathF.Min(MathF.Max(minDistance, clear), MathF.Max(0f, hit.Distance - 0.1f));
+        }
+        // A wall alongside the line of sight is missed by the ray but would still be cut by the near plane: step in
+        // until the room round the camera is free.
+        while (allowed > NearClearanceStep && physics.OverlapSphere(pivot + back * allowed, NearClearance, obstacleMask, includeTriggers: false, touching) > 0)
+            allowed -= NearClearanceStep;
+        return allowed;
     }
 
     static float Ease(float sharpness, float dt) => 1f - MathF.Exp(-sharpness * dt);

@@ -1,5 +1,8 @@
+using System.Numerics;
 using Goatlands.goat;
 using Goatlands.Platform.Core;
+using Goatlands.Platform.Physics;
+using Goatlands.Platform.Rendering;
 
 namespace Goatlands.Tests.goat;
 
@@ -45,5 +48,26 @@ public class FollowCameraTests
         else Assert.Equal(follow.RestingPitch, follow.pitch, 0.01f);
         // The goat was never sent anywhere: turning the view does not move it.
         Assert.True(run.Goat.Transform.Position.Length() < 0.05f);
+    }
+
+    [Fact]
+    public void A_wall_beside_the_line_of_sight_that_the_near_plane_would_cut_pulls_the_camera_in()
+    {
+        // The goat at the origin facing +Z; a wall along its camera's boom, 8 cm to the right of it: the line from
+        // the goat to the camera misses it, but the camera's near plane would cut into its face.
+        var world = new World();
+        var goat = world.CreateObject("Goat");
+        var wall = world.CreateObject("Wall", new Vector3(0.18f, 2f, -4f));
+        wall.Layer = Layers.Buildings;
+        wall.AddComponent<BoxCollider>().Size = new Vector3(0.2f, 4f, 4f);
+        var camera = world.CreateObject("Camera");
+        camera.AddComponent<Camera>();
+        var follow = camera.AddComponent<GoatFollowCamera>();
+        follow.target = goat;
+        for (int i = 0; i < 10; i++) world.Step(1f / 60f);
+
+        float distance = Vector3.Distance(camera.Transform.Position, goat.Transform.Position + Vector3.UnitY * follow.lookHeight);
+        Assert.True(distance < follow.BoomLength - 1f, $"the camera stayed {distance} m out of {follow.BoomLength}");
+        Assert.Equal(0, PhysicsWorld.Of(world).OverlapSphere(camera.Transform.Position, 0.12f, Layers.Mask(Layers.Buildings), includeTriggers: false, new List<Collider>()));
     }
 }
