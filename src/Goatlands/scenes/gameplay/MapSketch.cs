@@ -11,8 +11,8 @@ namespace Goatlands.scenes.gameplay;
 /// <summary>Draws a level's layout for the minimap from the level's own scene set, seen from above.</summary>
 /// <remarks>
 /// What a player finds their way by: patches of ground in their colours, water, solid things (walls, fences,
-/// containers, crates) and big boxes (barns), and trees as round crowns. Things the level hides until later (goals,
-/// cutscene props) and small pieces are left out; the HUD's markers show the goals on the map by themselves.
+/// containers, crates) and big boxes (barns), and trees as round crowns. Things the level hides until later (goals),
+/// the actors and props of its cutscenes, and small pieces are left out; the HUD's markers show the goals on the map by themselves.
 /// </remarks>
 public static class MapSketch
 {
@@ -73,11 +73,11 @@ public static class MapSketch
 
     static void Add(List<(int, float, MapShape)> found, int layer, MapShape shape) => found.Add((layer, shape.Size.X * shape.Size.Y, shape));
 
-    /// <summary>Whether the object shows whenever its set does: nothing between it and the set's root is switched off.</summary>
+    /// <summary>Whether the object is part of the place whenever its set shows: nothing between it and the set's root is switched off, and it belongs to no cutscene.</summary>
     static bool ShownWith(SceneObject obj, SceneObject root)
     {
         for (var o = obj; o != null && o != root; o = o.Parent)
-            if (!o.ActiveSelf) return false;
+            if (!o.ActiveSelf || o.GetComponent<ShotList>() != null) return false;
         return true;
     }
 
