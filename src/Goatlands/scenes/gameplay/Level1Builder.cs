@@ -47,7 +47,7 @@ public static class Level1Builder
         hop.bobPeriod = 0.6f;
 
         root.SetActive(false);
-        return new LevelSet(root, site.Point(root, "playerPoint1", Vector3.Zero, 0f));
+        return new LevelSet(root, site.Point(root, "playerPoint1", Vector3.Zero, 0f), MapSpan: 44f);
     }
 
     /// <summary>The pen's three fixed sides and the front either side of the loose panel; ordinary fences, untagged when the level starts.</summary>

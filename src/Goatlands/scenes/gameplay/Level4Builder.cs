@@ -98,7 +98,8 @@ public static class Level4Builder
         PlayBoundary.Build(root, centre, size);
         Backdrop.Hills(root, centre, size, seed: 4);
         root.SetActive(false);
-        return new LevelSet(root, site.Point(root, "playerPoint4", new Vector3(-4f, 0f, -3f), 0f));
+        // Wide enough to see the lane's next bend coming.
+        return new LevelSet(root, site.Point(root, "playerPoint4", new Vector3(-4f, 0f, -3f), 0f), MapSpan: 80f, MapFollows: van);
     }
 
     /// <summary>Solid hedges down both sides of the lane up to the farm gate, where the yard's own fence takes over, and the gate that closes the lane behind the van's start.</summary>

@@ -50,7 +50,8 @@ public static class Level7Builder
         gm.lvl7_CutScene = intros.Level7Intro.Build(site);
 
         root.SetActive(false);
-        return new LevelSet(root, site.Point(root, "playerPoint7", new Vector3(0f, 0f, 6f), 0f));
+        // Wide enough to take in most of the pasture and its landmarks.
+        return new LevelSet(root, site.Point(root, "playerPoint7", new Vector3(0f, 0f, 6f), 0f), MapSpan: 50f);
     }
 
     /// <summary>What the tufts grow by: each one a landmark seen across the pasture, with the countryside beyond.</summary>

@@ -2,6 +2,8 @@ using System.Numerics;
 using Goatlands.Platform.Core;
 using Goatlands.Platform.Packages;
 using Goatlands.Platform.Rendering;
+using Goatlands.Platform.UI;
+using Goatlands.scenes.behaviours;
 
 namespace Goatlands.scenes.models;
 
@@ -44,6 +46,8 @@ public static class GroundCover
             var mesh = new Mesh($"{name}Ring{ring}", Fan(outline, lift + layer * LayerLift));
             Shapes.Piece(yard, "Ring", mesh, RingMaterial(core, ring, surround), Vector3.Zero, Vector3.One);
         }
+        // On the map, the core and its first ring, where the colour still reads as the yard's.
+        yard.AddComponent<MapOutline>().local.Add(new MapShape(MapShapeKind.Rectangle, Vector2.Zero, size + new Vector2(2f * Rings[1].Reach), 0f, core.Color));
         return yard;
     }
 
@@ -70,10 +74,27 @@ public static class GroundCover
                 first = last;
             }
         }
+        Outline(road, localPoints, halfWidth + Rings[1].Reach, core.Color);
         return road;
     }
 
     static readonly Dictionary<(Material, int, Color), Material> ringMaterials = new();
+
+    /// <summary>The road on the map: a rectangle along each few metres of it.</summary>
+    static void Outline(SceneObject road, List<Vector3> points, float halfWidth, Color color)
+    {
+        var shapes = road.AddComponent<MapOutline>().local;
+        const int stride = 3;
+        for (int i = 0; i + 1 < points.Count; i += stride)
+        {
+            var from = points[i];
+            var to = points[Math.Min(i + stride, points.Count - 1)];
+            var middle = (from + to) / 2f;
+            // A little longer than the stretch, so that the pieces overlap on bends.
+            float length = Vector3.Distance(from, to) + halfWidth * 0.5f;
+            shapes.Add(new MapShape(MapShapeKind.Rectangle, new Vector2(middle.X, middle.Z), new Vector2(halfWidth * 2f, length), Angles.YawOf(to - from), color));
+        }
+    }
 
     /// <summary>The material of one ring: the core's own, or its colour carried part of the way to the surround.</summary>
     static Material RingMaterial(Material core, int ring, Color? surround)
