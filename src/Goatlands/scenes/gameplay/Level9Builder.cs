@@ -208,7 +208,13 @@ public static class Level9Builder
         }
         var line = finish ? new Material(Color.Hex("#2B2B2E"), MaterialPattern.Checker, "Chequer") { PatternScale = 0.5f } : Palette.Trim;
         Shapes.Piece(arch, "Line", Mesh.Box, line, new Vector3(0f, 0.08f, 0f), new Vector3(HalfWidth * 2f, 0.02f, finish ? 1.2f : 0.4f));
-        if (finish) SetPieces.Volume(arch, "Finish", Tags.Finish, new Vector3(0f, 1.5f, 0f), new Vector3(HalfWidth * 2f + 4f, 3f, 1.5f));
+        if (finish)
+        {
+            SetPieces.Volume(arch, "Finish", Tags.Finish, new Vector3(0f, 1.5f, 0f), new Vector3(HalfWidth * 2f + 4f, 3f, 1.5f));
+            // The goal, marked as every level marks its goals, from the start. Its distance as the crow flies would
+            // mislead on a winding track, so the HUD shows only where it lies.
+            SetPieces.Marker(arch, "finishMarker", Vector3.Zero, 2.6f).GetComponent<HudMarker>()!.ShowDistance = false;
+        }
         // A few onlookers either side.
         for (int i = 0; i < 4; i++)
         {
