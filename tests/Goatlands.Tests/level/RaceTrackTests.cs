@@ -1,4 +1,5 @@
 using System.Numerics;
+using Goatlands.contract;
 using Goatlands.level;
 using Goatlands.Platform.Packages;
 using Goatlands.scenes.gameplay;
@@ -44,5 +45,23 @@ public class RaceTrackTests
         float everyBale = LevelRules.RaceSpeed * (120f - 1.2f * Level9Builder.Bales);
         Assert.True(follower.Distance >= MathF.Min(Level9Builder.FinishDistance - 1f, everyBale), $"the racer stopped at {follower.Distance:F1} m");
         Assert.Equal(0, run.World.HandlerErrors);
+    }
+
+    [Fact]
+    public void The_finish_is_far_enough_that_hitting_every_bale_loses_and_near_enough_that_dodging_most_wins_with_time_to_spare()
+    {
+        using var run = new GamePlayRun(9);
+        var gm = run.Manager;
+        var follower = gm.goatRacing.GetComponent<SplineFollower>()!;
+        var finish = gm.levels[8].FindDescendant(Tags.Finish)!.Transform.Position;
+        follower.Spline.Sample(Level9Builder.FinishDistance, out var along, out _);
+        Assert.True(System.Numerics.Vector3.Distance(finish with { Y = 0f }, along with { Y = 0f }) < 0.5f, "the finish line is not where the track says");
+
+        float clean = Level9Builder.FinishDistance / LevelRules.RaceSpeed;
+        const float stop = 1.2f, clock = 120f;
+        Assert.True(clean + stop * Level9Builder.Bales >= 125f, $"a racer hitting all {Level9Builder.Bales} bales finishes in {clean + stop * Level9Builder.Bales:F1} s");
+        // Getting round all but a few in three: hitting eight of them still leaves 15 s.
+        Assert.True(clock - (clean + stop * 8) >= 15f, $"hitting eight bales leaves {clock - (clean + stop * 8):F1} s");
+        Assert.True(follower.Length > Level9Builder.FinishDistance + 50f, "the track does not run on past the finish");
     }
 }
