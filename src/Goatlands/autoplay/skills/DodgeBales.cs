@@ -58,16 +58,8 @@ public sealed class DodgeBales : BotSkill
         foreach (var bale in bot.Find("Hurdles")!.Children)
         {
             var at = bale.Transform.Position;
-            float best = 0f, bestSquared = float.PositiveInfinity;
-            for (float d = 0f; d <= track.Length; d += 0.5f)
-            {
-                track.Sample(d, out var middle, out _);
-                float squared = Vector3.DistanceSquared(middle with { Y = at.Y }, at);
-                if (squared < bestSquared) (best, bestSquared) = (d, squared);
-            }
-            track.Sample(best, out var centre, out var tangent);
-            var right = Vector3.Normalize(new Vector3(tangent.Z, 0f, -tangent.X));
-            bales.Add((bale, best, Vector3.Dot(at - centre, right)));
+            float along = RoadSight.Along(track, at);
+            bales.Add((bale, along, RoadSight.Across(track, along, at)));
         }
     }
 

@@ -42,10 +42,10 @@ public sealed class DriveLane(IReadOnlyList<Vector3> roadPoints, Vector3 roadOri
         }
         if (inTheWay.Count == 0) Survey(bot);
         var van = bot.Find("playerVan")!.Transform;
-        along = Nearest(van.Position, along);
+        along = RoadSight.Along(road, van.Position, along - 10f, along + 30f);
         float aim = along + Ahead;
         road.Sample(aim, out var target, out var tangent);
-        var right = Right(tangent);
+        var right = RoadSight.Right(tangent);
         foreach (var (at, across) in inTheWay)
             if (MathF.Abs(aim - at) < Clearance) target += right * (across >= 0f ? -PassOffset : PassOffset);
         float off = Angles.Wrap180(Angles.YawOf(target - van.Position) - Angles.YawOf(van.Forward with { Y = 0f }));
@@ -59,24 +59,9 @@ public sealed class DriveLane(IReadOnlyList<Vector3> roadPoints, Vector3 roadOri
         foreach (var thing in bot.Find(obstacles)!.Children)
         {
             var at = thing.Transform.Position;
-            float d = Nearest(at, 0f, wholeRoad: true);
-            road.Sample(d, out var middle, out var tangent);
-            inTheWay.Add((d, Vector3.Dot(at - middle, Right(tangent))));
+            float d = RoadSight.Along(road, at);
+            inTheWay.Add((d, RoadSight.Across(road, d, at)));
         }
-    }
-
-    /// <summary>The distance along the road of the point on it nearest <paramref name="position"/>, searched near <paramref name="from"/>.</summary>
-    float Nearest(Vector3 position, float from, bool wholeRoad = false)
-    {
-        float start = wholeRoad ? 0f : MathF.Max(0f, from - 10f), end = wholeRoad ? road.Length : MathF.Min(road.Length, from + 30f);
-        float best = from, bestSquared = float.PositiveInfinity;
-        for (float d = start; d <= end; d += 0.5f)
-        {
-            road.Sample(d, out var at, out _);
-            float squared = Vector2.DistanceSquared(new Vector2(at.X, at.Z), new Vector2(position.X, position.Z));
-            if (squared < bestSquared) (best, bestSquared) = (d, squared);
-        }
-        return best;
     }
 
     static void Drive(Bot bot, bool gas, bool right, bool left)
@@ -85,8 +70,6 @@ public sealed class DriveLane(IReadOnlyList<Vector3> roadPoints, Vector3 roadOri
         bot.Hold(Key.D, right);
         bot.Hold(Key.A, left);
     }
-
-    static Vector3 Right(Vector3 tangent) => Vector3.Normalize(new Vector3(tangent.Z, 0f, -tangent.X));
 
     static CatmullRomSpline Road(IReadOnlyList<Vector3> points, Vector3 origin)
     {
