@@ -26,6 +26,11 @@ public class AutoplayTests : IDisposable
 
     [Theory]
     [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(7)]
+    [InlineData(9)]
     public void The_bot_wins_its_level_from_the_intro_to_the_results_screen_and_is_paid(int level)
     {
         var (code, report, log) = Autoplay("--pref", $"Level={level}", "--pref", $"UnlockedLevel={level}", "--pref", "TotalEarning=1200");
