@@ -1,3 +1,4 @@
+using Goatlands.autoplay;
 using Goatlands.contract;
 using Goatlands.frontend;
 using Goatlands.Platform.Core;
@@ -82,7 +83,7 @@ public static class GameRunner
         var world = new World(store, log, options.Headless ? new RecordingUrlOpener() : new SystemUrlOpener()) { DataFolder = dataFolder };
         SceneCatalog.RegisterAll(world.Scenes);
 
-        string firstScene = options.Scene ?? SceneNames.Boot;
+        string firstScene = options.Scene ?? (options.Autoplay ? SceneNames.GamePlay : SceneNames.Boot);
         if (!world.Scenes.Contains(firstScene))
         {
             errors.WriteLine($"goatlands: there is no scene named '{Printable.Quote(firstScene, 80)}'. Scenes: {string.Join(", ", world.Scenes.Names)}.");
@@ -95,10 +96,14 @@ public static class GameRunner
             else store.SetText(key, value);
         }
 
+        // Straight into a story level, as the menu's play button would go.
+        if (options.Autoplay && options.Scene == null) store.SetInt(PrefKeys.StoryMode, 1);
+
         // The window opens as the player last left it, unless the command line asks for fullscreen.
         world.App.Fullscreen = options.Fullscreen || store.GetInt(PrefKeys.Fullscreen) == 1;
         if (options.RenderScale is float scale) RenderSettings.Of(world).Scale = scale;
         world.Scenes.LoadNow(firstScene);
+        IInputSource? input = script != null ? new ScriptedInput(script, new UiButtonPresser()) : options.Autoplay ? new Autoplay() : null;
         int framesRun;
         bool lateFailure = false;
         if (options.Headless)
@@ -107,7 +112,7 @@ public static class GameRunner
             if (options.RecordFile != null) log.Warn("--record needs the window; nothing is recorded with --headless");
             if (options.StatsFile != null) log.Warn("--stats measures the window; no frame stats are written with --headless");
             var host = new HeadlessHost(world);
-            if (script != null) host.Input = new ScriptedInput(script, new UiButtonPresser());
+            host.Input = input;
             if (options.Frames is int frames) host.Run(frames);
             else while (!world.App.QuitRequested) host.Step();
             framesRun = host.Frames;
@@ -118,7 +123,7 @@ public static class GameRunner
             InputRecorder? recorder = null;
             if (options.RecordFile != null)
             {
-                try { recorder = new InputRecorder(options.RecordFile, TouchControl.HorizontalAxis, TouchControl.VerticalAxis, UiSystem.MouseXAxis); }
+                try { recorder = new InputRecorder(options.RecordFile, TouchControl.HorizontalAxis, TouchControl.VerticalAxis, UiSystem.MouseXAxis, UiSystem.MouseYAxis, PadAxes.RightX, PadAxes.RightY); }
                 catch (Exception e) when (e is IOException or UnauthorizedAccessException)
                 {
                     errors.WriteLine($"goatlands: --record '{Printable.Quote(options.RecordFile, 200)}': cannot write it ({e.Message})");
@@ -129,6 +134,7 @@ public static class GameRunner
             }
             using (recorder)
             {
+                var ui = new UiLayer();
                 var window = new DesktopHost(world, new DesktopOptions
                 {
                     Width = options.Width,
@@ -139,8 +145,8 @@ public static class GameRunner
                     Frames = options.Frames,
                     ScreenshotFile = options.ScreenshotFile,
                     StatsFile = options.StatsFile,
-                    Layers = [new UiLayer(), new HudMarkerLayer()],
-                    Input = script != null ? new ScriptedInput(script, new UiButtonPresser()) : null,
+                    Layers = [new HudMarkerLayer(ui), ui],
+                    Input = input,
                     Recorder = recorder,
                 });
                 int code = window.Run();

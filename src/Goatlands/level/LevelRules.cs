@@ -1,3 +1,5 @@
+using Goatlands.autoplay;
+using Goatlands.autoplay.levels;
 using Goatlands.contract;
 using Goatlands.Platform.Core;
 using Goatlands.Platform.Storage;
@@ -62,6 +64,9 @@ public sealed record LevelRules
     /// <summary>Whether the racing goat is steered sideways each frame.</summary>
     public bool Steers { get; init; }
 
+    /// <summary>What the HUD's counter shows the player, "count/goal", while they have the controls.</summary>
+    public HudCount Counts { get; init; }
+
     /// <summary>Whether resuming from the pause panel shows the minimap.</summary>
     public bool MapOnResume { get; init; } = true;
 
@@ -102,6 +107,11 @@ public sealed record LevelRules
     /// <summary>Whether the results screen offers the next level.</summary>
     public bool HasNextLevel { get; init; } = true;
 
+    // ---- Autoplay ----
+
+    /// <summary>Makes the bot that wins the level through the player's controls (<c>--autoplay</c>); null while the level has none.</summary>
+    public Func<LevelBot>? Bot { get; init; }
+
     /// <summary>The racing goat's follow speed along the track: at the start, and again after each hurdle.</summary>
     public const float RaceSpeed = 10f;
 
@@ -116,23 +126,27 @@ public sealed record LevelRules
             Number = 1, HandOver = nameof(GameManager.Lvl1_PlayerON), HandOverDelay = 43f,
             Buttons = ActionButtons.None, UntagsFences = true,
             GrassGoal = 4, Grass = GrassPick.InTurn, FenceBroken = static (gm, _) => gm.Lvl1_FenceBroken(),
+            Bot = static () => new Level1Bot(),
         },
         new()
         {
             Number = 2, HandOver = nameof(GameManager.Lvl2_PlayerON), HandOverDelay = 10f,
             Buttons = ActionButtons.None, UntagsFences = true,
             Pick = PickUse.Bucket, FenceBroken = static (gm, gate) => gm.Lvl2_GateBroken(gate),
+            Bot = static () => new Level2Bot(),
         },
         new()
         {
             Number = 3, HandOver = nameof(GameManager.Lvl3_PlayerON), HandOverDelay = 11f,
             Buttons = ActionButtons.None, SetUp = static gm => gm.Lvl3_SetUp(), UntagsFences = true,
-            MapOnResume = false,
+            MapOnResume = false, Counts = HudCount.Cans,
+            Bot = static () => new Level3Bot(),
         },
         new()
         {
             Number = 4, HandOver = nameof(GameManager.Lvl4_PlayerON), HandOverDelay = 6f, PlacesGoat = false,
             Buttons = ActionButtons.None, SetUp = static gm => gm.Lvl4_SetUp(), UntagsFences = true,
+            Bot = static () => new Level4Bot(),
         },
         new()
         {
@@ -152,13 +166,14 @@ public sealed record LevelRules
             Number = 7, HandOver = nameof(GameManager.Lvl7_PlayerON), HandOverDelay = 8f,
             HudAtStart = true, Buttons = ActionButtons.None,
             GrassGoal = 10, Grass = GrassPick.OnSacks,
+            Bot = static () => new Level7Bot(),
         },
         new()
         {
             Number = 8, HandOver = nameof(GameManager.Lvl8_PlayerON), HandOverDelay = 12f,
             Buttons = new(Tongue: false, Attack: true, Jump: true),
             ChecksHealth = true,
-            Predators = PredatorFight.Pack, PredatorDamage = 35f, KillsToWin = 3,
+            Predators = PredatorFight.Pack, PredatorDamage = 35f, KillsToWin = 3, Counts = HudCount.Wolves,
         },
         new()
         {
@@ -166,6 +181,7 @@ public sealed record LevelRules
             Buttons = ActionButtons.None, CountdownSeconds = 120f, SetUp = static gm => gm.Lvl9_SetUp(),
             TimeOut = LevelTimeOut.Race, Steers = true, MapOnResume = false,
             Grass = GrassPick.OnTrack,
+            Bot = static () => new Level9Bot(),
         },
         new()
         {
@@ -173,7 +189,7 @@ public sealed record LevelRules
             HudAtStart = true, Buttons = new(Tongue: true, Attack: false, Jump: true),
             ChecksHealth = true, BiteShare = 0.3f,
             Predators = PredatorFight.Boss, PredatorDamage = 30f,
-            WorkersToKnock = 3, TonguePullsWorkers = true, HasNextLevel = false,
+            WorkersToKnock = 3, TonguePullsWorkers = true, HasNextLevel = false, Counts = HudCount.Workers,
         },
     ];
 

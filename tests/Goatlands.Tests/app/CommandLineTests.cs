@@ -55,6 +55,8 @@ public class CommandLineTests : IDisposable
     [InlineData("--render-scale", "2")]
     [InlineData("--render-scale", "0.1")]
     [InlineData("--render-scale", "half")]
+    [InlineData("--autoplay", "--input", "script.txt")]
+    [InlineData("--autoplay", "--record", "played.txt")]
     public void Bad_arguments_give_a_clear_message_and_exit_code_2(params string[] args)
     {
         var (code, errors, report) = Run(args.Append("--headless").ToArray());

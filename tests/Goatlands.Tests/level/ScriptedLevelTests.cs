@@ -40,4 +40,36 @@ public class ScriptedLevelTests : IDisposable
         Assert.True(Math.Abs((double)watch["hitFence"]!["rotation"]![0]!) > 60.0);
         Assert.Equal(0, code);
     }
+
+    [Theory]
+    // seen moving in the farmer's patch; the van left standing; the race left to run by itself
+    [InlineData(3, "level3-seen.txt", 1500)]
+    [InlineData(4, "level4-idle.txt", 1300)]
+    [InlineData(9, "level9-no-input.txt", 8000)]
+    public void A_failing_script_loses_its_level_and_is_paid_nothing(int level, string script, int frames)
+    {
+        string report = Path.Combine(folder, "report.json");
+        string data = Path.Combine(folder, "data");
+        var args = new[]
+        {
+            "--headless", "--scene", "GamePlay", "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--data-dir", data,
+            "--pref", "StoryMode=1", "--pref", $"Level={level}", "--pref", $"UnlockedLevel={level}", "--pref", "TotalEarning=1200",
+            "--input", Script(script), "--report", report, "--watch", "LevelFailed,LevelCompleteDialog",
+        };
+        var errors = new StringWriter();
+        var (options, _) = GameCommandLine.Parse(args, TextWriter.Null, errors);
+        Assert.NotNull(options);
+        Assert.Equal(0, GameRunner.Run(options, errors));
+
+        var r = JsonNode.Parse(File.ReadAllText(report))!;
+        Assert.Equal(0, (int)r["errors"]!);
+        Assert.Equal("LevelFailed", (string?)r["prefs"]!["texts"]!["GameOver"]);
+        Assert.True((bool)r["watch"]!["LevelFailed"]!["active"]!);
+        Assert.False((bool)r["watch"]!["LevelCompleteDialog"]!["active"]!);
+        Assert.Equal(1200, (int)r["prefs"]!["ints"]!["TotalEarning"]!);
+        Assert.Equal(level, (int)r["prefs"]!["ints"]!["UnlockedLevel"]!);
+        var progress = File.ReadAllLines(Path.Combine(data, "analytics.jsonl")).Select(l => JsonNode.Parse(l)!)
+            .Where(e => (string?)e["kind"] == "progression").Select(e => (string?)e["status"]);
+        Assert.Equal(["start", "fail"], progress);
+    }
 }
