@@ -29,17 +29,17 @@ internal sealed unsafe class GpuMeshes : IDisposable
         return ref entry.Gpu;
     }
 
-    /// <summary>Uploads a mesh with every triangle's corners of its own, each carrying the face's normal (flat shading).</summary>
+    /// <summary>Uploads a mesh with each corner carrying its face's normal (flat shading); corners of faces that lie in one
+    /// plane are shared, so a quad is four corners, not six, and the vertex shader runs once for each.</summary>
     static Entry Upload(Mesh mesh)
     {
         var data = mesh.Data;
         var positions = data.Positions;
         var indices = data.Indices;
-        var gpu = new Raylib_cs.Mesh(indices.Length, data.TriangleCount);
-        gpu.AllocVertices();
-        gpu.AllocNormals();
-        var vertices = (Vector3*)gpu.Vertices;
-        var normals = (Vector3*)gpu.Normals;
+        var corners = new Dictionary<(int Position, Vector3 Normal), ushort>();
+        var cornerPositions = new List<Vector3>();
+        var cornerNormals = new List<Vector3>();
+        var cornerIndices = new ushort[indices.Length];
         for (int t = 0; t + 2 < indices.Length; t += 3)
         {
             var a = positions[indices[t]];
@@ -47,11 +47,34 @@ internal sealed unsafe class GpuMeshes : IDisposable
             var c = positions[indices[t + 2]];
             var cross = Vector3.Cross(b - a, c - a);
             var normal = cross.LengthSquared() > 1e-20f ? Vector3.Normalize(cross) : Vector3.UnitY;
-            vertices[t] = a;
-            vertices[t + 1] = b;
-            vertices[t + 2] = c;
-            normals[t] = normals[t + 1] = normals[t + 2] = normal;
+            // Rounded, so that faces of one plane agree on their normal to the last bit.
+            var key = new Vector3(MathF.Round(normal.X, 4), MathF.Round(normal.Y, 4), MathF.Round(normal.Z, 4));
+            for (int k = 0; k < 3; k++)
+            {
+                int position = indices[t + k];
+                if (!corners.TryGetValue((position, key), out var corner))
+                {
+                    corner = (ushort)cornerPositions.Count;
+                    corners[(position, key)] = corner;
+                    cornerPositions.Add(positions[position]);
+                    cornerNormals.Add(normal);
+                }
+                cornerIndices[t + k] = corner;
+            }
         }
+
+        var gpu = new Raylib_cs.Mesh(cornerPositions.Count, data.TriangleCount);
+        gpu.AllocVertices();
+        gpu.AllocNormals();
+        gpu.AllocIndices();
+        var vertices = (Vector3*)gpu.Vertices;
+        var normals = (Vector3*)gpu.Normals;
+        for (int i = 0; i < cornerPositions.Count; i++)
+        {
+            vertices[i] = cornerPositions[i];
+            normals[i] = cornerNormals[i];
+        }
+        for (int i = 0; i < cornerIndices.Length; i++) gpu.Indices[i] = cornerIndices[i];
         Raylib_cs.Raylib.UploadMesh(ref gpu, false);
         return new Entry { Gpu = gpu, Source = mesh };
     }

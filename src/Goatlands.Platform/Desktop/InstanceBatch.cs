@@ -78,7 +78,7 @@ internal sealed unsafe class InstanceBatch(Mesh mesh, RenderPass pass) : IDispos
             Rlgl.SetVertexAttribute(location, 4, GlFloat, false, SceneShader.InstanceFloats * sizeof(float), (int)(i * 4 * sizeof(float)));
             Rlgl.SetVertexAttributeDivisor(location, 1);
         }
-        Rlgl.DrawVertexArrayInstanced(0, gpu.VertexCount, Count);
+        Rlgl.DrawVertexArrayElementsInstanced(0, gpu.TriangleCount * 3, null, Count);
         Rlgl.DisableVertexBuffer();
         Rlgl.DisableVertexArray();
     }
