@@ -20,9 +20,6 @@ internal sealed class IconCache : IDisposable
     const int KeepFrames = 300;
     const int SweepEvery = 120;
 
-    // GL blend factors: colour blends as usual, alpha accumulates without being squared.
-    const int GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
-
     readonly record struct Key(Icon Icon, int Side, UiColor Main, UiColor Outline, int OutlineQuarters);
 
     sealed class Entry
@@ -108,8 +105,7 @@ internal sealed class IconCache : IDisposable
         // Clear to the outline's colour at zero alpha so filtered edges fade into it rather than into black.
         var edge = key.OutlineQuarters > 0 ? key.Outline : key.Main;
         Raylib.ClearBackground(new Color(edge.R, edge.G, edge.B, (byte)0));
-        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
-        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        Painter.BeginLayeredPainting();
         if (outlined)
         {
             var ring = OutlineRing(ow);
@@ -140,8 +136,7 @@ internal sealed class IconCache : IDisposable
         }
         Raylib.BeginTextureMode(silhouette);
         Raylib.ClearBackground(new Color(key.Outline.R, key.Outline.G, key.Outline.B, (byte)0));
-        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
-        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        Painter.BeginLayeredPainting();
         var o = Painter.ToRaylib(key.Outline);
         IconPainter.Paint(key.Icon, topLeft, inner, o, o, o);
         Raylib.EndBlendMode();

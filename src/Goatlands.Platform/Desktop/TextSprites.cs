@@ -20,9 +20,6 @@ internal sealed class TextSprites : IDisposable
     const int SweepEvery = 120;
     const int MaxSide = 4096;
 
-    // GL blend factors: colour as usual, alpha accumulated without being squared, which leaves the colour premultiplied.
-    const int GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
-
     /// <summary>Everything that decides what a label looks like on screen, bar its position.</summary>
     public readonly record struct Look(
         int LayoutVersion, float Size, Vector2 Box, HorizontalAlign Align, VerticalAlign VerticalAlign, float LineSpacing,
@@ -98,8 +95,7 @@ internal sealed class TextSprites : IDisposable
         painting = entry;
         Raylib.BeginTextureMode(entry.Target);
         Raylib.ClearBackground(new Color(0, 0, 0, 0));
-        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
-        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        Painter.BeginLayeredPainting();
     }
 
     public void EndPaint()
