@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Goatlands.Platform.Audio;
 using Goatlands.Platform.Core;
+using Goatlands.Platform.Rendering;
 using Raylib_cs;
 
 namespace Goatlands.Platform.Desktop;
@@ -193,7 +194,7 @@ public sealed class DesktopHost(World world, DesktopOptions options)
             LastDrawCalls = scene.LastDrawCalls;
             LastInstances = scene.LastInstanceCount;
             ForEachLayer(width, height, prepare: false);
-            statsOverlay.Draw(stats, stats.LastFrameMs / 1000);
+            statsOverlay.Draw(stats, stats.LastFrameMs / 1000, RenderSettings.Of(World).ActiveScale);
             if (Raylib.IsKeyPressed(KeyboardKey.F12)) SavePicture();
             if (last && Options.ScreenshotFile != null) SaveExitScreenshot(Options.ScreenshotFile);
             Raylib.EndDrawing();

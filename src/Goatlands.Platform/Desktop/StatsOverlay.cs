@@ -4,7 +4,7 @@ using Raylib_cs;
 
 namespace Goatlands.Platform.Desktop;
 
-/// <summary>The F3 overlay: frame rate, frame time, simulation and drawing time, draw calls and triangles, in the window's corner.</summary>
+/// <summary>The F3 overlay: frame rate, frame time, the 3D view's render scale, simulation and drawing time, draw calls and triangles, in the window's corner.</summary>
 /// <remarks>The figures are means over the last half second, refreshed twice a second so they can be read; the text is formatted into reused byte buffers.</remarks>
 internal sealed unsafe class StatsOverlay
 {
@@ -24,7 +24,7 @@ internal sealed unsafe class StatsOverlay
     /// <summary>Whether the overlay is drawn; F3 switches it.</summary>
     public bool Visible { get; set; }
 
-    public void Draw(FrameStats stats, double frameSeconds)
+    public void Draw(FrameStats stats, double frameSeconds, float renderScale)
     {
         if (!Visible) return;
         sinceRefresh += frameSeconds;
@@ -37,7 +37,8 @@ internal sealed unsafe class StatsOverlay
             Number(first, ref at, frame > 0 ? 1000 / frame : 0, "F0");
             Text(first, ref at, " fps   ");
             Number(first, ref at, frame, "F2");
-            Text(first, ref at, " ms a frame");
+            Text(first, ref at, " ms a frame   3D view at ");
+            Number(first, ref at, renderScale, "F2");
             first[at] = 0;
             at = 0;
             Text(second, ref at, "sim ");
