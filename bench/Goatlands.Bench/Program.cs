@@ -15,6 +15,8 @@ var benches = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
     ["field"] = FieldBench.Run,
     ["gameplay"] = GamePlayBench.Run,
     ["predators"] = PredatorBench.Run,
+    ["people"] = PeopleBench.Run,
+    ["menu"] = MenuBench.Run,
 };
 
 // The soak is long and takes options of its own, so it is never part of "every benchmark".

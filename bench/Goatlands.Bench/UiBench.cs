@@ -105,32 +105,10 @@ public static class UiBench
 
     static void Drawing(World world)
     {
-        const int width = 1280, height = 720, frames = 600;
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(width, height, "ui bench");
-        var layer = new UiLayer();
-        var samples = new double[frames];
-        long allocated = 0;
-        for (int i = 0; i < Warmup + frames; i++)
-        {
-            world.Step(1f / 60f);
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(new Raylib_cs.Color(90, 169, 230, 255));
-            long bytes = GC.GetAllocatedBytesForCurrentThread();
-            long t0 = Stopwatch.GetTimestamp();
-            layer.Draw(world, width, height);
-            if (i >= Warmup)
-            {
-                samples[i - Warmup] = Stopwatch.GetElapsedTime(t0).TotalMicroseconds;
-                allocated += GC.GetAllocatedBytesForCurrentThread() - bytes;
-            }
-            Raylib.EndDrawing();
-        }
-        layer.Dispose();
-        Raylib.CloseWindow();
+        var (samples, bytes) = LayerTimer.Measure(world, "ui bench", Warmup, 600);
         if (world.Input.GetAxis(TouchControl.HorizontalAxis) == 0f) throw new InvalidOperationException("the stick took no drag in the window");
-        Console.WriteLine($"ui: drawing the same screen at {width}x{height} (CPU side of the layer): median {Stats.Percentile(samples, 50):F1} us, " +
-                          $"p99 {Stats.Percentile(samples, 99):F1} us, {allocated / (double)frames:F1} bytes allocated per steady frame");
+        Console.WriteLine($"ui: drawing the same screen at {LayerTimer.Width}x{LayerTimer.Height} (CPU side of the layer): median {Stats.Percentile(samples, 50):F1} us, " +
+                          $"p99 {Stats.Percentile(samples, 99):F1} us, {bytes:F1} bytes allocated per steady frame");
     }
 
     static int CountObjects(World world)

@@ -17,6 +17,9 @@ public sealed class AudioSource : Component
 
     public bool Loop { get; set; }
 
+    /// <summary>The group the player can switch off this source with (effects unless set).</summary>
+    public AudioChannel Channel { get; set; }
+
     /// <summary>Start playing each time the source starts running (enabled on an active object).</summary>
     public bool PlayOnAwake { get; set; }
 
@@ -27,7 +30,7 @@ public sealed class AudioSource : Component
         set
         {
             volume = Math.Clamp(value, 0f, 1f);
-            if (!voice.IsNone) voiceBackend?.SetVolume(voice, volume);
+            ApplyVolume();
         }
     }
 
@@ -35,12 +38,26 @@ public sealed class AudioSource : Component
 
     IAudioBackend Backend => AudioSystem.Of(World).Backend;
 
+    float Heard => AudioSystem.Of(World).Heard(Channel, volume);
+
+    /// <summary>The loudness the source is heard at now: its volume while it plays on a channel that is not muted, else 0.</summary>
+    public float HeardVolume => IsPlaying ? Heard : 0f;
+
+    /// <summary>The voice playing now, if any.</summary>
+    internal AudioVoice Voice => voice;
+
+    /// <summary>Gives the playing sound the volume it should be heard at now (after a channel was muted or let be heard).</summary>
+    internal void ApplyVolume()
+    {
+        if (!voice.IsNone) voiceBackend?.SetVolume(voice, Heard);
+    }
+
     public void Play()
     {
         if (!IsActiveAndEnabled || Clip == null) return;
         Stop();
         voiceBackend = Backend;
-        voice = voiceBackend.Play(Clip, volume, Loop);
+        voice = voiceBackend.Play(Clip, Heard, Loop);
     }
 
     public void Stop()
@@ -64,7 +81,7 @@ public sealed class AudioSource : Component
     public void PlayOneShot(AudioClip clip, float volumeScale = 1f)
     {
         if (!IsActiveAndEnabled) return;
-        Backend.Play(clip, Math.Clamp(volume * volumeScale, 0f, 1f), loop: false);
+        Backend.Play(clip, AudioSystem.Of(World).Heard(Channel, volume * volumeScale), loop: false);
     }
 
     protected override void OnEnable()

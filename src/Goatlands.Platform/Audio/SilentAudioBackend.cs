@@ -8,6 +8,7 @@ public sealed class SilentAudioBackend : IAudioBackend
         public int Id;
         public float Remaining;
         public bool Loop;
+        public float Volume;
     }
 
     readonly List<Voice> voices = new();
@@ -23,7 +24,7 @@ public sealed class SilentAudioBackend : IAudioBackend
     public AudioVoice Play(AudioClip clip, float volume, bool loop)
     {
         var id = ++nextId;
-        voices.Add(new Voice { Id = id, Remaining = clip.Length, Loop = loop });
+        voices.Add(new Voice { Id = id, Remaining = clip.Length, Loop = loop, Volume = volume });
         return new AudioVoice(id);
     }
 
@@ -35,7 +36,17 @@ public sealed class SilentAudioBackend : IAudioBackend
 
     public bool IsPlaying(AudioVoice voice) => Find(voice) >= 0;
 
-    public void SetVolume(AudioVoice voice, float volume) { }
+    public void SetVolume(AudioVoice voice, float volume)
+    {
+        int i = Find(voice);
+        if (i < 0) return;
+        var v = voices[i];
+        v.Volume = volume;
+        voices[i] = v;
+    }
+
+    /// <summary>The volume a playing voice would be heard at (before the master volume); 0 when it is not playing.</summary>
+    public float VolumeOf(AudioVoice voice) => Find(voice) is int i and >= 0 ? voices[i].Volume : 0f;
 
     public void Update(float unscaledDeltaTime)
     {

@@ -1,6 +1,6 @@
 namespace Goatlands.Platform.Core;
 
-/// <summary>What the game asks of the application around it: quitting and opening external links.</summary>
+/// <summary>What the game asks of the application around it: quitting, the window's mode and opening external links.</summary>
 public sealed class AppServices(Log log, IUrlOpener opener)
 {
     public IUrlOpener Opener { get; } = opener;
@@ -9,6 +9,9 @@ public sealed class AppServices(Log log, IUrlOpener opener)
     public bool QuitRequested { get; private set; }
 
     public void Quit() => QuitRequested = true;
+
+    /// <summary>Whether the window fills the screen: the game sets it to ask for a mode, and the window keeps it true (F11 flips it).</summary>
+    public bool Fullscreen { get; set; }
 
     /// <summary>Opens an external web link (http or https); anything else is refused with a log line.</summary>
     public void OpenUrl(string url)

@@ -55,6 +55,9 @@ public sealed class InputState
         padHeld[(int)button] = isHeld;
     }
 
+    /// <summary>Marks a gamepad button as gone down this frame without holding it (a tap).</summary>
+    public void TapPad(PadButton button) => padDown[(int)button] = true;
+
     /// <summary>Drag button 0 held (a touch or mouse drag outside the on-screen controls).</summary>
     public bool MouseButton0 { get; set; }
 

@@ -128,6 +128,7 @@ public sealed class Transform
     /// <summary>Sets the local position and rotation at once, as one move.</summary>
     public void SetLocalPositionAndRotation(Vector3 position, Quaternion rotation)
     {
+        KeepPoseBeforeChange();
         localPosition = position;
         localRotation = Quaternion.Normalize(rotation);
         MarkDirty();
@@ -206,10 +207,11 @@ public sealed class Transform
     }
 
     /// <summary>Keeps the world pose of this object and its children from before their first change in this frame.</summary>
+    /// <remarks>An inactive object is not drawn, so it has nothing to glide from: a person's hidden ragdoll copy costs nothing here.</remarks>
     internal void KeepPoseBeforeChange()
     {
         int frame = Owner.World.Time.PoseFrame;
-        if (keptFrame == frame) return;
+        if (keptFrame == frame || !Owner.ActiveInHierarchy) return;
         keptFrame = frame;
         blendFrame = frame;
         previousWorld = WorldMatrix;

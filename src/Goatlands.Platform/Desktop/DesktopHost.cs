@@ -11,8 +11,8 @@ namespace Goatlands.Platform.Desktop;
 /// <see cref="StepRunner"/>); each picture is drawn between the last two frames' poses, so motion is smooth at
 /// any refresh rate.
 ///
-/// F11 or Alt+Enter switches fullscreen (a borderless window the size of the screen); F12 saves a screenshot to
-/// the user's pictures folder. Closing the window ends the run after one last picture is drawn, so a screenshot of
+/// F11 or Alt+Enter switches fullscreen (a borderless window the size of the screen), as does the game through
+/// <see cref="AppServices.Fullscreen"/>; F12 saves a screenshot to the user's pictures folder. Closing the window ends the run after one last picture is drawn, so a screenshot of
 /// the last picture can always be written. Without a sound device the game carries on silent.
 /// </remarks>
 public sealed class DesktopHost(World world, DesktopOptions options)
@@ -28,6 +28,7 @@ public sealed class DesktopHost(World world, DesktopOptions options)
         FrameLimit = options.Frames,
     };
     SceneRenderer? renderer;
+    bool borderless;
     string captureBase = "";
     int raylibCaptures;
 
@@ -81,7 +82,9 @@ public sealed class DesktopHost(World world, DesktopOptions options)
         captureBase = Directory.GetCurrentDirectory();
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 180);
-        if (Options.Fullscreen) Raylib.ToggleBorderlessWindowed();
+        if (Options.Icon != null) WindowIcon.Apply(Options.Icon);
+        if (Options.Fullscreen) World.App.Fullscreen = true;
+        ApplyWindowMode();
 
         var audio = OpenAudio();
         try
@@ -184,7 +187,16 @@ public sealed class DesktopHost(World world, DesktopOptions options)
     void HandleWindowKeys()
     {
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter))) Raylib.ToggleBorderlessWindowed();
+        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter))) World.App.Fullscreen = !World.App.Fullscreen;
+        ApplyWindowMode();
+    }
+
+    /// <summary>Switches the window to the mode the game asks for, if it is not in it already.</summary>
+    void ApplyWindowMode()
+    {
+        if (World.App.Fullscreen == borderless) return;
+        Raylib.ToggleBorderlessWindowed();
+        borderless = World.App.Fullscreen;
     }
 
     void DrawLayers(int width, int height)

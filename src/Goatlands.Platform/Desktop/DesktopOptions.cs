@@ -10,6 +10,9 @@ public sealed record DesktopOptions
     public int Height { get; init; } = 720;
     public bool Fullscreen { get; init; }
 
+    /// <summary>The icon the window shows in its title bar and the task switcher; the system's own when null.</summary>
+    public WindowIconStyle? Icon { get; init; }
+
     /// <summary>Wait for the display's refresh between frames.</summary>
     public bool VSync { get; init; } = true;
 

@@ -9,7 +9,7 @@ namespace Goatlands.Platform.Desktop;
 /// runs no frame of the game's logic leaves them for the next one that does.
 ///
 /// The mouse is the pointer (a touch screen drives it the same way); its left button is also button 0.
-/// The left stick becomes the raw axes "Pad Left X" (right positive) and "Pad Left Y" (up positive).
+/// The left stick becomes the raw axes "Pad Left X" (right positive) and "Pad Left Y" (down positive, as pads report it).
 /// </remarks>
 internal static class DeviceInput
 {
@@ -28,6 +28,10 @@ internal static class DeviceInput
         (PadButton.RightBumper, GamepadButton.RightTrigger1),
         (PadButton.Start, GamepadButton.MiddleRight),
         (PadButton.Back, GamepadButton.MiddleLeft),
+        (PadButton.DPadUp, GamepadButton.LeftFaceUp),
+        (PadButton.DPadDown, GamepadButton.LeftFaceDown),
+        (PadButton.DPadLeft, GamepadButton.LeftFaceLeft),
+        (PadButton.DPadRight, GamepadButton.LeftFaceRight),
     ];
 
     static (Key, KeyboardKey)[] BuildKeys()
@@ -47,12 +51,13 @@ internal static class DeviceInput
 
     public static void Sample(InputState input)
     {
-        foreach (var (key, raylib) in Keys)
+        foreach (var (key, raylib) in Keys) input.SetKey(key, Raylib.IsKeyDown(raylib));
+        // A tap shorter than a picture is pressed and released between two samples, which leaves the key's state
+        // up; raylib still queues the press, so a key up now but queued was tapped.
+        for (int queued = Raylib.GetKeyPressed(); queued != 0; queued = Raylib.GetKeyPressed())
         {
-            bool down = Raylib.IsKeyDown(raylib);
-            input.SetKey(key, down);
-            // A tap shorter than a frame is pressed and released between two samples.
-            if (!down && Raylib.IsKeyPressed(raylib)) input.TapKey(key);
+            foreach (var (key, raylib) in Keys)
+                if ((int)raylib == queued && !Raylib.IsKeyDown(raylib)) input.TapKey(key);
         }
 
         var pointer = Raylib.GetMousePosition();
@@ -66,7 +71,7 @@ internal static class DeviceInput
         {
             foreach (var (button, raylib) in PadButtons) input.SetPad(button, Raylib.IsGamepadButtonDown(0, raylib));
             input.SetAxis(PadLeftX, Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX));
-            input.SetAxis(PadLeftY, -Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY));
+            input.SetAxis(PadLeftY, Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY));
         }
         else
         {

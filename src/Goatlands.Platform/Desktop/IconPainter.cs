@@ -51,6 +51,22 @@ internal struct IconPainter
             case Icon.Cart: Cart(); break;
             case Icon.Info: Circle(0.5f, 0.5f, 0.47f, main); Circle(0.5f, 0.27f, 0.075f, light); RRect(0.43f, 0.41f, 0.57f, 0.8f, 0.03f, light); break;
             case Icon.Gift: Gift(); break;
+            case Icon.Fence: Fence(); break;
+            case Icon.Grass: Grass(); break;
+            case Icon.Bucket: Bucket(); break;
+            case Icon.Barn: Barn(); break;
+            case Icon.Bin: Bin(); break;
+            case Icon.Van: Van(); break;
+            case Icon.Person: Person(); break;
+            case Icon.Train: Train(); break;
+            case Icon.Wolf: Wolf(); break;
+            case Icon.Flag: Flag(); break;
+            case Icon.Lion: Lion(); break;
+            case Icon.Unlock: Unlock(); break;
+            case Icon.Grid: for (int i = 0; i < 4; i++) RRect(0.1f + i % 2 * 0.44f, 0.1f + i / 2 * 0.44f, 0.46f + i % 2 * 0.44f, 0.46f + i / 2 * 0.44f, 0.08f, main); break;
+            case Icon.Shield: Shield(); break;
+            case Icon.Expand: Expand(); break;
+            case Icon.NoAds: NoAds(); break;
         }
     }
 
@@ -228,6 +244,196 @@ internal struct IconPainter
         RRect(0.14f, 0.44f, 0.86f, 0.92f, 0.04f, main);
         RRect(0.09f, 0.3f, 0.91f, 0.46f, 0.04f, light);
         Rect(0.44f, 0.3f, 0.56f, 0.92f, dark);
+    }
+
+    void Fence()
+    {
+        Rect(0.04f, 0.34f, 0.96f, 0.45f, dark);
+        Rect(0.04f, 0.62f, 0.96f, 0.73f, dark);
+        for (int i = 0; i < 3; i++)
+        {
+            float u = 0.12f + i * 0.32f;
+            Rect(u, 0.2f, u + 0.14f, 0.94f, main);
+            Tri(u, 0.2f, u + 0.14f, 0.2f, u + 0.07f, 0.08f, main);
+            Rect(u + 0.02f, 0.24f, u + 0.05f, 0.9f, light);
+        }
+    }
+
+    void Grass()
+    {
+        Taper(0.3f, 0.96f, 0.26f, 0.6f, 0.1f, 0.3f, 0.09f, 0.012f, dark);
+        Taper(0.7f, 0.96f, 0.74f, 0.6f, 0.9f, 0.28f, 0.09f, 0.012f, dark);
+        Taper(0.5f, 0.96f, 0.46f, 0.5f, 0.54f, 0.06f, 0.11f, 0.014f, main);
+        Taper(0.38f, 0.96f, 0.36f, 0.7f, 0.24f, 0.46f, 0.07f, 0.012f, main);
+        Taper(0.62f, 0.96f, 0.66f, 0.7f, 0.78f, 0.46f, 0.07f, 0.012f, main);
+        Taper(0.5f, 0.86f, 0.48f, 0.5f, 0.52f, 0.2f, 0.025f, 0.008f, light);
+    }
+
+    void Bucket()
+    {
+        Ring(0.5f, 0.4f, 0.25f, 0.3f, 180f, 360f, dark);
+        Quad(0.18f, 0.38f, 0.82f, 0.38f, 0.72f, 0.94f, 0.28f, 0.94f, main);
+        Quad(0.22f, 0.56f, 0.78f, 0.56f, 0.765f, 0.64f, 0.235f, 0.64f, dark);
+        Ellipse(0.5f, 0.38f, 0.32f, 0.07f, dark);
+        Ellipse(0.5f, 0.38f, 0.26f, 0.04f, light);
+        Quad(0.26f, 0.44f, 0.32f, 0.44f, 0.36f, 0.88f, 0.32f, 0.88f, light);
+    }
+
+    void Barn()
+    {
+        Rect(0.14f, 0.44f, 0.86f, 0.95f, main);
+        Quad(0.5f, 0.06f, 0.86f, 0.26f, 0.96f, 0.48f, 0.04f, 0.48f, dark);
+        Tri(0.5f, 0.06f, 0.14f, 0.26f, 0.04f, 0.48f, dark);
+        Tri(0.5f, 0.18f, 0.3f, 0.44f, 0.7f, 0.44f, main);
+        RRect(0.43f, 0.26f, 0.57f, 0.38f, 0.02f, light);
+        Rect(0.34f, 0.6f, 0.66f, 0.95f, light);
+        Line(0.37f, 0.63f, 0.63f, 0.92f, 0.04f, main);
+        Line(0.63f, 0.63f, 0.37f, 0.92f, 0.04f, main);
+    }
+
+    void Bin()
+    {
+        RRect(0.2f, 0.3f, 0.8f, 0.95f, 0.06f, main);
+        for (int i = 0; i < 3; i++) RRect(0.31f + i * 0.15f, 0.4f, 0.37f + i * 0.15f, 0.86f, 0.03f, dark);
+        RRect(0.12f, 0.19f, 0.88f, 0.32f, 0.04f, dark);
+        RRect(0.4f, 0.08f, 0.6f, 0.2f, 0.04f, dark);
+        Rect(0.14f, 0.21f, 0.86f, 0.24f, light);
+    }
+
+    void Van()
+    {
+        RRect(0.04f, 0.24f, 0.7f, 0.8f, 0.06f, main);
+        Quad(0.6f, 0.36f, 0.82f, 0.36f, 0.96f, 0.56f, 0.6f, 0.56f, main);
+        RRect(0.6f, 0.52f, 0.96f, 0.8f, 0.06f, main);
+        Quad(0.68f, 0.4f, 0.8f, 0.4f, 0.9f, 0.54f, 0.68f, 0.54f, light);
+        Rect(0.1f, 0.32f, 0.58f, 0.4f, light);
+        Circle(0.26f, 0.8f, 0.12f, dark);
+        Circle(0.76f, 0.8f, 0.12f, dark);
+        Circle(0.26f, 0.8f, 0.05f, light);
+        Circle(0.76f, 0.8f, 0.05f, light);
+    }
+
+    void Person()
+    {
+        Circle(0.5f, 0.18f, 0.14f, main);
+        Line(0.34f, 0.44f, 0.2f, 0.66f, 0.1f, main);
+        Line(0.66f, 0.44f, 0.8f, 0.66f, 0.1f, main);
+        RRect(0.32f, 0.36f, 0.68f, 0.72f, 0.1f, main);
+        RRect(0.34f, 0.66f, 0.48f, 0.97f, 0.05f, dark);
+        RRect(0.52f, 0.66f, 0.66f, 0.97f, 0.05f, dark);
+        Circle(0.45f, 0.14f, 0.04f, light);
+    }
+
+    void Train()
+    {
+        Rect(0.16f, 0.12f, 0.3f, 0.36f, dark);
+        RRect(0.12f, 0.08f, 0.34f, 0.16f, 0.03f, dark);
+        RRect(0.06f, 0.34f, 0.7f, 0.78f, 0.08f, main);
+        RRect(0.5f, 0.14f, 0.86f, 0.78f, 0.05f, main);
+        RRect(0.58f, 0.22f, 0.78f, 0.42f, 0.03f, light);
+        Rect(0.06f, 0.5f, 0.86f, 0.56f, light);
+        Tri(0.86f, 0.6f, 0.86f, 0.86f, 0.98f, 0.86f, dark);
+        for (int i = 0; i < 3; i++) Circle(0.2f + i * 0.25f, 0.83f, 0.1f, dark);
+    }
+
+    void Wolf()
+    {
+        Tri(0.14f, 0.06f, 0.44f, 0.3f, 0.16f, 0.5f, main);
+        Tri(0.86f, 0.06f, 0.56f, 0.3f, 0.84f, 0.5f, main);
+        Tri(0.2f, 0.18f, 0.36f, 0.32f, 0.22f, 0.42f, dark);
+        Tri(0.8f, 0.18f, 0.64f, 0.32f, 0.78f, 0.42f, dark);
+        Ellipse(0.5f, 0.5f, 0.33f, 0.28f, main);
+        Tri(0.16f, 0.5f, 0.5f, 0.62f, 0.3f, 0.76f, main);
+        Tri(0.84f, 0.5f, 0.5f, 0.62f, 0.7f, 0.76f, main);
+        Tri(0.3f, 0.56f, 0.7f, 0.56f, 0.5f, 0.96f, light);
+        Circle(0.5f, 0.9f, 0.06f, dark);
+        Line(0.33f, 0.46f, 0.42f, 0.49f, 0.05f, dark);
+        Line(0.67f, 0.46f, 0.58f, 0.49f, 0.05f, dark);
+    }
+
+    void Flag()
+    {
+        Rect(0.12f, 0.06f, 0.19f, 0.97f, dark);
+        Circle(0.155f, 0.06f, 0.06f, dark);
+        Rect(0.19f, 0.1f, 0.9f, 0.56f, main);
+        for (int row = 0; row < 3; row++)
+            for (int col = 0; col < 5; col++)
+            {
+                if ((row + col) % 2 != 0) continue;
+                float u = 0.19f + col * 0.142f, v = 0.1f + row * 0.1533f;
+                Rect(u, v, u + 0.142f, v + 0.1533f, dark);
+            }
+    }
+
+    void Lion()
+    {
+        // A shaggy mane: a ring of points around the face, then a round face with a light muzzle.
+        var centre = P(0.5f, 0.5f);
+        const int points = 18;
+        for (int i = 0; i < points; i++)
+        {
+            float a0 = i * MathF.Tau / points, a1 = (i + 0.5f) * MathF.Tau / points, a2 = (i + 1) * MathF.Tau / points;
+            var inner0 = centre + new Vector2(MathF.Cos(a0), MathF.Sin(a0)) * 0.36f * s;
+            var tip = centre + new Vector2(MathF.Cos(a1), MathF.Sin(a1)) * 0.49f * s;
+            var inner1 = centre + new Vector2(MathF.Cos(a2), MathF.Sin(a2)) * 0.36f * s;
+            Painter.Triangle(centre, inner0, tip, dark);
+            Painter.Triangle(centre, tip, inner1, dark);
+        }
+        Circle(0.5f, 0.5f, 0.37f, dark);
+        Circle(0.31f, 0.3f, 0.08f, main);
+        Circle(0.69f, 0.3f, 0.08f, main);
+        Ellipse(0.5f, 0.53f, 0.26f, 0.27f, main);
+        Ellipse(0.5f, 0.67f, 0.15f, 0.1f, light);
+        Tri(0.44f, 0.6f, 0.56f, 0.6f, 0.5f, 0.67f, dark);
+        Line(0.5f, 0.67f, 0.5f, 0.72f, 0.025f, dark);
+        Circle(0.4f, 0.47f, 0.037f, dark);
+        Circle(0.6f, 0.47f, 0.037f, dark);
+    }
+
+    void Unlock()
+    {
+        Ring(0.62f, 0.3f, 0.15f, 0.25f, 180f, 360f, dark);
+        Rect(0.77f, 0.29f, 0.87f, 0.5f, dark);
+        RRect(0.1f, 0.46f, 0.82f, 0.95f, 0.1f, main);
+        Circle(0.46f, 0.64f, 0.075f, dark);
+        Tri(0.46f, 0.64f, 0.39f, 0.84f, 0.53f, 0.84f, dark);
+    }
+
+    void Shield()
+    {
+        Quad(0.14f, 0.16f, 0.5f, 0.05f, 0.86f, 0.16f, 0.86f, 0.5f, main);
+        Tri(0.14f, 0.16f, 0.86f, 0.5f, 0.14f, 0.5f, main);
+        Quad(0.14f, 0.5f, 0.86f, 0.5f, 0.62f, 0.86f, 0.38f, 0.86f, main);
+        Tri(0.38f, 0.86f, 0.62f, 0.86f, 0.5f, 0.96f, main);
+        Line(0.32f, 0.5f, 0.45f, 0.64f, 0.09f, light);
+        Line(0.45f, 0.64f, 0.7f, 0.34f, 0.09f, light);
+    }
+
+    void Expand()
+    {
+        const float w = 0.12f, a = 0.12f, b = 0.4f;
+        (float U, float V, float Du, float Dv)[] corners = [(a, a, 1f, 1f), (1f - a, a, -1f, 1f), (a, 1f - a, 1f, -1f), (1f - a, 1f - a, -1f, -1f)];
+        foreach (var (u, v, du, dv) in corners)
+        {
+            Line(u, v, u + du * (b - a), v, w, main);
+            Line(u, v, u, v + dv * (b - a), w, main);
+        }
+        RRect(0.36f, 0.36f, 0.64f, 0.64f, 0.05f, light);
+    }
+
+    void NoAds()
+    {
+        RRect(0.08f, 0.22f, 0.92f, 0.78f, 0.1f, main);
+        // "AD" in strokes.
+        Line(0.22f, 0.66f, 0.33f, 0.34f, 0.07f, light);
+        Line(0.33f, 0.34f, 0.44f, 0.66f, 0.07f, light);
+        Line(0.265f, 0.55f, 0.395f, 0.55f, 0.06f, light);
+        Line(0.56f, 0.34f, 0.56f, 0.66f, 0.07f, light);
+        Ring(0.6f, 0.5f, 0.12f, 0.19f, -90f, 90f, light);
+        Line(0.56f, 0.34f, 0.6f, 0.34f, 0.07f, light);
+        Line(0.56f, 0.66f, 0.6f, 0.66f, 0.07f, light);
+        Line(0.12f, 0.9f, 0.88f, 0.1f, 0.16f, dark);
+        Line(0.12f, 0.9f, 0.88f, 0.1f, 0.08f, light);
     }
 
     // ---- Primitives -----------------------------------------------------------------------------

@@ -23,6 +23,8 @@ public sealed unsafe class UiLayer : IScreenLayer, IDisposable
     static readonly UiColor OverlayPanel = new(36, 48, 70, 245);
     static readonly UiColor OverlayRim = new(18, 24, 36);
     static readonly UiColor OverlayTitle = new(245, 197, 66);
+    static readonly UiColor FocusRing = new(255, 214, 64);
+    static readonly UiColor FocusRim = new(36, 32, 40, 220);
     const string OverlayFooter = "F1 or Esc to close";
 
     readonly Dictionary<string, TextLayout> looseText = new(ReferenceEqualityComparer.Instance);
@@ -31,6 +33,10 @@ public sealed unsafe class UiLayer : IScreenLayer, IDisposable
     UiRect screen;
     UiRect clip;
     bool scissorOn;
+    UiElement? focused;
+    UiRect focusClip;
+    bool focusDrawn;
+    float focusPulse;
 
     /// <summary>Whether a system TrueType font is in use (false before the first draw or on the built-in font).</summary>
     public bool HasTrueTypeFont => font?.IsTrueType ?? false;
@@ -46,8 +52,12 @@ public sealed unsafe class UiLayer : IScreenLayer, IDisposable
 
         screen = clip = new UiRect(0f, 0f, width, height);
         scissorOn = false;
+        focused = ui.FocusVisible ? ui.Focused : null;
+        focusDrawn = false;
+        focusPulse = 0.5f + 0.5f * MathF.Sin((float)(world.Time.UnscaledNow * Math.Tau * 1.2));
         var entries = ui.Entries;
         for (int i = 0; i < entries.Count; i++) DrawEntry(entries[i]);
+        if (focusDrawn) DrawFocusRing(focused!, ui.ReferenceScale);
         SetClip(screen);
         if (ui.VisibleOverlay is { } overlay) DrawOverlay(overlay, ui.ReferenceScale);
     }
@@ -59,7 +69,14 @@ public sealed unsafe class UiLayer : IScreenLayer, IDisposable
         var components = entry.Rect.Owner.ComponentList;
         Button? button = null;
         for (int i = 0; i < components.Count; i++)
+        {
             if (components[i] is Button { IsActiveAndEnabled: true } b) button = b;
+            if (focused != null && components[i] == focused)
+            {
+                focusDrawn = true;
+                focusClip = entry.Clip;
+            }
+        }
 
         for (int i = 0; i < components.Count; i++)
         {
@@ -67,7 +84,7 @@ public sealed unsafe class UiLayer : IScreenLayer, IDisposable
             {
                 case UiImage { IsActiveAndEnabled: true } image:
                     SetClip(entry.Clip);
-                    DrawImage(image, entry.Dimmed, button);
+                    DrawImage(image, entry.Dimmed, button, button != null && button == focused);
                     break;
                 case TextLabel { IsActiveAndEnabled: true } label:
                     SetClip(entry.Clip);
@@ -83,12 +100,12 @@ public sealed unsafe class UiLayer : IScreenLayer, IDisposable
 
     // ---- Images ---------------------------------------------------------------------------------
 
-    void DrawImage(UiImage image, bool dimmed, Button? button)
+    void DrawImage(UiImage image, bool dimmed, Button? button, bool focusedButton)
     {
         var rt = image.Rect;
         float k = Scale(rt);
         var r = Snap(rt.ScreenRect);
-        var fill = Look(image.Color, dimmed, button);
+        var fill = Look(image.Color, dimmed, button, focusedButton);
         var shadow = dimmed ? image.ShadowColor.WithAlpha((byte)(image.ShadowColor.A / 2)) : image.ShadowColor;
         var outline = Look(image.OutlineColor, dimmed, null);
         float ow = MathF.Max(0f, image.OutlineWidth * k);
@@ -185,6 +202,29 @@ public sealed unsafe class UiLayer : IScreenLayer, IDisposable
         var target = new Rectangle(topLeft.X, topLeft.Y, MathF.Round(side), MathF.Round(side));
         if (shadow.A > 0) Raylib.DrawTexturePro(texture, source, Painter.Offset(target, shadowOffset), Vector2.Zero, 0f, new Color(shadow.R, shadow.G, shadow.B, shadow.A));
         Raylib.DrawTexturePro(texture, source, target, Vector2.Zero, 0f, Color.White);
+    }
+
+    // ---- Focus ----------------------------------------------------------------------------------
+
+    // A bright rounded ring just outside the focused control, with a dark rim so it reads on any backdrop; it
+    // breathes a little so the eye finds it.
+    void DrawFocusRing(UiElement element, float k)
+    {
+        SetClip(focusClip);
+        var r = Snap(element.Rect.ScreenRect);
+        float gap = (6f + 3f * focusPulse) * k, width = 8f * k, rim = 3f * k;
+        var outer = Painter.Grow(r, gap + width + rim);
+        float radius = MathF.Min(r.Height * 0.5f, 30f * k) + gap + width + rim;
+        if (element.GetComponent<UiImage>() is { Shape: ImageShape.Circle }) radius = outer.Height * 0.5f;
+        RingAround(outer, radius, width + 2f * rim, FocusRim);
+        RingAround(Painter.Grow(outer, -rim), radius - rim, width, FocusRing.WithAlpha((byte)(200 + 55 * focusPulse)));
+    }
+
+    static void RingAround(Rectangle outer, float radius, float width, UiColor color)
+    {
+        float shorter = MathF.Min(outer.Width, outer.Height);
+        float roundness = shorter > 0f ? MathF.Min(1f, 2f * radius / shorter) : 0f;
+        Raylib.DrawRectangleRoundedLinesEx(Painter.Grow(outer, -width * 0.5f), roundness, 24, width, Painter.ToRaylib(color));
     }
 
     // ---- Sliders --------------------------------------------------------------------------------
@@ -348,13 +388,13 @@ public sealed unsafe class UiLayer : IScreenLayer, IDisposable
         return new Rectangle(x0, y0, MathF.Round(r.Right) - x0, MathF.Round(r.Bottom) - y0);
     }
 
-    /// <summary>A colour as drawn: darker while its button is held, lighter while hovered, greyed when dimmed.</summary>
-    static UiColor Look(UiColor c, bool dimmed, Button? button)
+    /// <summary>A colour as drawn: darker while its button is held, lighter while hovered or focused, greyed when dimmed.</summary>
+    static UiColor Look(UiColor c, bool dimmed, Button? button, bool focusedButton = false)
     {
         if (button != null)
         {
             if (button.IsHeld) c = c.Scaled(0.82f);
-            else if (button.IsHovered) c = UiColor.Lerp(c, UiColor.White.WithAlpha(c.A), 0.14f);
+            else if (button.IsHovered || focusedButton) c = UiColor.Lerp(c, UiColor.White.WithAlpha(c.A), 0.14f);
         }
         if (dimmed)
         {

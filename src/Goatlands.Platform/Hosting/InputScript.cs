@@ -7,7 +7,8 @@ namespace Goatlands.Platform.Hosting;
 /// <summary>A parsed input script: timed steps, one a line, in the order they fall due.</summary>
 /// <remarks>
 /// Lines: <c>TIME axis NAME VALUE</c>, <c>TIME key NAME</c>, <c>TIME hold NAME</c>, <c>TIME unhold NAME</c>,
-/// <c>TIME press OBJECT</c>, <c>TIME release OBJECT</c>; <c>#</c> starts a comment. TIME is seconds of unscaled
+/// <c>TIME press OBJECT</c>, <c>TIME release OBJECT</c>, <c>TIME pad BUTTON</c> (a gamepad button tapped:
+/// A, B, X, Y, DPadUp, ...); <c>#</c> starts a comment. TIME is seconds of unscaled
 /// time from the start. Axis and object names may contain spaces ("Mouse X").
 /// </remarks>
 public sealed class InputScript
@@ -23,6 +24,9 @@ public sealed class InputScript
 
     static readonly Dictionary<string, Key> KeysByName =
         Enum.GetValues<Key>().Where(k => k != Key.None).ToDictionary(k => k.ToString(), StringComparer.OrdinalIgnoreCase);
+
+    static readonly Dictionary<string, PadButton> PadButtonsByName =
+        Enum.GetValues<PadButton>().ToDictionary(b => b.ToString(), StringComparer.OrdinalIgnoreCase);
 
     InputScript(IReadOnlyList<InputStep> steps) => Steps = steps;
 
@@ -102,7 +106,11 @@ public sealed class InputScript
             case "unhold": return KeyStep(InputStepKind.Unhold);
             case "press": return new InputStep(time, InputStepKind.Press, rest, 0, Key.None, number);
             case "release": return new InputStep(time, InputStepKind.Release, rest, 0, Key.None, number);
-            default: throw Bad($"unknown step '{Printable.Quote(parts[1], 20)}' (axis, key, hold, unhold, press or release)");
+            case "pad":
+                if (!PadButtonsByName.TryGetValue(rest, out var pad))
+                    throw Bad($"unknown gamepad button '{Printable.Quote(rest, 20)}' (buttons: {string.Join(", ", PadButtonsByName.Values.Select(b => b.ToString()))})");
+                return new InputStep(time, InputStepKind.Pad, pad.ToString(), 0, Key.None, number) { Pad = pad };
+            default: throw Bad($"unknown step '{Printable.Quote(parts[1], 20)}' (axis, key, hold, unhold, press, release or pad)");
         }
 
         InputStep KeyStep(InputStepKind kind)

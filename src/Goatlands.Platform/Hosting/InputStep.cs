@@ -3,4 +3,8 @@ using Goatlands.Platform.Core;
 namespace Goatlands.Platform.Hosting;
 
 /// <summary>One timed line of an input script: at <see cref="Time"/> seconds of unscaled time, do <see cref="Kind"/>.</summary>
-public readonly record struct InputStep(double Time, InputStepKind Kind, string Name, float Value, Key Key, int Line);
+public readonly record struct InputStep(double Time, InputStepKind Kind, string Name, float Value, Key Key, int Line)
+{
+    /// <summary>The gamepad button of a <see cref="InputStepKind.Pad"/> step.</summary>
+    public PadButton Pad { get; init; }
+}

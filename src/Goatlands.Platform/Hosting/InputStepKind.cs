@@ -15,4 +15,6 @@ public enum InputStepKind
     Press,
     /// <summary>An on-screen button is released through the user interface.</summary>
     Release,
+    /// <summary>A gamepad button goes down this frame (a tap).</summary>
+    Pad,
 }

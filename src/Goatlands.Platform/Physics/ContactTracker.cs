@@ -244,7 +244,7 @@ internal sealed class ContactTracker
         if (Apart(shapeA.WorldBoundingBox, shapeB.WorldBoundingBox, SeparationMargin)) return;
 
         if (a.Attached == null && b.Attached == null) return;
-        if (a.Attached != null && a.Attached == b.Attached) return;
+        if (a.Attached != null && a.Attached == b.Attached || JointSet.AreJoined(a.Attached, b.Attached)) return;
         bool trigger = a.IsTrigger || b.IsTrigger;
         // Solid pairs with a dynamic side are the solver's, except on the step a collider appears: the solver may
         // need a step to wake a sleeping body, and a hit volume switched on inside its target must still report.

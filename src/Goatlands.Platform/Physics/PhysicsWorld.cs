@@ -27,6 +27,7 @@ public sealed class PhysicsWorld : IWorldSystem
     readonly ContactTracker contacts;
     readonly ContactFilter filter;
     readonly SceneQueries queries;
+    readonly JointSet joints;
     readonly PoseGuard guard;
     Rigidbody? writingBack;
     int nextColliderId = 1;
@@ -44,6 +45,7 @@ public sealed class PhysicsWorld : IWorldSystem
         solver.NarrowPhaseFilter = filter;
         contacts = new ContactTracker(world, solver, CollisionMatrix, byShapeId);
         queries = new SceneQueries(solver.DynamicTree);
+        joints = new JointSet(solver);
         guard = new PoseGuard(world.Log);
     }
 
@@ -70,6 +72,9 @@ public sealed class PhysicsWorld : IWorldSystem
 
     /// <summary>Physics steps taken so far.</summary>
     public int StepCount => step;
+
+    /// <summary>Joints holding their bodies now.</summary>
+    public int JointCount => joints.HoldingCount;
 
     /// <summary>Poses, velocities and forces that were not finite numbers and were kept out of the solver (see <see cref="PoseGuard"/>).</summary>
     public int NonFinitePoses => guard.Count;
@@ -105,6 +110,7 @@ public sealed class PhysicsWorld : IWorldSystem
         FollowMoved();
         for (int i = 0; i < attention.Count; i++) PushBody(attention[i], dt);
         attention.Clear();
+        joints.TakeHold();
 
         solver.Step(dt, multiThread: false);
 
@@ -338,6 +344,7 @@ public sealed class PhysicsWorld : IWorldSystem
             Detach(c);
             MarkPending(c);
         }
+        joints.BodyLeaving(rb);
         solver.Remove(rb.Body!);
         bodyCount--;
         if (rb.Follower != null)
@@ -348,6 +355,22 @@ public sealed class PhysicsWorld : IWorldSystem
         }
         rb.Detached();
     }
+
+    internal void Register(BallJoint joint)
+    {
+        if (joint.Physics != null) return;
+        joint.Physics = this;
+        joints.Add(joint);
+    }
+
+    internal void Unregister(BallJoint joint)
+    {
+        if (joint.Physics != this) return;
+        joints.Remove(joint);
+        joint.Physics = null;
+    }
+
+    internal void JointChanged(BallJoint joint) => joints.Changed(joint);
 
     internal void Register(Collider c)
     {

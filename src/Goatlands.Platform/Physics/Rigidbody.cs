@@ -44,6 +44,7 @@ public sealed class Rigidbody : Component
     internal Vector3 PendingForce;
     internal Vector3 PendingTorque;
     internal Vector3 PendingSpin;
+    internal List<Rigidbody>? Joined;
 
     /// <summary>Moved by game code (pose writes, <see cref="MovePosition"/>, velocity) instead of forces and contacts.</summary>
     public bool IsKinematic

@@ -25,6 +25,9 @@ public sealed class Button : UiElement
 
     public bool Interactable { get; set; } = true;
 
+    /// <summary>Where the keyboard and gamepad focus goes first when its panel shows (the last such button shown, if several).</summary>
+    public bool PreferFocus { get; set; }
+
     /// <summary>The component whose operations <see cref="ClickOperation"/>, <see cref="PressOperation"/> and <see cref="ReleaseOperation"/> name.</summary>
     public Component? Target { get; set; }
 

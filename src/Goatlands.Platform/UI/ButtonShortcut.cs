@@ -21,8 +21,14 @@ public sealed class ButtonShortcut : Component
 
     internal Button? Resolve() => Button ?? GetComponent<Button>();
 
-    internal bool WentDown(InputState input) =>
-        (Key != Key.None && input.GetKeyDown(Key)) || (Pad is { } pad && input.GetPadDown(pad));
+    /// <summary>Whether the key or pad button went down this frame; Enter and pad A do not count when <paramref name="leaveConfirm"/>.</summary>
+    internal bool WentDown(InputState input, bool leaveConfirm = false) =>
+        (Key != Key.None && !(leaveConfirm && Key == Key.Enter) && input.GetKeyDown(Key)) ||
+        (Pad is { } pad && !(leaveConfirm && pad == PadButton.A) && input.GetPadDown(pad));
+
+    /// <summary>Whether it went down this frame through Enter or pad A, the keys that also press the focused button.</summary>
+    internal bool IsConfirm(InputState input) =>
+        (Key == Key.Enter && input.GetKeyDown(Key.Enter)) || (Pad == PadButton.A && input.GetPadDown(PadButton.A));
 
     internal bool StillHeld(InputState input) =>
         (Key != Key.None && input.GetKey(Key)) || (Pad is { } pad && input.GetPad(pad));

@@ -28,6 +28,9 @@ public sealed class Canvas : Component
 
     public Vector2 ReferenceResolution { get; set; } = DefaultReferenceResolution;
 
+    /// <summary>Whether the keyboard and gamepad can move a focus among this canvas's buttons and sliders (menus, not a HUD steered by the same keys).</summary>
+    public bool Navigable { get; set; }
+
     /// <summary>The canvas's own rectangle, which always fills the window.</summary>
     public RectTransform Rect => rect is { IsDestroyed: false } ? rect : rect = GetComponent<RectTransform>() ?? Owner.AddComponent<RectTransform>();
 

@@ -11,6 +11,9 @@ namespace Goatlands.Platform.UI;
 /// </remarks>
 public sealed class ScrollView : UiElement
 {
+    /// <summary>Reference pixels kept between a revealed rectangle and the view's edge.</summary>
+    const float RevealMargin = 28f;
+
     RectTransform? content;
     float position;
 
@@ -50,6 +53,21 @@ public sealed class ScrollView : UiElement
     {
         float width = (driven.AnchorMax.X - driven.AnchorMin.X) * viewSize.X + driven.SizeDelta.X;
         return MathF.Max(0f, width * driven.LocalScale.X - viewSize.X);
+    }
+
+    /// <summary>Scrolls just far enough that a laid-out rectangle of the content (window pixels) lies inside the view, with a small margin.</summary>
+    public void Reveal(UiRect target)
+    {
+        if (content?.Owner.Parent?.GetComponent<RectTransform>() is not { } viewport) return;
+        float overflow = Overflow(content, viewport.LocalSize);
+        float scale = viewport.ScreenScale.X;
+        if (overflow <= 0f || scale == 0f) return;
+        var view = Rect.ScreenRect;
+        float margin = RevealMargin * scale;
+        float shift = 0f;
+        if (target.X < view.X + margin) shift = target.X - (view.X + margin);
+        else if (target.Right > view.Right - margin) shift = target.Right - (view.Right - margin);
+        NormalizedPosition += shift / scale / overflow;
     }
 
     internal override bool HitAt(Vector2 screen) => Rect.ScreenRect.Contains(screen);

@@ -51,6 +51,9 @@ public sealed class Slider : UiElement
 
     public bool Interactable { get; set; } = true;
 
+    /// <summary>The share of the range one press of left or right moves a focused slider.</summary>
+    public float KeyStep { get; set; } = 0.1f;
+
     public Color TrackColor { get; set; } = new(30, 30, 38, 200);
     public Color FillColor { get; set; } = new(110, 200, 80);
     public Color HandleColor { get; set; } = Color.White;
@@ -58,7 +61,10 @@ public sealed class Slider : UiElement
     public float OutlineWidth { get; set; } = 4f;
     public bool ShowHandle { get; set; } = true;
 
-    internal override bool HitAt(Vector2 screen) => Rect.ScreenRect.Contains(screen);
+    /// <summary>Whether the slider catches the pointer (and so shields whatever lies behind it); a bar that only shows progress does not.</summary>
+    public bool BlocksPointer { get; set; } = true;
+
+    internal override bool HitAt(Vector2 screen) => BlocksPointer && Rect.ScreenRect.Contains(screen);
 
     internal override bool IsPointerHandler => true;
 

@@ -99,12 +99,13 @@ public static class UiBuilder
         return button;
     }
 
-    /// <summary>A rounded bar with a fill (loading bars, progress); not draggable.</summary>
+    /// <summary>A rounded bar with a fill (loading bars, progress); not draggable, and presses pass through it.</summary>
     public static Slider Bar(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color fill)
     {
         var slider = Rect(parent, name, anchor, position, size).Owner.AddComponent<Slider>();
         slider.FillColor = fill;
         slider.Interactable = false;
+        slider.BlocksPointer = false;
         slider.ShowHandle = false;
         return slider;
     }

@@ -33,6 +33,7 @@ public sealed class UiSystem : IWorldSystem
     readonly List<TouchControl> sticks = new();
     readonly List<ControlKeys> controlKeys = new();
     readonly List<ControlsOverlay> overlays = new();
+    readonly FocusNavigator focus;
     int layoutFrame;
 
     UiElement? captured;
@@ -42,7 +43,11 @@ public sealed class UiSystem : IWorldSystem
     Vector2 lastAt;
     Button? hovered;
 
-    UiSystem(World world) => this.world = world;
+    UiSystem(World world)
+    {
+        this.world = world;
+        focus = new FocusNavigator(this);
+    }
 
     /// <summary>The world's user-interface system, created on first use.</summary>
     public static UiSystem Of(World world) => world.GetSystem(static w => new UiSystem(w));
@@ -72,6 +77,18 @@ public sealed class UiSystem : IWorldSystem
 
     /// <summary>The button under the pointer, if any.</summary>
     public Button? Hovered => hovered;
+
+    /// <summary>The button or slider the keyboard and gamepad are on (on a navigable canvas), shown or not.</summary>
+    public UiElement? Focused => focus.Focused;
+
+    /// <summary>Whether the focus is on show: after a direction key, the d-pad or the stick, until the mouse moves.</summary>
+    public bool FocusVisible => focus.Visible;
+
+    /// <summary>Puts the keyboard focus on a button or slider (shown at once when <paramref name="show"/>).</summary>
+    public void Focus(UiElement element, bool show = true) => focus.Focus(element, show);
+
+    /// <summary>The number of the last layout, which every object it reached carries as its <see cref="RectTransform.LayoutFrame"/>.</summary>
+    internal int CurrentLayoutFrame => layoutFrame;
 
     /// <summary>The controls sheet on show, if any.</summary>
     public ControlsOverlay? VisibleOverlay
@@ -103,9 +120,14 @@ public sealed class UiSystem : IWorldSystem
         Layout();
         EscapeClosedOverlay = ToggleOverlays();
         RoutePointer(deltaTime);
-        RunShortcuts(EscapeClosedOverlay);
+        if (VisibleOverlay == null) focus.Step(world.Input, deltaTime);
+        bool confirmTaken = RunShortcuts(EscapeClosedOverlay, focus.OwnsConfirm);
+        if (VisibleOverlay == null) focus.Confirm(world.Input, confirmTaken);
         for (int i = sticks.Count - 1; i >= 0; i--) sticks[i].FeedKeysAndPad(world.Input);
     }
+
+    // Late in the frame, after the start steps of panels shown last frame, a keyboard focus that lost its control comes back.
+    void IWorldSystem.AnimationStep(float deltaTime) => focus.Settle();
 
     // ---- Layout ---------------------------------------------------------------------------------
 
@@ -367,7 +389,9 @@ public sealed class UiSystem : IWorldSystem
         return false;
     }
 
-    void RunShortcuts(bool escapeUsed)
+    // Returns whether a shortcut on Enter or pad A pressed its button; while the focus is on show, those two
+    // belong to it and their shortcuts stand aside.
+    bool RunShortcuts(bool escapeUsed, bool focusOwnsConfirm)
     {
         var input = world.Input;
         shortcutPass.Clear();
@@ -381,15 +405,19 @@ public sealed class UiSystem : IWorldSystem
                 s.Holding = false;
                 s.Resolve()?.ReleaseHeld();
             }
-            if (s.WentDown(input) && !(escapeUsed && s.Key == Key.Escape)) firing.Add(s);
+            if (s.WentDown(input, focusOwnsConfirm) && !(escapeUsed && s.Key == Key.Escape)) firing.Add(s);
         }
         // Buttons are checked as each fires, so a press that hides another button keeps it from firing too.
+        bool confirmTaken = false;
         for (int i = 0; i < firing.Count; i++)
         {
             var s = firing[i];
             if (!s.IsActiveAndEnabled || s.Resolve() is not { } button || !IsPressableNow(button)) continue;
-            if (button.PressAndClick()) s.Holding = true;
+            if (!button.PressAndClick()) continue;
+            s.Holding = true;
+            confirmTaken |= s.IsConfirm(input);
         }
+        return confirmTaken;
     }
 
     /// <summary>Told of every button the pointer presses and releases (by object name), to record a session as an input script.</summary>

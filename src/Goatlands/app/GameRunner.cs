@@ -1,7 +1,9 @@
+using Goatlands.contract;
 using Goatlands.frontend;
 using Goatlands.Platform.Core;
 using Goatlands.Platform.Desktop;
 using Goatlands.Platform.Hosting;
+using Goatlands.Platform.Rendering;
 using Goatlands.Platform.Storage;
 using Goatlands.Platform.UI;
 using Goatlands.scenes;
@@ -93,6 +95,8 @@ public static class GameRunner
             else store.SetText(key, value);
         }
 
+        // The window opens as the player last left it, unless the command line asks for fullscreen.
+        world.App.Fullscreen = options.Fullscreen || store.GetInt(PrefKeys.Fullscreen) == 1;
         world.Scenes.LoadNow(firstScene);
         int framesRun;
         bool lateFailure = false;
@@ -126,7 +130,8 @@ public static class GameRunner
                 {
                     Width = options.Width,
                     Height = options.Height,
-                    Fullscreen = options.Fullscreen,
+                    Fullscreen = world.App.Fullscreen,
+                    Icon = new WindowIconStyle(Icon.GoatHead, Color.White, Color.Hex("#5DBB3F")),
                     VSync = options.VSync,
                     Frames = options.Frames,
                     ScreenshotFile = options.ScreenshotFile,

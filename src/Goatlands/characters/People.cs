@@ -29,8 +29,8 @@ public sealed class People : PersonPull
         anim.SetBool(AnimationParams.IsIdle, false);
         anim.SetBool(AnimationParams.IsWalk, true);
         var target = wayPoints[currentWP].Transform;
-        Transform.Position = Motion.MoveTowards(Transform.Position, target.Position, speed * Time.DeltaTime);
-        Transform.Rotation = Motion.TurnTowards(Transform.Rotation, target.Rotation, rotationSpeed * Time.DeltaTime);
+        Transform.SetPositionAndRotation(Motion.MoveTowards(Transform.Position, target.Position, speed * Time.DeltaTime),
+            Motion.TurnTowards(Transform.Rotation, target.Rotation, rotationSpeed * Time.DeltaTime));
         if (System.Numerics.Vector3.Distance(Transform.Position, target.Position) < accuracyWP) NextPoint();
     }
 

@@ -19,4 +19,13 @@ public static class PrefKeys
     public const string Sound = "Sound";
     public const string Music = "Music";
     public const string GameOver = "GameOver";
+
+    /// <summary>The window fills the screen: 1, else windowed. A desktop setting of its own.</summary>
+    public const string Fullscreen = "Fullscreen";
+
+    /// <summary>Loudness of every sound in percent, 0 to 100; full when absent. A desktop setting of its own.</summary>
+    public const string Volume = "Volume";
+
+    /// <summary>The ownership keys of goat skins 0 to 3, in order.</summary>
+    public static readonly string[] GoatOwned = [Goat1, Goat2, Goat3, Goat4];
 }

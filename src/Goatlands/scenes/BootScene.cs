@@ -1,8 +1,10 @@
 using System.Numerics;
 using Goatlands.frontend;
+using Goatlands.Platform.Animation;
 using Goatlands.Platform.Core;
 using Goatlands.Platform.Rendering;
 using Goatlands.Platform.UI;
+using Goatlands.scenes.gameplay;
 using Goatlands.scenes.models;
 
 namespace Goatlands.scenes;
@@ -35,19 +37,23 @@ public static class BootScene
         var loading = UiBuilder.Label(root, "LoadingText", "Loading...", 38f, Anchor.Bottom, new Vector2(0f, -165f), new Vector2(620f, 56f));
         loading.OutlineWidth = 4f;
 
-        root.AddComponent<SplashProgress>().Bar = bar;
+        root.AddComponent<LoadingProgress>().Bar = bar;
     }
 
-    /// <summary>The farm seen from the hill: sky, camera, barn, fence, pond and a goat; the menu stands in front of it too.</summary>
-    public static void BuildFarmView(World world)
+    /// <summary>The farm seen from the hill: sky, camera, barn, fence, pond and a goat idling; the menu stands in front of it too.</summary>
+    /// <returns>The goat on display, "goat".</returns>
+    public static SceneObject BuildFarmView(World world)
     {
         BuildSky(world);
         BuildCamera(world);
         var hill = BuildLandscape(world);
         var farm = world.CreateObject("Farmyard");
         BuildFarmyard(farm, hill);
-        GoatModel.BuildGoat(farm, hill.On(1.2f, 2.2f), yaw: 235f);
+        var goat = farm.CreateChild("goat", hill.On(1.2f, 2.2f));
+        var animator = RiggedGoat.Build(goat, "GoatOnDisplay", Vector3.Zero, yaw: 235f);
+        animator.AddState("Idle", new AnimationClip("GoatIdle", 3.2f, loop: true, Poses.Idle));
         FarmModels.BuildCoin(farm, hill.On(3.4f, 1.0f) + new Vector3(0, 0.9f, 0));
+        return goat;
     }
 
     static void BuildSky(World world) => world.CreateObject("SkyAndSun").AddComponent<SkyAndSun>();

@@ -36,6 +36,7 @@ public static class FieldHud
         "L or pad right bumper: drop",
         "T or pad Y: tongue (when someone walks into reach)",
         "Drag the view with the mouse: turn the camera",
+        "Home button (top right) or Backspace: back to the main menu",
         "F1: this sheet     F11: fullscreen     F12: screenshot",
         "Escape: close this sheet",
     ];
@@ -71,6 +72,12 @@ public static class FieldHud
         name.Align = HorizontalAlign.Left;
         var help = UiBuilder.Label(root, "HelpHint", "F1  CONTROLS", 34f, Anchor.TopRight, new Vector2(-36f, 48f), new Vector2(330f, 60f));
         help.Align = HorizontalAlign.Right;
+        var home = UiBuilder.Button(root, "HomeButton", Anchor.TopRight, new Vector2(-40f, 130f), new Vector2(110f, 110f), DropBlue, icon: Icon.Home);
+        home.GetComponent<Image>()!.Shape = ImageShape.Circle;
+        home.OnClick(root.AddComponent<Goatlands.frontend.BackToMenu>(), nameof(Goatlands.frontend.BackToMenu.HomeButton));
+        var shortcut = home.Owner.AddComponent<ButtonShortcut>();
+        shortcut.Key = Key.Backspace;
+        shortcut.Pad = PadButton.Back;
     }
 
     static void BuildControlPanel(SceneObject root, Trotter_Movement goat, Trotter_InputBase input)

@@ -51,6 +51,7 @@ public static class FieldScene
         // grass, the pick, the knock-over) do level business in levels 1, 2, 5, 6 and 10 with objects this field
         // does not have; the level last chosen in the menu must not reach into the practice field.
         world.Prefs.SetInt(PrefKeys.Level, 0);
+        SceneAudio.BuildMusic(world, 0.3f);
         GameLayers.Configure(PhysicsWorld.Of(world).CollisionMatrix);
         BuildSky(world);
         BuildGround(world);
@@ -62,7 +63,7 @@ public static class FieldScene
 
         BuildFenceStation(world);
         BuildPlayCorner(world);
-        Pedestrian.Build(world.CreateObject("PasserBy"), "Pedestrian", PedestrianLoop, player, PersonModel.Shirt);
+        Pedestrian.Build(world.CreateObject("PasserBy"), "Pedestrian", PedestrianLoop, player, PersonLooks.Villagers[5]);
 
         var movement = player.GetComponent<Trotter_Movement>()!;
         var hud = FieldHud.Build(world, movement, player.GetComponent<Trotter_InputBase>()!);

@@ -27,6 +27,7 @@ public static class GamePlayScene
         // The services come with the menu; built here too, the scene can be started on its own (the copies
         // remove themselves when the menu's are already there).
         ServicesBuilder.BuildServices(world);
+        SceneAudio.BuildMusic(world, 0.3f);
         GameLayers.Configure(PhysicsWorld.Of(world).CollisionMatrix);
         BuildSkyAndGround(world);
 

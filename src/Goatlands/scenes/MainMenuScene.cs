@@ -1,12 +1,18 @@
 using System.Numerics;
 using Goatlands.frontend;
+using Goatlands.Platform.Audio;
 using Goatlands.Platform.Core;
-using Goatlands.Platform.Rendering;
 using Goatlands.Platform.UI;
+using Goatlands.scenes.frontend;
 
 namespace Goatlands.scenes;
 
-/// <summary>The front end's scene: menus, selections and the objects kept for the whole run.</summary>
+/// <summary>The front end's scene: the farm view with the goat on display, the goat showcase, the menus, and the objects kept for the whole run.</summary>
+/// <remarks>
+/// Its one canvas holds, in drawing order, the main menu, mode selection, level selection and goat selection panels,
+/// then the settings panel (a full-screen modal over whichever panel opened it), the not-enough-coins message and
+/// the loading screen over everything. The keyboard and the gamepad move a focus over it.
+/// </remarks>
 public static class MainMenuScene
 {
     public static void Build(World world)
@@ -14,34 +20,62 @@ public static class MainMenuScene
         ServicesBuilder.BuildServices(world);
         var keeper = world.CreateObject("Instance");
         keeper.AddComponent<Instance>();
-        BootScene.BuildFarmView(world);
-        BuildQuickStart(world);
+        keeper.AddComponent<WindowModeMemory>();
+
+        var goat = BootScene.BuildFarmView(world);
+        var showcase = ShowcaseBuilder.Build(world);
+        var music = SceneAudio.BuildMusic(world, 0.45f);
+        var click = SceneAudio.BuildEffect(world, "buttonSound", SoundEffects.Click, 0.8f);
+        var bleat = SceneAudio.BuildEffect(world, "goatSelectSound", SoundEffects.Bleat);
+
+        var canvas = UiBuilder.Canvas(world, "MainMenuCanvas");
+        canvas.Navigable = true;
+        var root = canvas.Owner;
+        var main = MenuStyle.Screen(root, "mainMenuPanel");
+        var modes = MenuStyle.Screen(root, "modeSelectionPanel");
+        var levels = MenuStyle.Screen(root, "levelSelectionPanel");
+        var goats = MenuStyle.Screen(root, "goatSelectionPanel");
+        var settings = MenuStyle.Screen(root, "settingsPanel");
+        var notEnough = BuildNotEnoughCoins(root, click);
+        var loading = MenuStyle.Loading(root);
+        modes.SetActive(false);
+        levels.SetActive(false);
+        goats.SetActive(false);
+
+        var menu = new MenuContext
+        {
+            MainMenuPanel = main,
+            ModeSelectionPanel = modes,
+            LevelSelectionPanel = levels,
+            GoatSelectionPanel = goats,
+            SettingsPanel = settings,
+            InsufficientCoins = notEnough,
+            Loading = loading,
+            ButtonSound = click,
+            GoatSelectSound = bleat,
+            Music = music,
+            Goat = goat,
+            Showcase = showcase,
+        };
+        MainMenuPanelBuilder.Build(menu);
+        ModeSelectionBuilder.Build(menu);
+        LevelSelectionBuilder.Build(menu);
+        GoatSelectionBuilder.Build(menu);
+        SettingsPanelBuilder.Build(menu);
     }
 
-    /// <summary>The title, the coin balance, and two big buttons: play the story, or practise.</summary>
-    static void BuildQuickStart(World world)
+    /// <summary>The coin shop's not-enough-coins message "insufficiantCoins", shared by the three panels that sell bundles.</summary>
+    static SceneObject BuildNotEnoughCoins(SceneObject root, AudioSource click)
     {
-        var root = UiBuilder.Canvas(world, "MainMenuCanvas").Owner;
-        var menu = root.AddComponent<QuickStart>();
-
-        var title = UiBuilder.Label(root, "Title", "Goatlands", 170f, Anchor.Top, new Vector2(0f, 130f), new Vector2(1300f, 220f));
-        title.OutlineWidth = 11f;
-        title.Shadow = true;
-
-        var purse = UiBuilder.Panel(root, "coins", Anchor.TopRight, new Vector2(-40f, 40f), new Vector2(300f, 96f), new Color(40, 44, 56, 230), 48f);
-        UiBuilder.Icon(purse.Owner, "coinIcon", Icon.Coin, Anchor.Left, new Vector2(18f, 0f), 70f, Color.Hex("#F5C542"));
-        menu.coinsText = UiBuilder.Label(purse.Owner, "coinsText", "0", 52f, Anchor.Right, new Vector2(-28f, 0f), new Vector2(190f, 80f));
-        menu.coinsText.Align = HorizontalAlign.Right;
-
-        var play = UiBuilder.Button(root, "PlayStoryButton", Anchor.Bottom, new Vector2(0f, -300f), new Vector2(560f, 150f), Color.Hex("#5DBB3F"), "PLAY", Icon.Play);
-        play.OnClick(menu, nameof(QuickStart.PlayStoryButton));
-        play.Owner.AddComponent<ButtonShortcut>().Key = Key.Enter;
-        var practice = UiBuilder.Button(root, "PracticeButton", Anchor.Bottom, new Vector2(0f, -120f), new Vector2(560f, 130f), Color.Hex("#E8962E"), "PRACTICE", Icon.GoatHead);
-        practice.OnClick(menu, nameof(QuickStart.PracticeButton));
-
-        var loading = UiBuilder.Block(root, "loading", new Color(18, 24, 34, 200)).Owner;
-        UiBuilder.Label(loading, "loadingText", "LOADING...", 72f, Anchor.Center, Vector2.Zero, new Vector2(900f, 110f));
-        loading.SetActive(false);
-        menu.loading = loading;
+        var card = MenuStyle.Dialog(root, "insufficiantCoins", "NOT ENOUGH COINS", MenuStyle.Red, new Vector2(940f, 600f), out var modal);
+        UiBuilder.Icon(card, "Coin", Icon.Coin, Anchor.Top, new Vector2(0f, 110f), 130f, MenuStyle.Gold);
+        MenuStyle.CardLine(card, "Message", "You need more coins for this. Win levels to earn 500 coins each!", 44f,
+            new Vector2(0f, 262f), new Vector2(820f, 130f));
+        var close = UiBuilder.Button(card, "insufficiantCoinsClose", Anchor.Bottom, new Vector2(0f, -56f),
+            new Vector2(340f, 124f), MenuStyle.Green, "OK", Icon.Check);
+        close.PreferFocus = true;
+        MenuStyle.Cancels(close);
+        MenuStyle.OnClick(close, click, () => modal.SetActive(false));
+        return modal;
     }
 }

@@ -25,6 +25,9 @@ public sealed class AdsManager : Component
     /// <summary>The loading overlay; its first child carries the slider, on itself or below.</summary>
     public SceneObject? loadingCanvas;
 
+    /// <summary>Told of every request by its operation's name, in the order they come, for whoever watches where the game asks for ads.</summary>
+    public event Action<string>? Requested;
+
     public GoogleAdMobController? googleAdMob;
     public VidraAdController? vidraAdController;
     public Slider? loadingSlider;
@@ -47,22 +50,42 @@ public sealed class AdsManager : Component
     }
 
     // Banners are made hidden and never shown: the game displays no adverts.
-    public void ShowBanner() { }
+    public void ShowBanner() => Note(nameof(ShowBanner));
 
-    public void HideBanner() => googleAdMob?.HideStandardBanner();
+    public void HideBanner()
+    {
+        Note(nameof(HideBanner));
+        googleAdMob?.HideStandardBanner();
+    }
 
-    public void ShowBigBanner() { }
+    public void ShowBigBanner() => Note(nameof(ShowBigBanner));
 
-    public void HideBigBanner() => googleAdMob?.HideBigBanner();
+    public void HideBigBanner()
+    {
+        Note(nameof(HideBigBanner));
+        googleAdMob?.HideBigBanner();
+    }
 
-    public void ShowBothInterstitial() => World.Call(this, nameof(ShowBothInterstitial), static c => ((AdsManager)c).BeginBreak());
+    public void ShowBothInterstitial() => Break(nameof(ShowBothInterstitial));
 
-    public void ShowAdmobInterstitial() => World.Call(this, nameof(ShowAdmobInterstitial), static c => ((AdsManager)c).BeginBreak());
+    public void ShowAdmobInterstitial() => Break(nameof(ShowAdmobInterstitial));
 
-    public void ShowVidraInterstitial() => World.Call(this, nameof(ShowVidraInterstitial), static c => ((AdsManager)c).BeginBreak());
+    public void ShowVidraInterstitial() => Break(nameof(ShowVidraInterstitial));
 
     // No advert follows, so no coins are paid either.
-    public void ShowRewarded() { }
+    public void ShowRewarded() => Note(nameof(ShowRewarded));
+
+    void Break(string request)
+    {
+        Note(request);
+        World.Call(this, request, static c => ((AdsManager)c).BeginBreak());
+    }
+
+    // A watcher's fault is logged against the manager and never reaches the caller.
+    void Note(string request)
+    {
+        if (Requested is { } watchers) World.Call(this, nameof(Requested), (watchers, request), static (_, a) => a.watchers(a.request));
+    }
 
     void BeginBreak()
     {

@@ -130,4 +130,26 @@ public class AudioSourceTests
         f.Source.Stop();
         Assert.Equal(0, device.PlayingCount);
     }
+
+    [Fact]
+    public void A_muted_channel_silences_its_sources_and_one_shots_and_music_plays_on_to_be_heard_again()
+    {
+        var f = new Fixture(playOnAwake: true, loop: true);
+        f.Source.Channel = AudioChannel.Music;
+        f.Source.Volume = 0.6f;
+        var audio = AudioSystem.Of(f.World);
+
+        audio.SetMuted(AudioChannel.Music, true);
+        Assert.True(f.Source.IsPlaying);
+        Assert.Equal(0f, f.Backend.VolumeOf(f.Source.Voice));
+        Assert.Equal(0f, f.Source.HeardVolume);
+        var effect = audio.PlayOneShot(HalfSecond);
+        Assert.Equal(1f, f.Backend.VolumeOf(effect));
+
+        audio.SetMuted(AudioChannel.Effects, true);
+        Assert.Equal(0f, f.Backend.VolumeOf(audio.PlayOneShot(HalfSecond)));
+        audio.SetMuted(AudioChannel.Music, false);
+        Assert.Equal(0.6f, f.Backend.VolumeOf(f.Source.Voice));
+        Assert.Equal(0.6f, f.Source.HeardVolume);
+    }
 }

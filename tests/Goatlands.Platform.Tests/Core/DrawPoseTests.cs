@@ -58,4 +58,21 @@ public class DrawPoseTests
         Assert.Equal(1f, told.Transform.DrawPosition.Z);
         Assert.Equal(6f, late.Transform.DrawPosition.X);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_pose_set_in_one_call_glides_like_one_set_a_part_at_a_time(bool local)
+    {
+        // Bodies written back by physics and the parts a pose rig moves set position and rotation together.
+        var world = new World();
+        var crate = world.CreateObject("crate");
+        world.Step(Frame);
+        if (local) crate.Transform.SetLocalPositionAndRotation(new Vector3(0, 0, 1), Angles.FromYaw(20f));
+        else crate.Transform.SetPositionAndRotation(new Vector3(0, 0, 1), Angles.FromYaw(20f));
+        world.Step(Frame);
+
+        world.Time.DrawFraction = 0.5f;
+        Assert.Equal(new Vector3(0, 0, 0.5f), crate.Transform.DrawPosition, new Vector3Comparer(1e-5f));
+    }
 }

@@ -15,8 +15,9 @@ public class InputScriptTests
             1.0 key space
             1.0 axis Mouse X -0.25
             2 unhold LeftShift
+            1.5 pad dpadup
             """);
-        Assert.Equal(5, script.Steps.Count);
+        Assert.Equal(6, script.Steps.Count);
         Assert.Equal(InputStepKind.Hold, script.Steps[0].Kind);
         Assert.Equal("Mouse X", script.Steps[3].Name);
 
@@ -31,9 +32,10 @@ public class InputScriptTests
         Assert.Equal(-0.25f, world.Input.GetAxis("Mouse X"));
         Assert.False(world.Input.GetKey(Key.LeftShift));
         Assert.Single(seen, s => s == "space");
+        Assert.Single(seen, s => s == "d-pad up");
 
         var again = InputScript.Parse(InputScript.Format(script.Steps));
-        Assert.Equal(script.Steps.Select(s => (s.Time, s.Kind, s.Name, s.Value)), again.Steps.Select(s => (s.Time, s.Kind, s.Name, s.Value)));
+        Assert.Equal(script.Steps.Select(s => (s.Time, s.Kind, s.Name, s.Value, s.Pad)), again.Steps.Select(s => (s.Time, s.Kind, s.Name, s.Value, s.Pad)));
     }
 
     sealed class Watcher(List<string> seen) : Component
@@ -41,6 +43,7 @@ public class InputScriptTests
         protected override void Update()
         {
             if (Input.GetKeyDown(Key.Space)) seen.Add("space");
+            if (Input.GetPadDown(PadButton.DPadUp)) seen.Add("d-pad up");
         }
     }
 
@@ -48,6 +51,8 @@ public class InputScriptTests
     [InlineData("1 jump Space", 1, "unknown step")]
     [InlineData("# fine\nsoon key Space", 2, "time")]
     [InlineData("1 key Banana", 1, "unknown key")]
+    [InlineData("1 pad Z", 1, "unknown gamepad button")]
+    [InlineData("1 pad 3", 1, "unknown gamepad button")]
     [InlineData("1 axis Horizontal lots", 1, "number")]
     [InlineData("1 axis Horizontal", 1, "axis")]
     [InlineData("-1 key Space", 1, "time")]

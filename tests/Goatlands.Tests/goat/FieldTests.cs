@@ -7,6 +7,7 @@ using Goatlands.Platform.Physics;
 using Goatlands.Platform.Rendering;
 using Goatlands.Platform.UI;
 using Goatlands.scenes;
+using Goatlands.scenes.actors;
 
 namespace Goatlands.Tests.goat;
 
@@ -213,7 +214,8 @@ public class FieldTests
         Assert.NotNull(run.World.Find("HitDust"));
 
         run.RunSeconds(2.5);
-        Assert.True(ragdoll.Transform.Up.Y < 0.5f, $"the ragdoll still stands: up {ragdoll.Transform.Up}");
+        var torso = ragdoll.FindChild(PersonRagdoll.TorsoName)!.Transform;
+        Assert.True(torso.Up.Y < 0.5f, $"the ragdoll still stands: up {torso.Up}");
         Assert.False(trail.GetComponent<LineRenderer>()!.Enabled);
         Assert.Null(trail.GetComponent<ProceduralCable>()!.EndPoint);
         Assert.True(run.Object("tongue").ActiveSelf);

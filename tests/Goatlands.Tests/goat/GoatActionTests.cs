@@ -14,7 +14,7 @@ public class GoatActionTests
         using var build = rig.World.BeginBuild();
         var person = rig.World.CreateObject("person", at);
         person.Tag = Tags.People;
-        person.AddComponent<characters.People>().trailPoint = person.CreateChild("trailPoint", new Vector3(0, 1.2f, 0));
+        person.AddComponent<Goatlands.characters.People>().trailPoint = person.CreateChild("trailPoint", new Vector3(0, 1.2f, 0));
         return person;
     }
 
@@ -90,7 +90,7 @@ public class GoatActionTests
     {
         var rig = new GoatRig();
         var person = Person(rig, new Vector3(0, 0, 6));
-        var people = person.GetComponent<characters.People>()!;
+        var people = person.GetComponent<Goatlands.characters.People>()!;
         people.goatPlayer = rig.Goat;
         people.moveTowardsSpeed = 4f;
         person.AddComponent<AnimationController>();

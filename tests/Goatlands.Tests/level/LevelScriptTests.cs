@@ -81,6 +81,8 @@ public class LevelScriptTests
         gm.people.GetComponentsInChildren(people);
         foreach (var person in people)
         {
+            // One head-butt can bowl over two villagers walking side by side.
+            if (!person.Owner.ActiveSelf) continue;
             run.Pull(person.Owner);
             if (!gm.controlPanel.ActiveSelf) break;
         }

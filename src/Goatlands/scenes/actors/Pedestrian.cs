@@ -12,12 +12,15 @@ namespace Goatlands.scenes.actors;
 /// <summary>A pedestrian tagged "People" walking a loop of waypoints, with a tongue attachment point and a ragdoll copy for when the goat knocks them over.</summary>
 public static class Pedestrian
 {
+    /// <summary>How fast the goat's tongue reels a pedestrian in, metres per second.</summary>
+    public const float PullSpeed = 3.5f;
+
     /// <summary>Builds the walker under <paramref name="parent"/> at the first point of <paramref name="loop"/> (ground points in the parent's frame), heading for the second.</summary>
     /// <remarks>
     /// Each waypoint faces along the leg that ends at it, which is the way the walker turns while walking it. The
     /// waypoints stand beside the walker under the same parent, in "{name}Path".
     /// </remarks>
-    public static SceneObject Build(SceneObject parent, string name, IReadOnlyList<Vector3> loop, SceneObject goat, Material shirt, float speed = 1.3f)
+    public static SceneObject Build(SceneObject parent, string name, IReadOnlyList<Vector3> loop, SceneObject goat, PersonLook look, float speed = 1.1f)
     {
         var path = parent.CreateChild(name + "Path");
         var wayPoints = new List<SceneObject>(loop.Count);
@@ -29,23 +32,9 @@ public static class Pedestrian
             wayPoints.Add(point);
         }
 
-        var person = parent.CreateChild(name, loop[0]);
+        var person = PersonFigure.Build(parent, name, loop[0], Angles.Yaw(wayPoints[1 % wayPoints.Count].Transform.LocalRotation), look);
         person.Tag = Tags.People;
-        person.Layer = GameLayers.Characters;
-        person.Transform.LocalRotation = wayPoints[1 % wayPoints.Count].Transform.LocalRotation;
-
-        var model = person.CreateChild("model");
-        PersonModel.BuildFigure(model, shirt);
-        model.AddComponent<BlobShadow>().Radius = 0.4f;
-
-        var body = person.AddComponent<Rigidbody>();
-        body.IsKinematic = true;
-        body.UseGravity = false;
-        body.Mass = 60f;
-        var capsule = person.AddComponent<CapsuleCollider>();
-        capsule.Center = new Vector3(0f, 0.95f, 0f);
-        capsule.Radius = 0.3f;
-        capsule.Height = 1.9f;
+        var model = person.FindChild("model")!;
 
         var animator = person.AddComponent<AnimationController>();
         PedestrianAnimator.Configure(animator);
@@ -63,8 +52,9 @@ public static class Pedestrian
         walker.speed = speed;
         walker.rotationSpeed = 240f;
         walker.goatPlayer = goat;
+        walker.moveTowardsSpeed = PullSpeed;
         walker.trailPoint = person.CreateChild("trailPoint", new Vector3(0f, 1.3f, 0.16f));
-        walker.ragdoll = PersonRagdoll.Build(person, shirt);
+        walker.ragdoll = PersonRagdoll.Build(person, look);
         return person;
     }
 }

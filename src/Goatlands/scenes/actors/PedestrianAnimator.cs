@@ -14,7 +14,7 @@ public static class PedestrianAnimator
 
         controller.AddState("Idle", new AnimationClip("PersonIdle", 2.8f, loop: true, Poses.Idle));
         controller.AddState("Walk", new AnimationClip("PersonWalk", 1.05f, loop: true, Poses.Walk));
-        controller.AddState("TongueHit", new AnimationClip("PersonPulled", 0.55f, loop: true, Poses.Fall));
+        controller.AddState("TongueHit", new AnimationClip("PersonPulled", 0.6f, loop: true, PersonPoses.Flail));
 
         // Once hooked the person is pulled whatever the walk parameters say, so this comes first.
         controller.AddAnyStateTransition("TongueHit", 0.15f).WhenTrue(AnimationParams.IsTongueHit);

@@ -169,11 +169,13 @@ public static class PlayerGoat
     static SceneObject BuildAttackCollider(SceneObject model)
     {
         // Head height only: a fence is struck above its middle and tips over instead of sliding away. It reaches
-        // back to the front of the goat's capsule, so a fence the goat has walked right up to is struck too.
+        // back to the front of the goat's capsule, so a fence the goat has walked right up to is struck too, and on
+        // to the 2.1 m at which a person pulled in by the tongue stops and asks for the head-butt; it is wide enough
+        // to land on one who walks on sideways while the head winds up.
         var volume = model.CreateChild("attackCollider", new Vector3(0f, 1.15f, 1.3f));
         volume.Layer = GameLayers.HitVolumes;
         var box = volume.AddComponent<BoxCollider>();
-        box.Size = new Vector3(1.9f, 0.9f, 1.8f);
+        box.Size = new Vector3(2.4f, 0.9f, 1.8f);
         var hitPoint = volume.CreateChild("hitParticlePoint", new Vector3(0f, 0.1f, -0.15f));
         var fencePoint = volume.CreateChild("fence_HitParticlePoint", new Vector3(0f, -0.15f, -0.05f));
         var attack = volume.AddComponent<Attack>();
@@ -186,14 +188,18 @@ public static class PlayerGoat
     }
 
     /// <summary>The volume ahead of the goat in which a person can be hooked with the tongue.</summary>
+    /// <remarks>
+    /// Long and no wider than the head-butt volume: whoever is hooked here is pulled straight in from ahead, so the
+    /// head-butt that ends the pull lands on them.
+    /// </remarks>
     static SceneObject BuildTongueTarget(SceneObject player, SceneObject tongueTrail)
     {
         var volume = player.CreateChild("tongueTargetCollider", new Vector3(0f, 0.9f, 0f));
         volume.Layer = GameLayers.TongueReach;
         var box = volume.AddComponent<BoxCollider>();
         box.IsTrigger = true;
-        box.Center = new Vector3(0f, 0f, 2.35f);
-        box.Size = new Vector3(3f, 1.8f, 3.5f);
+        box.Center = new Vector3(0f, 0f, 2.7f);
+        box.Size = new Vector3(2.2f, 1.8f, 3.8f);
         volume.AddComponent<TongueTargetDetector>().tongueTrail = tongueTrail;
         return volume;
     }

@@ -8,36 +8,15 @@ using Goatlands.scenes.models;
 
 namespace Goatlands.scenes.gameplay;
 
-/// <summary>Level 5, the village green: six people stroll loops round a fountain; knocking five of them over fills the bar.</summary>
+/// <summary>Level 5, the village green: villagers stroll loops round a fountain; knocking five of them over fills the bar.</summary>
 public static class Level5Builder
 {
-    static readonly Material[] Shirts =
-    [
-        PersonModel.Shirt, new(Color.Hex("#D9523F"), name: "ShirtRed"), new(Color.Hex("#F2B632"), name: "ShirtYellow"),
-        new(Color.Hex("#6B4C9A"), name: "ShirtPurple"), new(Color.Hex("#3E8A35"), name: "ShirtGreen"), new(Color.Hex("#E8788C"), name: "ShirtPink"),
-    ];
-
     public static LevelSet Build(LevelSite site, GameManager gm)
     {
         var root = site.Root;
         SetPieces.Patch(root, Palette.DirtPath, new Vector3(0f, 0f, 10f), new Vector2(26f, 26f));
-        var fountain = BuildFountain(root, new Vector3(0f, 0f, 10f));
-
-        var people = root.CreateChild("people");
-        for (int i = 0; i < Shirts.Length; i++)
-        {
-            float angle = i * MathF.Tau / Shirts.Length;
-            var centre = new Vector3(MathF.Sin(angle) * 7f, 0f, 10f + MathF.Cos(angle) * 7f);
-            var loop = new Vector3[4];
-            for (int k = 0; k < 4; k++)
-            {
-                float a = angle + k * MathF.PI / 2f;
-                loop[k] = centre + new Vector3(MathF.Sin(a) * 2.5f, 0f, MathF.Cos(a) * 2.5f);
-            }
-            Pedestrian.Build(people, "Person" + (i + 1), loop, gm.player, Shirts[i], speed: 1.1f + i * 0.08f);
-        }
-        people.SetActive(false);
-        gm.people = people;
+        var fountain = BuildFountain(root, VillageStrollers.Fountain);
+        gm.people = VillageStrollers.Build(root, gm.player);
 
         foreach (var (x, z) in new[] { (-13f, 2f), (13f, 4f), (-12f, 20f), (12f, 22f) })
             FarmModels.BuildTree(root, new Vector3(x, 0f, z), 1.2f);
@@ -50,7 +29,7 @@ public static class Level5Builder
         {
             float angle = i * MathF.Tau / 3f;
             var chatter = SetPieces.Figure(gm.lvl5_CutScene, "Villager" + (i + 1),
-                fountain + new Vector3(MathF.Sin(angle) * 2.6f, 0f, MathF.Cos(angle) * 2.6f), Angles.ToDegrees(angle) + 180f, Shirts[i]);
+                fountain + new Vector3(MathF.Sin(angle) * 2.6f, 0f, MathF.Cos(angle) * 2.6f), Angles.ToDegrees(angle) + 180f, PersonLooks.Villagers[i]);
             var talk = chatter.AddComponent<PropMotion>();
             talk.rockDegrees = 5f;
             talk.rockPeriod = 1.4f + i * 0.3f;

@@ -93,9 +93,11 @@ public static class ResultsScreenBuilder
         menu.OnClick(script, nameof(GameOver.GotoMainMenubtn));
         var retry = UiBuilder.Button(card, "RestartLevelbtn", Anchor.Bottom, new Vector2(-30f, -56f), new Vector2(290f, 130f), Color.Hex("#F29A32"), "RETRY", Icon.Restart);
         retry.OnClick(script, nameof(GameOver.RestartLevelbtn));
+        retry.PreferFocus = true;
         var holder = UiBuilder.Rect(card, "nextBtn", Anchor.Bottom, new Vector2(300f, -46f), new Vector2(330f, 150f)).Owner;
         var next = UiBuilder.Button(holder, "NextLevelbtn", Anchor.Center, Vector2.Zero, new Vector2(330f, 150f), Win, "NEXT", Icon.ArrowRight);
         next.OnClick(script, nameof(GameOver.NextLevelbtn));
+        next.PreferFocus = true;
         HudStyle.Shortcut(next, Key.Enter, PadButton.A);
         return (retry, holder);
     }

@@ -19,6 +19,8 @@ public static class ScreensBuilder
     public static SceneObject Build(World world, GameManager gm)
     {
         var canvas = UiBuilder.Canvas(world, "mainCanvas", sortOrder: 20);
+        // The pause panel and the results screen are menus: the keyboard and the pad move a focus over them.
+        canvas.Navigable = true;
         var root = canvas.Owner;
         gm.mainCanvas = canvas;
 
@@ -128,6 +130,7 @@ public static class ScreensBuilder
 
         var resume = UiBuilder.Button(card, "ResumeButton", Anchor.Top, new Vector2(0f, 220f), new Vector2(560f, 130f), Color.Hex("#5DBB3F"), "RESUME", Icon.Play);
         resume.OnClick(gm, nameof(GameManager.ResumeButton));
+        resume.PreferFocus = true;
         HudStyle.Shortcut(resume, Key.Escape, PadButton.Start);
         var restart = UiBuilder.Button(card, "RestartButton", Anchor.Top, new Vector2(0f, 375f), new Vector2(560f, 120f), Color.Hex("#F29A32"), "RESTART", Icon.Restart);
         restart.OnClick(gm, nameof(GameManager.RestartButton));

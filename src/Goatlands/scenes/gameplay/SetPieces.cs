@@ -89,17 +89,12 @@ public static class SetPieces
     }
 
     /// <summary>A person figure on the characters layer with a kinematic capsule body; extra pieces go on the returned object.</summary>
-    public static SceneObject Figure(SceneObject parent, string name, Vector3 localGround, float yaw, Material shirt)
-    {
-        var person = parent.CreateChild(name, localGround);
-        person.Transform.LocalRotation = Angles.FromYaw(yaw);
-        person.Layer = GameLayers.Characters;
-        var model = person.CreateChild("model");
-        PersonModel.BuildFigure(model, shirt);
-        model.AddComponent<BlobShadow>().Radius = 0.4f;
-        Body(person, new Vector3(0f, 0.95f, 0f), 0.3f, 1.9f);
-        return person;
-    }
+    public static SceneObject Figure(SceneObject parent, string name, Vector3 localGround, float yaw, Material shirt) =>
+        Figure(parent, name, localGround, yaw, PersonModel.Plain.WithShirt(shirt));
+
+    /// <summary>A person figure in <paramref name="look"/>; see the other overload.</summary>
+    public static SceneObject Figure(SceneObject parent, string name, Vector3 localGround, float yaw, PersonLook look) =>
+        actors.PersonFigure.Build(parent, name, localGround, yaw, look);
 
     /// <summary>A wolf that is only seen (an intro's): the hunting wolf's model, breathing, with no body or mind of its own.</summary>
     public static SceneObject Wolf(SceneObject parent, string name, Vector3 localGround, float yaw) =>

@@ -3,8 +3,8 @@ using Goatlands.Platform.UI;
 
 namespace Goatlands.frontend;
 
-/// <summary>Fills the splash screen's loading bar over the time the boot scene waits before the main menu.</summary>
-public sealed class SplashProgress : Component
+/// <summary>Fills a loading bar over the wait of a hand-over, from empty each time its screen is shown (the splash, the menu's loading screen).</summary>
+public sealed class LoadingProgress : Component
 {
     double startedAt;
 
@@ -14,7 +14,7 @@ public sealed class SplashProgress : Component
     /// <summary>Seconds of game time the bar takes to fill.</summary>
     public float Duration { get; set; } = SplashLoading.Wait;
 
-    protected override void Start()
+    protected override void OnEnable()
     {
         startedAt = Time.Now;
         Show();

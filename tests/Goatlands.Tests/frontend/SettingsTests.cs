@@ -1,0 +1,118 @@
+using Goatlands.contract;
+using Goatlands.frontend;
+using Goatlands.Platform.Audio;
+using Goatlands.Platform.UI;
+
+namespace Goatlands.Tests.frontend;
+
+public class SettingsTests
+{
+    static AudioSource Source(MenuRun run, string name) => run.Object(name).GetComponent<AudioSource>()!;
+
+    [Theory]
+    // Stored "Sound" and "Music"; whether effects and music are heard as the menu loads.
+    [InlineData(0, 0, true, true)]
+    [InlineData(1, 1, false, false)]
+    [InlineData(2, 1, true, false)]
+    [InlineData(1, 2, false, true)]
+    public void The_stored_choices_take_effect_as_the_menu_loads_and_again_in_the_level(int sound, int music, bool effects, bool tune)
+    {
+        var run = new MenuRun(p =>
+        {
+            p.SetInt(PrefKeys.Sound, sound);
+            p.SetInt(PrefKeys.Music, music);
+        });
+        Assert.Equal(tune, Source(run, "bgMusic").HeardVolume > 0f);
+        run.Press("MoreGamesButton");
+        Assert.Equal(effects, Source(run, "buttonSound").HeardVolume > 0f);
+
+        // The level applies the stored choices again, even if the channels were set the other way meanwhile.
+        var audio = AudioSystem.Of(run.World);
+        audio.SetMuted(AudioChannel.Effects, effects);
+        audio.SetMuted(AudioChannel.Music, tune);
+        run.World.Scenes.Load(SceneNames.GamePlay);
+        run.Host.Run(3);
+        if (sound is 1 or 2) Assert.Equal(sound == 1, audio.IsMuted(AudioChannel.Effects));
+        if (music is 1 or 2) Assert.Equal(music == 2, Source(run, "bgMusic").HeardVolume > 0f);
+    }
+
+    [Fact]
+    public void With_nothing_stored_opening_the_panel_changes_nothing()
+    {
+        var run = new MenuRun();
+        run.Press("SettingsButton");
+        Assert.True(run.Shown("soundOnButton"));
+        Assert.True(run.Shown("musicOnButton"));
+        Assert.False(run.Shown("soundOffButton"));
+        Assert.False(run.Shown("musicOffButton"));
+        Assert.True(Source(run, "buttonSound").Enabled);
+        Assert.True(Source(run, "bgMusic").IsPlaying);
+        Assert.False(run.Store.Ints.ContainsKey(PrefKeys.Sound));
+    }
+
+    [Fact]
+    public void Sound_off_silences_the_back_button_music_off_stops_the_tune_and_the_next_load_opens_the_panel_that_way()
+    {
+        var run = new MenuRun();
+        var click = Source(run, "buttonSound");
+        run.Press("SettingsButton");
+        run.Wait(0.5);
+        run.Press("soundOnButton");
+        run.Press("musicOnButton");
+        Assert.Equal(1, run.Store.GetInt(PrefKeys.Sound));
+        Assert.Equal(1, run.Store.GetInt(PrefKeys.Music));
+        Assert.False(Source(run, "bgMusic").IsPlaying);
+
+        run.Press("BackButton");
+        Assert.False(click.IsPlaying);
+        Assert.True(run.Shown("mainMenuPanel"));
+        run.Press("SettingsButton");
+        Assert.True(run.Shown("soundOffButton"));
+        run.Press("soundOffButton");
+        run.Wait(0.5);
+        run.Press("BackButton");
+        Assert.True(click.IsPlaying);
+        Assert.True(click.HeardVolume > 0f);
+
+        run.World.Scenes.Load(SceneNames.MainMenu);
+        run.Host.Run(2);
+        Assert.False(Source(run, "bgMusic").HeardVolume > 0f);
+        run.Press("SettingsButton");
+        Assert.True(run.Shown("musicOffButton"));
+        Assert.False(Source(run, "bgMusic").Enabled);
+        run.Press("musicOffButton");
+        Assert.Equal(2, run.Store.GetInt(PrefKeys.Music));
+        Assert.True(Source(run, "bgMusic").HeardVolume > 0f);
+    }
+
+    [Fact]
+    public void The_volume_is_heard_at_once_stored_once_the_slider_rests_and_the_fullscreen_switch_follows_the_window()
+    {
+        var run = new MenuRun(p => p.SetInt(PrefKeys.Volume, 70));
+        Assert.Equal(0.7f, AudioSystem.Of(run.World).MasterVolume, 3);
+        run.Press("SettingsButton");
+        var slider = run.Object("volumeSlider").GetComponent<Slider>()!;
+        Assert.Equal(0.7f, slider.Value, 3);
+
+        slider.Value = 0.4f;
+        run.Host.Step();
+        slider.Value = 0.3f;
+        run.Host.Step();
+        Assert.Equal(0.3f, AudioSystem.Of(run.World).MasterVolume, 3);
+        Assert.Equal("30%", run.Text("volumeText"));
+        Assert.Equal(70, run.Store.GetInt(PrefKeys.Volume));
+        run.Wait(DesktopSettings.SettleTime + 0.1);
+        Assert.Equal(30, run.Store.GetInt(PrefKeys.Volume));
+
+        run.Press("fullscreenOffButton");
+        Assert.True(run.World.App.Fullscreen);
+        run.Host.Step();
+        Assert.True(run.Shown("fullscreenOnButton"));
+        Assert.Equal(1, run.Store.GetInt(PrefKeys.Fullscreen));
+        // F11 in the window flips the same switch.
+        run.World.App.Fullscreen = false;
+        run.Host.Step();
+        Assert.True(run.Shown("fullscreenOffButton"));
+        Assert.Equal(0, run.Store.GetInt(PrefKeys.Fullscreen));
+    }
+}
