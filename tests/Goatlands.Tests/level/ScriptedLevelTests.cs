@@ -40,4 +40,39 @@ public class ScriptedLevelTests : IDisposable
         Assert.True(Math.Abs((double)watch["hitFence"]!["rotation"]![0]!) > 60.0);
         Assert.Equal(0, code);
     }
+
+    [Theory]
+    // the wolf left to bite (lost before the train comes); the wolf beaten off but the goat left stuck (the train
+    // camera shows the time-out); the wolves left to bite; the lion left to bite
+    [InlineData(6, "level6-wolf.txt", 1300, false)]
+    [InlineData(6, "level6-time-out.txt", 2000, true)]
+    [InlineData(8, "level8-wolves.txt", 1300, false)]
+    [InlineData(10, "level10-lion.txt", 2300, false)]
+    public void A_failing_script_loses_its_level_and_is_paid_nothing(int level, string script, int frames, bool timedOut)
+    {
+        string report = Path.Combine(folder, "report.json");
+        string data = Path.Combine(folder, "data");
+        var args = new[]
+        {
+            "--headless", "--scene", "GamePlay", "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--data-dir", data,
+            "--pref", "StoryMode=1", "--pref", $"Level={level}", "--pref", $"UnlockedLevel={level}", "--pref", "TotalEarning=1200",
+            "--input", Script(script), "--report", report, "--watch", "LevelFailed,LevelCompleteDialog,trainCamera",
+        };
+        var errors = new StringWriter();
+        var (options, _) = GameCommandLine.Parse(args, TextWriter.Null, errors);
+        Assert.NotNull(options);
+        Assert.Equal(0, GameRunner.Run(options, errors));
+
+        var r = JsonNode.Parse(File.ReadAllText(report))!;
+        Assert.Equal(0, (int)r["errors"]!);
+        Assert.Equal("LevelFailed", (string?)r["prefs"]!["texts"]!["GameOver"]);
+        Assert.True((bool)r["watch"]!["LevelFailed"]!["active"]!);
+        Assert.False((bool)r["watch"]!["LevelCompleteDialog"]!["active"]!);
+        Assert.Equal(timedOut, (bool)r["watch"]!["trainCamera"]!["active"]!);
+        Assert.Equal(1200, (int)r["prefs"]!["ints"]!["TotalEarning"]!);
+        Assert.Equal(level, (int)r["prefs"]!["ints"]!["UnlockedLevel"]!);
+        var progress = File.ReadAllLines(Path.Combine(data, "analytics.jsonl")).Select(l => JsonNode.Parse(l)!)
+            .Where(e => (string?)e["kind"] == "progression").Select(e => (string?)e["status"]);
+        Assert.Equal(["start", "fail"], progress);
+    }
 }

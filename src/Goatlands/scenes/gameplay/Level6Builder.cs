@@ -125,7 +125,7 @@ public static class Level6Builder
         }
     }
 
-    /// <summary>Telegraph poles with their wires along the far side of the line, and a signal with its red lamp lit down the line the train comes from.</summary>
+    /// <summary>Telegraph poles with their wires along the far side of the line, and a signal beyond the rails with its red lamp lit, out of the train camera's view.</summary>
     static void BuildLineside(SceneObject root)
     {
         const float poleZ = RailZ + FenceOffset + 1.6f;
@@ -139,7 +139,7 @@ public static class Level6Builder
             foreach (float side in new[] { -0.5f, 0.5f })
                 Shapes.Piece(root, "TelegraphWire", Mesh.Box, Wire, new Vector3(x + 7f, height - 0.22f, poleZ + side), new Vector3(14f, 0.025f, 0.025f));
         }
-        var signal = root.CreateChild("Signal", new Vector3(-8f, 0f, RailZ - 1.9f));
+        var signal = root.CreateChild("Signal", new Vector3(-9f, 0f, RailZ + 1.9f));
         Shapes.Piece(signal, "Mast", Mesh.Cylinder, SetPieces.DarkMetal, new Vector3(0f, 2f, 0f), new Vector3(0.16f, 4f, 0.16f));
         Shapes.Piece(signal, "Head", Mesh.Box, SetPieces.DarkMetal, new Vector3(0f, 3.9f, 0f), new Vector3(0.45f, 0.9f, 0.3f));
         Shapes.Piece(signal, "Lamp", Mesh.Sphere, LampRed, new Vector3(-0.16f, 4.1f, 0f), new Vector3(0.22f, 0.22f, 0.22f));
