@@ -16,7 +16,7 @@ public static class GamePlayBench
     public static void Run()
     {
         MeasureLoad();
-        MeasureFrames("level 1 intro (camera circling, herd and props moving)", level: 1, skip: false, stick: default);
+        MeasureFrames("level 1 intro (goat ambling, fainting and coming round, truck passing, wind pump turning, camera following)", level: 1, skip: false, stick: default);
         MeasureFrames("level 7 at play (goat trotting round the meadow, camera following)", level: 7, skip: true, stick: (1f, 0.35f));
         MeasureFrames("level 9 race (racer on its spline, steering held)", level: 9, skip: false, stick: default, steer: true);
         MeasureChase();

@@ -15,4 +15,8 @@ public static class AnimationParams
     public const string IsWalk = "IsWalk";
     public const string IsGetUp = "IsGetUp";
     public const string IsTongueHit = "IsTongueHit";
+    public const string IsStun = "IsStun";
+    public const string IsFell = "IsFell";
+    public const string IsLook = "IsLook";
+    public const string IsScared = "IsScared";
 }

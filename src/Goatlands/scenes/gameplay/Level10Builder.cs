@@ -29,7 +29,7 @@ public static class Level10Builder
         gm.lion_AI = PredatorsBuilder.Lone(root, "lion_AI", new Vector3(0f, 0f, 20f), 180f, PredatorKind.Lion);
         PredatorsBuilder.HuntingGround(root, new Vector2(0f, 10f), new Vector2(44f, 44f));
 
-        gm.lvl10_CutScene = site.IntroOrbit("lvl10_CutScene", new Vector3(-14f, 7f, -2f), new Vector3(0f, 1f, 11f), 15f);
+        gm.lvl10_CutScene = intros.Level10Intro.Build(site);
         gm.lvl10_CutScene2 = site.Glide("lvl10_CutScene2", new Vector3(0f, 2.5f, 8f), new Vector3(0f, 1.2f, 24f),
             new Vector3(2.5f, 1.8f, 14f), new Vector3(0f, 1.2f, 21f), 8f);
         var prowler = SetPieces.Lion(gm.lvl10_CutScene2, "LionArrives", new Vector3(0f, 0f, 22f), 180f);

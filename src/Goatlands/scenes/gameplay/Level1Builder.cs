@@ -44,10 +44,7 @@ public static class Level1Builder
         BuildHerd(site, gm);
         BuildScenery(site);
 
-        gm.lvl1_CutScene = site.IntroOrbit("lvl1_CutScene", new Vector3(15f, 7f, -9f), new Vector3(0f, 1f, 10f), 5f);
-        SetPieces.Butterflies(gm.lvl1_CutScene, new Vector3(2f, 1.8f, 3f));
-        SetPieces.HerdGoat(gm.lvl1_CutScene, "FriendGoat", new Vector3(-3f, 0f, 3f), 40f, phase: 0.7f)
-            .GetComponent<behaviours.PropMotion>()!.bobHeight = 0.35f;
+        gm.lvl1_CutScene = intros.Level1Intro.Build(site);
         gm.lvl1_CutScene2 = site.Glide("lvl1_CutScene2", new Vector3(7f, 4f, 2f), new Vector3(0f, 0.6f, FenceZ + 0.5f),
             new Vector3(5.5f, 3.2f, 6f), new Vector3(0f, 0.3f, TuftZ[0]), 3f);
         gm.lvl1_CutScene3 = site.Glide("lvl1_CutScene3", new Vector3(7f, 3.5f, 18f), new Vector3(0f, 0.8f, JoinZ),

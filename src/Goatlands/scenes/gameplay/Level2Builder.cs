@@ -34,8 +34,7 @@ public static class Level2Builder
         FarmModels.BuildTree(root, new Vector3(14f, 0f, 2f), 1.2f);
         FarmModels.BuildPine(root, new Vector3(-14f, 0f, 6f), 1.4f);
 
-        gm.lvl2_CutScene = site.IntroOrbit("lvl2_CutScene", new Vector3(-12f, 8f, -8f), new Vector3(3f, 1.5f, 12f), 9f);
-        SetPieces.Butterflies(gm.lvl2_CutScene, new Vector3(-2f, 1.6f, 2f));
+        gm.lvl2_CutScene = intros.Level2Intro.Build(site);
         // The real gate comes with the hand-over; until then a closed one stands in the gap.
         SetPieces.FenceRun(gm.lvl2_CutScene, "ClosedGate", new Vector3(-1.1f, 0f, GateZ), new Vector3(1.1f, 0f, GateZ)).Tag = Platform.Core.SceneObject.Untagged;
         gm.lvl2_CutScene2 = site.Glide("lvl2_CutScene2", new Vector3(-3f, 2.5f, 3f), new Vector3(3f, 1.2f, 11f),

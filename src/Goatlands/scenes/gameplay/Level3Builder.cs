@@ -34,7 +34,7 @@ public static class Level3Builder
         SetPieces.Volume(gm.outParticle, Tags.Out, Tags.Out, new Vector3(0f, 1f, 0f), new Vector3(3f, 2f, 2f));
         gm.outParticle.SetActive(false);
 
-        gm.lvl3_CutScene = site.IntroOrbit("lvl3_CutScene", new Vector3(10f, 12f, -6f), new Vector3(0f, 0.5f, 8f), 7f);
+        gm.lvl3_CutScene = intros.Level3Intro.Build(site);
         var lantern = Shapes.Piece(gm.lvl3_CutScene, "Lantern", Mesh.Cylinder, new Material(Color.Hex("#FFD27A"), name: "LanternGlow") { Unlit = true },
             new Vector3(-6.5f, 2.4f, 6f), new Vector3(0.25f, 0.35f, 0.25f));
         lantern.AddComponent<PropMotion>().rockDegrees = 12f;

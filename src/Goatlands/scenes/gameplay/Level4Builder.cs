@@ -56,8 +56,7 @@ public static class Level4Builder
             gm.lvl4_Fences.Add(barrier);
         }
 
-        gm.lvl4_CutScene = site.Glide("lvl4_CutScene", new Vector3(10f, 6f, -16f), new Vector3(0f, 1f, 0f),
-            new Vector3(4f, 2.6f, -6f), new Vector3(0f, 1.2f, 2f), 6f, active: true);
+        gm.lvl4_CutScene = intros.Level4Intro.Build(site);
         // The van and the farmer come with the hand-over; the intro shows them waiting.
         var parked = gm.lvl4_CutScene.CreateChild("ParkedVan", new Vector3(0f, 0.6f, 0f));
         VanModel(parked);

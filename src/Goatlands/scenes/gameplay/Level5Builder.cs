@@ -22,8 +22,7 @@ public static class Level5Builder
             FarmModels.BuildTree(root, new Vector3(x, 0f, z), 1.2f);
         FarmModels.BuildBarn(root, new Vector3(0f, 0f, 28f), yaw: 180f);
 
-        gm.lvl5_CutScene = site.IntroOrbit("lvl5_CutScene", new Vector3(0f, 9f, -8f), fountain + new Vector3(0f, 1f, 0f), 14f);
-        SetPieces.Butterflies(gm.lvl5_CutScene, fountain + new Vector3(2f, 1.5f, -2f));
+        gm.lvl5_CutScene = intros.Level5Intro.Build(site, fountain);
         // The strollers come out with the hand-over; the intro shows a few of them chatting by the fountain.
         for (int i = 0; i < 3; i++)
         {

@@ -7,7 +7,6 @@ using Goatlands.Platform.Core;
 using Goatlands.Platform.Packages;
 using Goatlands.Platform.Rendering;
 using Goatlands.scenes.actors;
-using Goatlands.scenes.behaviours;
 using Goatlands.scenes.models;
 
 namespace Goatlands.scenes.gameplay;
@@ -63,17 +62,11 @@ public static class Level6Builder
         gm.wolf_AI = PredatorsBuilder.Lone(root, "wolf_AI", new Vector3(3f, 0f, 9f), 200f, PredatorKind.Wolf);
         PredatorsBuilder.HuntingGround(root, new Vector2(3f, 18f), new Vector2(60f, 52f));
 
-        gm.lvl6_CutScene = site.Glide("lvl6_CutScene", new Vector3(-40f, 5f, 14f), new Vector3(-70f, 1.5f, RailZ),
-            new Vector3(6f, 4.5f, 8f), new Vector3(0f, 0.5f, RailZ), 12f, active: true);
-        // The intro shows what the level is about: the train far down the line, and the goat lying on the rails.
+        gm.lvl6_CutScene = intros.Level6Intro.Build(site);
+        // The train far down the line shows what the level is about.
         var coming = gm.lvl6_CutScene.CreateChild("TrainComing", new Vector3(-75f, 0f, RailZ));
         coming.Transform.LocalRotation = Angles.FromYaw(90f);
         TrainModel(coming);
-        var lying = SetPieces.HerdGoat(gm.lvl6_CutScene, "GoatOnTheRails", new Vector3(0f, 0.35f, RailZ), 0f, actors.GoatSkins.All[2]);
-        lying.Transform.LocalEulerAngles = new Vector3(0f, 0f, 80f);
-        var howl = SetPieces.Wolf(gm.lvl6_CutScene, "HowlingWolf", new Vector3(8f, 0f, 26f), 230f);
-        howl.Tag = Tags.Untagged;
-        howl.FindChild("model")!.GetComponent<PropMotion>()!.rockDegrees = 8f;
 
         PlayBoundary.Build(root, new Vector3(3f, 0f, 18f), new Vector2(60f, 52f));
         root.SetActive(false);

@@ -40,8 +40,7 @@ public static class Level7Builder
         FarmModels.BuildTree(root, new Vector3(-14f, 0f, 20f), 1.4f);
         FarmModels.BuildTree(root, new Vector3(15f, 0f, 16f), 1.2f);
 
-        gm.lvl7_CutScene = site.IntroOrbit("lvl7_CutScene", new Vector3(-16f, 9f, -6f), new Vector3(0f, 0.5f, 8f), 12f);
-        SetPieces.Butterflies(gm.lvl7_CutScene, new Vector3(3f, 1.4f, 6f));
+        gm.lvl7_CutScene = intros.Level7Intro.Build(site);
 
         PlayBoundary.Build(root, new Vector3(0.5f, 0f, 9f), new Vector2(55f, 54f));
         root.SetActive(false);

@@ -40,9 +40,7 @@ public static class Level8Builder
         gm.wolfs = PredatorsBuilder.Pack(root, "wolfs", WolfSpots);
         PredatorsBuilder.HuntingGround(root, new Vector2(0f, 10.5f), new Vector2(68f, 67f));
 
-        gm.lvl8_CutScene = site.IntroOrbit("lvl8_CutScene", new Vector3(14f, 8f, -4f), new Vector3(0f, 0.8f, 12f), 10f);
-        foreach (var (x, z, yaw) in new[] { (-16f, 18f, 110f), (15f, 20f, 250f) })
-            SetPieces.Wolf(gm.lvl8_CutScene, "LurkingWolf", new Vector3(x, 0f, z), yaw).Tag = Platform.Core.SceneObject.Untagged;
+        gm.lvl8_CutScene = intros.Level8Intro.Build(site, gm.wolfs);
 
         PlayBoundary.Build(root, new Vector3(0f, 0f, 10.5f), new Vector2(68f, 67f));
         root.SetActive(false);

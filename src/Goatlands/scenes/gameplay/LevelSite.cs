@@ -9,7 +9,7 @@ namespace Goatlands.scenes.gameplay;
 /// The sets stand side by side along +X, far enough apart that the fog hides one from the next; only the chosen
 /// level's set is ever active. A level's builder places everything under the root in the level's own frame (the
 /// start point at its origin, facing +Z); the few things that work in world points (camera shots, spline paths)
-/// are converted here, in one place.
+/// are converted in one place: here for spline paths, by the shot list's frame for camera shots.
 /// </remarks>
 public sealed class LevelSite(World world, int number, SceneObject cutsceneCamera)
 {
@@ -42,24 +42,21 @@ public sealed class LevelSite(World world, int number, SceneObject cutsceneCamer
         return point;
     }
 
-    /// <summary>A cutscene object under the set with its camera glide (points from the level's origin); mid-level ones start hidden.</summary>
+    /// <summary>A cutscene object under the set with its camera glide (points in the level's frame); mid-level ones start hidden.</summary>
     public SceneObject Glide(string name, Vector3 from, Vector3 fromLook, Vector3 to, Vector3 toLook, float seconds, bool active = false)
     {
-        var cutscene = Root.CreateChild(name);
-        var shot = cutscene.AddComponent<CameraShot>();
-        shot.camera = CutsceneCamera;
-        shot.Glide(Origin + from, Origin + fromLook, Origin + to, Origin + toLook, seconds);
+        var cutscene = Cutscene(name).Glide(seconds, from, fromLook, to, toLook).Owner;
         cutscene.SetActive(active);
         return cutscene;
     }
 
-    /// <summary>The intro cutscene: shown with the set, the camera circling the level's stage until the hand-over.</summary>
-    public SceneObject IntroOrbit(string name, Vector3 from, Vector3 focus, float degreesPerSecond)
+    /// <summary>A cutscene object under the set, shown with it, the camera running through the shots added to the returned list (fixed points in the level's frame).</summary>
+    public ShotList Cutscene(string name)
     {
         var cutscene = Root.CreateChild(name);
-        var shot = cutscene.AddComponent<CameraShot>();
-        shot.camera = CutsceneCamera;
-        shot.Orbit(Origin + from, Origin + focus, degreesPerSecond);
-        return cutscene;
+        var shots = cutscene.AddComponent<ShotList>();
+        shots.camera = CutsceneCamera;
+        shots.frame = Root;
+        return shots;
     }
 }
