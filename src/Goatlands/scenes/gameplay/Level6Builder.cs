@@ -7,6 +7,7 @@ using Goatlands.Platform.Core;
 using Goatlands.Platform.Packages;
 using Goatlands.Platform.Rendering;
 using Goatlands.scenes.actors;
+using Goatlands.scenes.behaviours;
 using Goatlands.scenes.models;
 
 namespace Goatlands.scenes.gameplay;
