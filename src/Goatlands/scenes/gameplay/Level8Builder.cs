@@ -25,13 +25,13 @@ public static class Level8Builder
     /// <summary>The wolves' ground points and headings, each looking into the clearing.</summary>
     static readonly (float X, float Z, float Yaw)[] WolfSpots = [(-14f, 8f, 110f), (18f, 22f, 240f), (-2f, 36f, 175f)];
 
-    static readonly Material Forest = new(Color.Hex("#3F7F2E"), MaterialPattern.GrassNoise, "ForestFloor") { PatternScale = 2.5f };
+    static readonly Material ForestFloor = new(Color.Hex("#3F7F2E"), MaterialPattern.GrassNoise, "ForestFloor") { PatternScale = 2.5f };
     static readonly Material Trough = new(Color.Hex("#6E4A2A"), MaterialPattern.WoodStripes, "Trough");
 
     public static LevelSet Build(LevelSite site, GameManager gm)
     {
         var root = site.Root;
-        Shapes.Piece(root, "ForestFloor", Mesh.Plane, Forest, new Vector3(0f, 0.004f, 10.5f), new Vector3(68f, 1f, 67f));
+        Shapes.Piece(root, "ForestFloor", Mesh.Plane, ForestFloor, new Vector3(0f, 0.004f, 10.5f), new Vector3(68f, 1f, 67f));
         Shapes.Piece(root, "Clearing", Mesh.Cylinder, Palette.GrassGround, ClearingAt + new Vector3(0f, -0.04f, 0f), new Vector3(ForestEdge * 2f, 0.1f, ForestEdge * 2f));
         Shapes.Piece(root, "Track", Mesh.Plane, Palette.DirtPath, new Vector3(0f, 0.07f, -3f), new Vector3(2.6f, 1f, 30f));
         BuildPen(root);
@@ -76,24 +76,10 @@ public static class Level8Builder
         Shapes.Piece(trough, "Water", Mesh.Box, Palette.PondWater, new Vector3(0f, 0.46f, 0f), new Vector3(1.35f, 0.04f, 0.48f));
     }
 
-    /// <summary>Pines all round the clearing, two and three deep and closing in behind the wolves, open only where the track comes in;
-    /// a few broadleaves in front and stumps and logs at the edge.</summary>
+    /// <summary>Forest all round the clearing, open only where the track comes in; a few broadleaves in front and stumps and logs at the edge.</summary>
     static void BuildForest(SceneObject root)
     {
-        var random = new Random(8);
-        for (int ring = 0; ring < 3; ring++)
-        {
-            float radius = ForestEdge + 1.5f + ring * 3.2f;
-            int count = 26 + ring * 6;
-            for (int i = 0; i < count; i++)
-            {
-                float a = (i + 0.5f * ring + 0.3f * random.NextSingle()) * MathF.Tau / count;
-                var at = ClearingAt + new Vector3(MathF.Sin(a) * radius, 0f, MathF.Cos(a) * radius);
-                // The track comes in from the south: the trees stand back either side of it.
-                if (MathF.Abs(at.X) < 3.5f + ring && at.Z < ClearingAt.Z) continue;
-                FarmModels.BuildPine(root, at, 1.2f + 0.5f * random.NextSingle());
-            }
-        }
+        Forest.Ring(root, ClearingAt, ForestEdge, seed: 8, gapHalfWidth: 3.5f);
         foreach (var (x, z, size) in new[] { (-20f, 22f, 1.2f), (21f, 6f, 1.3f), (-21f, -1f, 1.1f), (12f, 33f, 1.2f) })
             FarmModels.BuildTree(root, new Vector3(x, 0f, z), size);
         foreach (var (x, z) in new[] { (-9f, 30f), (16f, 12f), (-17f, 15f) })
