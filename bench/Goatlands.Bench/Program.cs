@@ -9,6 +9,7 @@ var benches = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
     ["services"] = ServiceSdkBench.Run,
     ["navigation"] = NavigationBench.Run,
     ["ui"] = UiBench.Run,
+    ["hud"] = HudBench.Run,
     ["render"] = RenderBench.Run,
     ["smooth"] = SmoothnessBench.Run,
     ["physics"] = PhysicsBench.Run,

@@ -1,4 +1,6 @@
+using System.Numerics;
 using Goatlands.Platform.Core;
+using Goatlands.Platform.UI;
 using Raylib_cs;
 
 namespace Goatlands.Platform.Desktop;
@@ -8,14 +10,13 @@ namespace Goatlands.Platform.Desktop;
 /// Presses and releases are added to what the world's input already holds, never written over it: a picture that
 /// runs no frame of the game's logic leaves them for the next one that does.
 ///
-/// The mouse is the pointer (a touch screen drives it the same way); its left button is also button 0.
-/// The left stick becomes the raw axes "Pad Left X" (right positive) and "Pad Left Y" (down positive, as pads report it).
+/// The mouse is the pointer (a touch screen drives it the same way); its left button is also button 0. While the
+/// right button is held, moving the mouse turns the view: it feeds "Mouse X" and "Mouse Y" as a drag of the view
+/// does (see <see cref="UiSystem"/>), wherever the pointer is.
+/// The sticks become the axes of <see cref="PadAxes"/>, as the pad reports them (y down positive).
 /// </remarks>
 internal static class DeviceInput
 {
-    public const string PadLeftX = "Pad Left X";
-    public const string PadLeftY = "Pad Left Y";
-
     static readonly (Key Key, KeyboardKey Raylib)[] Keys = BuildKeys();
 
     static readonly (PadButton Button, GamepadButton Raylib)[] PadButtons =
@@ -49,6 +50,29 @@ internal static class DeviceInput
         return keys.ToArray();
     }
 
+    static bool orbiting;
+
+    static void SampleOrbit(InputState input)
+    {
+        if (Raylib.IsMouseButtonDown(MouseButton.Right))
+        {
+            // The frame the button goes down, the pointer's move since the last frame is no part of the orbit.
+            var delta = orbiting ? Raylib.GetMouseDelta() : Vector2.Zero;
+            orbiting = true;
+            float dt = Raylib.GetFrameTime();
+            float scale = MathF.Min(Raylib.GetScreenWidth() / Canvas.DefaultReferenceResolution.X, Raylib.GetScreenHeight() / Canvas.DefaultReferenceResolution.Y);
+            float perUnit = dt > 0f && scale > 0f ? 1f / (scale * dt * UiSystem.DragSpeedPerMouseXUnit) : 0f;
+            input.SetAxis(UiSystem.MouseXAxis, delta.X * perUnit);
+            input.SetAxis(UiSystem.MouseYAxis, -delta.Y * perUnit);
+        }
+        else if (orbiting)
+        {
+            orbiting = false;
+            input.SetAxis(UiSystem.MouseXAxis, 0f);
+            input.SetAxis(UiSystem.MouseYAxis, 0f);
+        }
+    }
+
     public static void Sample(InputState input)
     {
         foreach (var (key, raylib) in Keys) input.SetKey(key, Raylib.IsKeyDown(raylib));
@@ -66,18 +90,23 @@ internal static class DeviceInput
         if (Raylib.IsMouseButtonPressed(MouseButton.Left)) input.PointerPressed = true;
         if (Raylib.IsMouseButtonReleased(MouseButton.Left)) input.PointerReleased = true;
         input.MouseButton0 = input.PointerHeld;
+        SampleOrbit(input);
 
         if (Raylib.IsGamepadAvailable(0))
         {
             foreach (var (button, raylib) in PadButtons) input.SetPad(button, Raylib.IsGamepadButtonDown(0, raylib));
-            input.SetAxis(PadLeftX, Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX));
-            input.SetAxis(PadLeftY, Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY));
+            input.SetAxis(PadAxes.LeftX, Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX));
+            input.SetAxis(PadAxes.LeftY, Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY));
+            input.SetAxis(PadAxes.RightX, Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightX));
+            input.SetAxis(PadAxes.RightY, Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightY));
         }
         else
         {
             foreach (var (button, _) in PadButtons) input.SetPad(button, false);
-            input.SetAxis(PadLeftX, 0f);
-            input.SetAxis(PadLeftY, 0f);
+            input.SetAxis(PadAxes.LeftX, 0f);
+            input.SetAxis(PadAxes.LeftY, 0f);
+            input.SetAxis(PadAxes.RightX, 0f);
+            input.SetAxis(PadAxes.RightY, 0f);
         }
     }
 }

@@ -29,6 +29,8 @@ public sealed unsafe class UiLayer : IScreenLayer, IDisposable
 
     readonly Dictionary<string, TextLayout> looseText = new(ReferenceEqualityComparer.Instance);
     readonly IconCache icons = new();
+    readonly MinimapPainter minimap = new();
+    World? world;
     UiFont? font;
     UiRect screen;
     UiRect clip;
@@ -38,6 +40,9 @@ public sealed unsafe class UiLayer : IScreenLayer, IDisposable
     bool focusDrawn;
     float focusPulse;
 
+    /// <summary>The user interface's font, loaded the first time it is asked for (the window must be open).</summary>
+    internal UiFont FontFor(World world) => font ??= UiFont.Load(world.Log);
+
     /// <summary>Whether a system TrueType font is in use (false before the first draw or on the built-in font).</summary>
     public bool HasTrueTypeFont => font?.IsTrueType ?? false;
 
@@ -45,7 +50,8 @@ public sealed unsafe class UiLayer : IScreenLayer, IDisposable
     {
         var ui = world.FindSystem<UiSystem>();
         if (ui == null || width <= 0 || height <= 0) return;
-        font ??= UiFont.Load(world.Log);
+        this.world = world;
+        FontFor(world);
         icons.NextFrame();
         ui.ScreenSize = new Vector2(width, height);
         ui.Layout();
@@ -93,6 +99,9 @@ public sealed unsafe class UiLayer : IScreenLayer, IDisposable
                 case Slider { IsActiveAndEnabled: true } slider:
                     SetClip(entry.Clip);
                     DrawSlider(slider, entry.Dimmed);
+                    break;
+                case Minimap { IsActiveAndEnabled: true } map:
+                    DrawMinimap(map, entry);
                     break;
             }
         }
@@ -202,6 +211,22 @@ public sealed unsafe class UiLayer : IScreenLayer, IDisposable
         var target = new Rectangle(topLeft.X, topLeft.Y, MathF.Round(side), MathF.Round(side));
         if (shadow.A > 0) Raylib.DrawTexturePro(texture, source, Painter.Offset(target, shadowOffset), Vector2.Zero, 0f, new Color(shadow.R, shadow.G, shadow.B, shadow.A));
         Raylib.DrawTexturePro(texture, source, target, Vector2.Zero, 0f, Color.White);
+    }
+
+    // ---- Minimap --------------------------------------------------------------------------------
+
+    void DrawMinimap(Minimap map, UiDrawEntry entry)
+    {
+        var rt = map.Rect;
+        float k = Scale(rt);
+        var r = Snap(rt.ScreenRect);
+        SetClip(entry.Clip.Intersect(new UiRect(r.X, r.Y, r.Width, r.Height)));
+        minimap.Draw(world!, map, r, k);
+        SetClip(entry.Clip);
+        float side = 40f * k;
+        var north = minimap.North;
+        Raylib.DrawCircleV(north, side * 0.5f, new Color(40, 30, 20, 220));
+        Loose("N", 28f, new Rectangle(north.X - side * 0.5f, north.Y - side * 0.5f, side, side), k, HorizontalAlign.Center, UiColor.White, 0f);
     }
 
     // ---- Focus ----------------------------------------------------------------------------------
@@ -319,6 +344,31 @@ public sealed unsafe class UiLayer : IScreenLayer, IDisposable
             };
             var at = new Vector2(MathF.Round(x + offset.X), MathF.Round(top + i * step + offset.Y));
             Raylib.DrawTextEx(f.Font, (sbyte*)(text + layout.LineStart(i)), at, size, spacing, color);
+        }
+    }
+
+    /// <summary>Draws a whole number and a suffix ("12 m") centred on a point, in the user interface's font with an outline, allocating nothing.</summary>
+    internal void DrawNumber(World world, int value, string suffix, Vector2 centre, float size, UiColor color, UiColor outline, float outlineWidth)
+    {
+        var f = FontFor(world);
+        Span<byte> text = stackalloc byte[32];
+        value.TryFormat(text, out int length);
+        for (int i = 0; i < suffix.Length && length < text.Length - 1; i++) text[length++] = (byte)(suffix[i] < 128 ? suffix[i] : '?');
+        text[length] = 0;
+        float width = 0f;
+        for (int i = 0; i < length; i++) width += f.Advance(text[i]) * size;
+        width += f.SpacingPerSize * size * (length - 1);
+        var at = new Vector2(MathF.Round(centre.X - width * 0.5f), MathF.Round(centre.Y - size * 0.5f));
+        float spacing = f.SpacingPerSize * size;
+        fixed (byte* p = text)
+        {
+            if (outlineWidth > 0.4f && outline.A > 0)
+            {
+                var o = Painter.ToRaylib(outline);
+                var ring = RingFor(outlineWidth);
+                for (int i = 0; i < ring.Length; i++) Raylib.DrawTextEx(f.Font, (sbyte*)p, at + ring[i] * outlineWidth, size, spacing, o);
+            }
+            Raylib.DrawTextEx(f.Font, (sbyte*)p, at, size, spacing, Painter.ToRaylib(color));
         }
     }
 

@@ -6,8 +6,8 @@ namespace Goatlands.Platform.UI;
 /// <summary>The on-screen joystick of a control panel: a knob dragged within a base, feeding the axes "Horizontal" and "Vertical".</summary>
 /// <remarks>
 /// Axes run from -1 to 1, right and up positive, and go back to 0 (knob centred) on release. The keyboard (arrow
-/// keys and W/A/S/D) and the gamepad's left stick (axes "Pad Left X" / "Pad Left Y" from the window, y down as the
-/// pad reports it, with a dead zone) drive the same stick while the pointer is not on it and its base is shown.
+/// keys and W/A/S/D) and the gamepad's left stick (axes <see cref="PadAxes.LeftX"/> and <see cref="PadAxes.LeftY"/>, y down as
+/// the pad reports it, with a dead zone) drive the same stick while the pointer is not on it and its base is shown.
 /// The component gates the whole panel: while it is disabled, the stick and every button below it take no touches.
 /// The knob should be a child of the base, centred on it at anchored position (0, 0). A floating base goes back
 /// to where it rested when it was touched. The game recentres the stick by writing both positions itself.
@@ -16,8 +16,8 @@ public sealed class TouchControl : UiElement
 {
     public const string HorizontalAxis = "Horizontal";
     public const string VerticalAxis = "Vertical";
-    public const string PadXAxis = "Pad Left X";
-    public const string PadYAxis = "Pad Left Y";
+    public const string PadXAxis = PadAxes.LeftX;
+    public const string PadYAxis = PadAxes.LeftY;
 
     Vector2 center;
     Vector2 baseRest;

@@ -15,6 +15,9 @@ public abstract class UiElement : Component
     /// <summary>The object's rectangle pose; added to the object if it has none yet.</summary>
     public RectTransform Rect => rect is { IsDestroyed: false } ? rect : rect = GetComponent<RectTransform>() ?? Owner.AddComponent<RectTransform>();
 
+    /// <summary>Whether the HUD's navigation markers stay off this element (a banner, a button, a counter) rather than covering it.</summary>
+    public bool KeepsMarkersOff { get; set; }
+
     protected override void Awake() => _ = Rect;
 
     /// <summary>Whether the pointer at <paramref name="screen"/> lands on this element (it then blocks whatever lies behind).</summary>

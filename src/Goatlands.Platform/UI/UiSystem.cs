@@ -10,12 +10,15 @@ namespace Goatlands.Platform.UI;
 /// to the front-most element that catches it, and from there up to the first running handler (button, slider,
 /// scroll view, joystick), which takes the press or swallows it. Anything that catches the pointer without a
 /// handler (a panel) shields what lies behind. A press that lands on no element is a drag of the 3D view: it holds
-/// mouse button 0 and feeds the axis "Mouse X" with its sideways speed. Axes and button 0 are written only while
+/// mouse button 0 and feeds the axes "Mouse X" and "Mouse Y" with its sideways and upward speed. Axes and button 0 are written only while
 /// a drag or stick owns them and set to 0 once when it lets go, so scripted input can set them too.
 /// </remarks>
 public sealed class UiSystem : IWorldSystem
 {
     public const string MouseXAxis = "Mouse X";
+
+    /// <summary>The drag's upward speed, in the same units as <see cref="MouseXAxis"/> (a drag up gives a positive value).</summary>
+    public const string MouseYAxis = "Mouse Y";
 
     /// <summary>A sideways drag of this many reference pixels per second gives one unit of "Mouse X".</summary>
     public const float DragSpeedPerMouseXUnit = 40f;
@@ -166,6 +169,7 @@ public sealed class UiSystem : IWorldSystem
             var child = children[i];
             if (child.IsDestroyed || !child.ActiveInHierarchy) continue;
             RectTransform? rect = null;
+            RowLayout? row = null;
             bool dim = dimmed;
             var components = child.ComponentList;
             for (int j = 0; j < components.Count; j++)
@@ -174,8 +178,10 @@ public sealed class UiSystem : IWorldSystem
                 {
                     case RectTransform { IsDestroyed: false } r: rect ??= r; break;
                     case Button { Enabled: true, Interactable: false }: dim = true; break;
+                    case RowLayout { IsActiveAndEnabled: true } layout: row = layout; break;
                 }
             }
+            row?.Arrange();
             if (rect == null)
             {
                 Visit(child, parent, clip, dim);
@@ -302,6 +308,7 @@ public sealed class UiSystem : IWorldSystem
             worldDrag = true;
             world.Input.MouseButton0 = true;
             world.Input.SetAxis(MouseXAxis, 0f);
+            world.Input.SetAxis(MouseYAxis, 0f);
         }
     }
 
@@ -323,7 +330,11 @@ public sealed class UiSystem : IWorldSystem
         }
         if (captured != null) captured.PointerDrag(point, delta);
         else if (worldDrag)
-            world.Input.SetAxis(MouseXAxis, deltaTime > 0f ? delta.X / ReferenceScale / deltaTime / DragSpeedPerMouseXUnit : 0f);
+        {
+            float perUnit = deltaTime > 0f ? 1f / (ReferenceScale * deltaTime * DragSpeedPerMouseXUnit) : 0f;
+            world.Input.SetAxis(MouseXAxis, delta.X * perUnit);
+            world.Input.SetAxis(MouseYAxis, -delta.Y * perUnit);
+        }
     }
 
     void EndPress(Vector2 point)
@@ -340,6 +351,7 @@ public sealed class UiSystem : IWorldSystem
             worldDrag = false;
             world.Input.MouseButton0 = false;
             world.Input.SetAxis(MouseXAxis, 0f);
+            world.Input.SetAxis(MouseYAxis, 0f);
         }
         pressActive = false;
         PointerOnUi = false;
@@ -434,6 +446,13 @@ public sealed class UiSystem : IWorldSystem
         Layout();
         var button = FindButton(objectName, static (system, b) => system.IsPressableNow(b));
         return button != null && button.PressAndClick();
+    }
+
+    /// <summary>Whether a button whose object has this name is shown and would take a press now (see <see cref="Press"/>).</summary>
+    public bool CanPress(string objectName)
+    {
+        Layout();
+        return FindButton(objectName, static (system, b) => system.IsPressableNow(b)) != null;
     }
 
     /// <summary>Lets go of a held button whose object has this name; false when none is held.</summary>

@@ -33,6 +33,7 @@ public static partial class GameCommandLine
         var dataDir = new Option<string?>("--data-dir") { Description = "Keep saved progress, the log and analytics in DIR.", HelpName = "DIR" };
         var prefs = new Option<string[]>("--pref") { Description = "Store a value before the first scene starts (a whole number as an integer, else a text). Repeatable.", HelpName = "KEY=VALUE", Arity = ArgumentArity.OneOrMore };
         var input = new Option<string?>("--input") { Description = "Feed input from a script of timed steps.", HelpName = "FILE" };
+        var autoplay = new Option<bool>("--autoplay") { Description = "Let the level's bot play in the player's place (the stored level, in the gameplay scene unless --scene names another)." };
         var record = new Option<string?>("--record") { Description = "Write what the player does in the window as an input script.", HelpName = "FILE" };
         var report = new Option<string?>("--report") { Description = "Write a JSON report at exit.", HelpName = "FILE" };
         var watch = new Option<string?>("--watch") { Description = "Add these objects' pose, state and text to the report.", HelpName = "NAME,..." };
@@ -42,7 +43,7 @@ public static partial class GameCommandLine
         var noVsync = new Option<bool>("--no-vsync") { Description = "Do not wait for the display's refresh." };
 
         var root = new RootCommand("Goatlands: a 3D goat game. Butt, pick, lick and trot through ten story levels.");
-        foreach (var option in new Option[] { headless, frames, scene, dataDir, prefs, input, record, report, watch, screenshot, size, fullscreen, noVsync })
+        foreach (var option in new Option[] { headless, frames, scene, dataDir, prefs, input, autoplay, record, report, watch, screenshot, size, fullscreen, noVsync })
             root.Options.Add(option);
 
         prefs.Validators.Add(r =>
@@ -66,6 +67,7 @@ public static partial class GameCommandLine
                 DataDir = result.GetValue(dataDir),
                 Prefs = (result.GetValue(prefs) ?? []).Select(SplitPref).ToArray(),
                 InputFile = result.GetValue(input),
+                Autoplay = result.GetValue(autoplay),
                 RecordFile = result.GetValue(record),
                 ReportFile = result.GetValue(report),
                 Watch = (result.GetValue(watch) ?? "").Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries),
@@ -82,6 +84,12 @@ public static partial class GameCommandLine
         // Arguments are outside text: a message quotes them cut short and with control characters escaped.
         var problems = parseResult.Errors.Select(e => Printable.Quote(e.Message, 300)).ToList();
         if (problems.Count == 0 && parseResult.GetValue(frames) is < 0) problems.Add("--frames must be 0 or more.");
+        if (problems.Count == 0 && parseResult.GetValue(autoplay))
+        {
+            // The bot is the player: nothing else may feed the input, and there is no one to record.
+            if (parseResult.GetValue(input) != null) problems.Add("--autoplay and --input both feed the input; give one of them.");
+            if (parseResult.GetValue(record) != null) problems.Add("--autoplay plays in the player's place; there is nothing for --record to record.");
+        }
         if (problems.Count > 0)
         {
             foreach (var problem in problems) errors.WriteLine($"goatlands: {problem}");

@@ -9,6 +9,7 @@ public sealed record GameOptions
     public string? DataDir { get; init; }
     public IReadOnlyList<KeyValuePair<string, string>> Prefs { get; init; } = [];
     public string? InputFile { get; init; }
+    public bool Autoplay { get; init; }
     public string? RecordFile { get; init; }
     public string? ReportFile { get; init; }
     public IReadOnlyList<string> Watch { get; init; } = [];

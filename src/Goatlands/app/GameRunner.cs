@@ -1,3 +1,4 @@
+using Goatlands.autoplay;
 using Goatlands.contract;
 using Goatlands.frontend;
 using Goatlands.Platform.Core;
@@ -82,7 +83,7 @@ public static class GameRunner
         var world = new World(store, log, options.Headless ? new RecordingUrlOpener() : new SystemUrlOpener()) { DataFolder = dataFolder };
         SceneCatalog.RegisterAll(world.Scenes);
 
-        string firstScene = options.Scene ?? SceneNames.Boot;
+        string firstScene = options.Scene ?? (options.Autoplay ? SceneNames.GamePlay : SceneNames.Boot);
         if (!world.Scenes.Contains(firstScene))
         {
             errors.WriteLine($"goatlands: there is no scene named '{Printable.Quote(firstScene, 80)}'. Scenes: {string.Join(", ", world.Scenes.Names)}.");
@@ -95,9 +96,13 @@ public static class GameRunner
             else store.SetText(key, value);
         }
 
+        // Straight into a story level, as the menu's play button would go.
+        if (options.Autoplay && options.Scene == null) store.SetInt(PrefKeys.StoryMode, 1);
+
         // The window opens as the player last left it, unless the command line asks for fullscreen.
         world.App.Fullscreen = options.Fullscreen || store.GetInt(PrefKeys.Fullscreen) == 1;
         world.Scenes.LoadNow(firstScene);
+        IInputSource? input = script != null ? new ScriptedInput(script, new UiButtonPresser()) : options.Autoplay ? new Autoplay() : null;
         int framesRun;
         bool lateFailure = false;
         if (options.Headless)
@@ -105,7 +110,7 @@ public static class GameRunner
             if (options.ScreenshotFile != null) log.Warn("--screenshot needs the window; no screenshot is written with --headless");
             if (options.RecordFile != null) log.Warn("--record needs the window; nothing is recorded with --headless");
             var host = new HeadlessHost(world);
-            if (script != null) host.Input = new ScriptedInput(script, new UiButtonPresser());
+            host.Input = input;
             if (options.Frames is int frames) host.Run(frames);
             else while (!world.App.QuitRequested) host.Step();
             framesRun = host.Frames;
@@ -115,7 +120,7 @@ public static class GameRunner
             InputRecorder? recorder = null;
             if (options.RecordFile != null)
             {
-                try { recorder = new InputRecorder(options.RecordFile, TouchControl.HorizontalAxis, TouchControl.VerticalAxis, UiSystem.MouseXAxis); }
+                try { recorder = new InputRecorder(options.RecordFile, TouchControl.HorizontalAxis, TouchControl.VerticalAxis, UiSystem.MouseXAxis, UiSystem.MouseYAxis, PadAxes.RightX, PadAxes.RightY); }
                 catch (Exception e) when (e is IOException or UnauthorizedAccessException)
                 {
                     errors.WriteLine($"goatlands: --record '{Printable.Quote(options.RecordFile, 200)}': cannot write it ({e.Message})");
@@ -126,6 +131,7 @@ public static class GameRunner
             }
             using (recorder)
             {
+                var ui = new UiLayer();
                 var window = new DesktopHost(world, new DesktopOptions
                 {
                     Width = options.Width,
@@ -135,8 +141,8 @@ public static class GameRunner
                     VSync = options.VSync,
                     Frames = options.Frames,
                     ScreenshotFile = options.ScreenshotFile,
-                    Layers = [new UiLayer(), new HudMarkerLayer()],
-                    Input = script != null ? new ScriptedInput(script, new UiButtonPresser()) : null,
+                    Layers = [new HudMarkerLayer(ui), ui],
+                    Input = input,
                     Recorder = recorder,
                 });
                 int code = window.Run();

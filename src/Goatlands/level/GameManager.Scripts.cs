@@ -198,7 +198,7 @@ public partial class GameManager
     {
         barnDoor.SetActive(false);
         controlPanel.GetChild(ChildSlots.ControlPanel.PickGroup).SetActive(false);
-        ShowGoatCoat(false);
+        ShowGoat(false);
         Goat.BaseSpeed = 1f;
         Goat.RotateToTargetSpeed = 1f;
     }
@@ -230,7 +230,7 @@ public partial class GameManager
     public void DustBinOff()
     {
         player.Transform.LocalScale = new System.Numerics.Vector3(0.8f);
-        ShowGoatCoat(true);
+        ShowGoat(true);
         var bin = dustbinOnGoat.GetChild(ChildSlots.Dustbin.Bin);
         bin.GetComponent<BoxCollider>()!.Enabled = true;
         var body = bin.GetComponent<Rigidbody>()!;

@@ -68,14 +68,32 @@ public partial class GameManager
         Goat.tongueTargetCollider.SetActive(buttons.Tongue);
     }
 
-    /// <summary>Shows or hides the goat's coat: every skinned piece under its first child (the goat is built of many).</summary>
-    void ShowGoatCoat(bool shown)
+    /// <summary>Shows or hides the goat's model: its skinned coat and every other drawn piece (eyes, nose, horns, hooves).</summary>
+    /// <remarks>
+    /// The goat is built of many pieces, and only the coat wears the skin, so hiding the skinned pieces alone would
+    /// leave the face floating in the air. Pieces switched off by something else stay off when the goat is shown.
+    /// </remarks>
+    void ShowGoat(bool shown)
     {
-        var pieces = new List<SkinnedMeshRenderer>();
-        player.GetChild(ChildSlots.Player.Model).GetComponentsInChildren(pieces, includeInactive: true);
-        if (pieces.Count == 0) throw new InvalidOperationException("the goat's first child carries no skinned mesh renderer");
-        foreach (var piece in pieces) piece.Enabled = shown;
+        if (!shown)
+        {
+            var pieces = new List<Renderer>();
+            player.GetChild(ChildSlots.Player.Model).GetComponentsInChildren(pieces, includeInactive: true);
+            if (!pieces.Exists(static p => p is SkinnedMeshRenderer)) throw new InvalidOperationException("the goat's first child carries no skinned mesh renderer");
+            hiddenGoatPieces.Clear();
+            foreach (var piece in pieces)
+            {
+                if (!piece.Enabled) continue;
+                piece.Enabled = false;
+                hiddenGoatPieces.Add(piece);
+            }
+            return;
+        }
+        foreach (var piece in hiddenGoatPieces) piece.Enabled = true;
+        hiddenGoatPieces.Clear();
     }
+
+    readonly List<Renderer> hiddenGoatPieces = new();
 
     void UntagFences()
     {

@@ -1,3 +1,5 @@
+using Goatlands.autoplay;
+using Goatlands.autoplay.levels;
 using Goatlands.contract;
 using Goatlands.Platform.Core;
 using Goatlands.Platform.Storage;
@@ -62,6 +64,9 @@ public sealed record LevelRules
     /// <summary>Whether the racing goat is steered sideways each frame.</summary>
     public bool Steers { get; init; }
 
+    /// <summary>What the HUD's counter shows the player, "count/goal", while they have the controls.</summary>
+    public HudCount Counts { get; init; }
+
     /// <summary>Whether resuming from the pause panel shows the minimap.</summary>
     public bool MapOnResume { get; init; } = true;
 
@@ -102,6 +107,11 @@ public sealed record LevelRules
     /// <summary>Whether the results screen offers the next level.</summary>
     public bool HasNextLevel { get; init; } = true;
 
+    // ---- Autoplay ----
+
+    /// <summary>Makes the bot that wins the level through the player's controls (<c>--autoplay</c>); null while the level has none.</summary>
+    public Func<LevelBot>? Bot { get; init; }
+
     /// <summary>The racing goat's follow speed along the track: at the start, and again after each hurdle.</summary>
     public const float RaceSpeed = 10f;
 
@@ -116,6 +126,7 @@ public sealed record LevelRules
             Number = 1, HandOver = nameof(GameManager.Lvl1_PlayerON), HandOverDelay = 43f,
             Buttons = ActionButtons.None, UntagsFences = true,
             GrassGoal = 4, Grass = GrassPick.InTurn, FenceBroken = static (gm, _) => gm.Lvl1_FenceBroken(),
+            Bot = static () => new Level1Bot(),
         },
         new()
         {
@@ -127,7 +138,7 @@ public sealed record LevelRules
         {
             Number = 3, HandOver = nameof(GameManager.Lvl3_PlayerON), HandOverDelay = 11f,
             Buttons = ActionButtons.None, SetUp = static gm => gm.Lvl3_SetUp(), UntagsFences = true,
-            MapOnResume = false,
+            MapOnResume = false, Counts = HudCount.Cans,
         },
         new()
         {
@@ -158,7 +169,7 @@ public sealed record LevelRules
             Number = 8, HandOver = nameof(GameManager.Lvl8_PlayerON), HandOverDelay = 12f,
             Buttons = new(Tongue: false, Attack: true, Jump: true),
             ChecksHealth = true,
-            Predators = PredatorFight.Pack, PredatorDamage = 35f, KillsToWin = 3,
+            Predators = PredatorFight.Pack, PredatorDamage = 35f, KillsToWin = 3, Counts = HudCount.Wolves,
         },
         new()
         {
@@ -173,7 +184,7 @@ public sealed record LevelRules
             HudAtStart = true, Buttons = new(Tongue: true, Attack: false, Jump: true),
             ChecksHealth = true, BiteShare = 0.3f,
             Predators = PredatorFight.Boss, PredatorDamage = 30f,
-            WorkersToKnock = 3, TonguePullsWorkers = true, HasNextLevel = false,
+            WorkersToKnock = 3, TonguePullsWorkers = true, HasNextLevel = false, Counts = HudCount.Workers,
         },
     ];
 

@@ -35,7 +35,7 @@ public static class FieldHud
         "K or pad B: pick up (stand at the bucket)",
         "L or pad right bumper: drop",
         "T or pad Y: tongue (when someone walks into reach)",
-        "Drag the view with the mouse: turn the camera",
+        "Drag the view (mouse, either button) or the pad's right stick: turn the camera",
         "Home button (top right) or Backspace: back to the main menu",
         "F1: this sheet     F11: fullscreen     F12: screenshot",
         "Escape: close this sheet",

@@ -4,6 +4,7 @@ using Goatlands.level;
 using Goatlands.Platform.Core;
 using Goatlands.Platform.Physics;
 using Goatlands.Platform.Rendering;
+using Goatlands.Platform.UI;
 using Goatlands.scenes.gameplay;
 using Goatlands.scenes.models;
 
@@ -60,10 +61,12 @@ public static class GamePlayScene
             Level9Builder.Build(Site(9), gm),
             Level10Builder.Build(Site(10), gm),
         ];
+        var minimap = gm.map.GetComponentInChildren<Minimap>(includeInactive: true)!;
         foreach (var set in sets)
         {
             gm.levels.Add(set.Root);
             gm.playerPoints.Add(set.Start);
+            MapSketch.Attach(set.Root, minimap);
         }
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Goatlands.Platform.Core;
 using Goatlands.Platform.Packages;
 using Goatlands.Platform.Rendering;
+using Goatlands.Platform.UI;
 
 namespace Goatlands.Platform.Tests.Packages;
 
@@ -125,5 +126,59 @@ public class HudMarkerTests
         var p = Assert.Single(f.Place());
         Assert.Equal(MathF.Sqrt(104f), p.Distance, 1e-3f);
         Assert.True(p.Position.Y < Height / 2f, "the offset lifts the marker above its object");
+    }
+
+    static bool Overlap(UiRect a, UiRect b) => a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom;
+
+    [Fact]
+    public void Markers_keep_off_the_user_interface_that_asks_it_and_off_each_other()
+    {
+        var f = new Fixture();
+        // A banner across the top middle of the screen, and a panel beside it that does not mind markers.
+        var canvas = UiBuilder.Canvas(f.World, "Hud");
+        var banner = UiBuilder.Panel(canvas.Owner, "Banner", Anchor.Top, new Vector2(0, 20), new Vector2(900, 300), Color.White);
+        banner.KeepsMarkersOff = true;
+        UiBuilder.Panel(canvas.Owner, "Backdrop", Anchor.Center, Vector2.Zero, new Vector2(1900, 1000), Color.Black);
+        var ui = UiSystem.Of(f.World);
+        ui.ScreenSize = new Vector2(Width, Height);
+        ui.Layout();
+        // One target just under the banner, three more at one spot in the middle of the screen.
+        var camera = Camera.Active(f.World)!;
+        var (origin, direction) = camera.ScreenToRay(new Vector2(Width / 2f, banner.Rect.ScreenRect.Bottom + 20), Width, Height);
+        f.Target(origin + direction * 20f);
+        for (int i = 0; i < 3; i++) f.Target(new Vector3(0.01f * i, 0, 13 + 0.01f * i));
+
+        var placed = f.Place();
+        Assert.True(placed.Count >= 2, $"only {placed.Count} markers found room");
+        Assert.All(placed, p => Assert.False(Overlap(p.Box, banner.Rect.ScreenRect), $"{p.Box} covers the banner"));
+        for (int i = 0; i < placed.Count; i++)
+            for (int j = i + 1; j < placed.Count; j++)
+                Assert.False(Overlap(placed[i].Box, placed[j].Box), $"{placed[i].Box} and {placed[j].Box} overlap");
+        Assert.All(placed, p => Assert.True(p.Box.X >= 0 && p.Box.Y >= 0 && p.Box.Right <= Width && p.Box.Bottom <= Height));
+        // The nearest comes first and stays on its target.
+        Assert.Equal(10f, placed[0].Distance, 0.05f);
+        Assert.Equal(new Vector2(Width / 2f, Height / 2f), placed[0].Position);
+    }
+
+    [Fact]
+    public void Only_the_nearest_few_targets_out_of_view_get_an_edge_arrow()
+    {
+        var f = new Fixture();
+        f.Markers.MaxEdgeMarkers = 3;
+        // Eight targets far off to the sides and behind, at 10 to 45 m, and one in view.
+        for (int i = 0; i < 8; i++)
+        {
+            // Headings from 80 degrees right round behind to 80 degrees left: all out of a 60-degree view.
+            float yaw = Angles.ToRadians(80f + 200f / 7f * i);
+            f.Target(new Vector3(MathF.Sin(yaw), 0, MathF.Cos(yaw)) * (10f + 5f * i));
+        }
+        f.Target(new Vector3(0, 0, 40));
+
+        var placed = f.Place();
+        var edge = placed.Where(p => !p.OnScreen).ToList();
+        Assert.Equal(3, edge.Count);
+        Assert.Single(placed, p => p.OnScreen);
+        Assert.Equal(edge.Select(p => p.Distance).Order(), edge.Select(p => p.Distance));
+        Assert.True(edge[^1].Distance < 30f, "a far target got an arrow before a nearer one");
     }
 }

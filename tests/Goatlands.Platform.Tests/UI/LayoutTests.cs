@@ -66,6 +66,24 @@ public class LayoutTests
         Assert.DoesNotContain(ui.Ui.Entries, e => e.Rect.Owner == cutscene.Owner);
     }
 
+    [Fact]
+    public void A_row_centres_the_children_it_shows_and_closes_up_when_one_is_hidden()
+    {
+        var ui = new UiFixture();
+        var row = UiBuilder.Rect(ui.Root, "Row", Anchor.Bottom, new Vector2(0, -40), new Vector2(1000, 100));
+        row.Owner.AddComponent<RowLayout>().Spacing = 20;
+        var boxes = new[] { 200f, 300f, 100f }.Select((w, i) => UiBuilder.Rect(row.Owner, "Box" + i, Anchor.Left, new Vector2(-500, 0), new Vector2(w, 80))).ToArray();
+
+        ui.Ui.Layout();
+        // 200 + 20 + 300 + 20 + 100 = 640 wide, centred on x = 960.
+        Assert.Equal([640f, 860f, 1180f], boxes.Select(b => b.ScreenRect.X));
+        Assert.All(boxes, b => Assert.Equal(1080 - 40 - 90, b.ScreenRect.Y, 2));
+
+        boxes[2].Owner.SetActive(false);
+        ui.Ui.Layout();
+        Assert.Equal([700f, 920f], boxes[..2].Select(b => b.ScreenRect.X));
+    }
+
     sealed class Marker : Component;
 
     static void AssertRect(UiRect expected, UiRect actual)

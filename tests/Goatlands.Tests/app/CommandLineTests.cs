@@ -52,6 +52,8 @@ public class CommandLineTests : IDisposable
     [InlineData("--size", "big")]
     [InlineData("--no-such-option")]
     [InlineData("--scene", "Atlantis")]
+    [InlineData("--autoplay", "--input", "script.txt")]
+    [InlineData("--autoplay", "--record", "played.txt")]
     public void Bad_arguments_give_a_clear_message_and_exit_code_2(params string[] args)
     {
         var (code, errors, report) = Run(args.Append("--headless").ToArray());

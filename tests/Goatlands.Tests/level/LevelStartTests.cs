@@ -67,7 +67,13 @@ public class LevelStartTests
             Assert.False(gm.barnDoor.ActiveSelf);
             Assert.False(gm.controlPanel.GetChild(3).ActiveSelf);
             Assert.Equal((1f, 1f), (goat.BaseSpeed, goat.RotateToTargetSpeed));
-            Assert.False(gm.player.GetChild(0).GetComponentInChildren<SkinnedMeshRenderer>(includeInactive: true)!.Enabled);
+            // Hidden in the bin: the coat and the unskinned face pieces alike; the catch shows the goat whole again.
+            var pieces = new List<Renderer>();
+            gm.player.GetChild(0).GetComponentsInChildren(pieces, includeInactive: true);
+            Assert.Contains(pieces, p => p is MeshRenderer);
+            Assert.All(pieces, p => Assert.False(p.Enabled, p.Owner.Name));
+            barn.World.CallOperation(gm, nameof(GameManager.DustBinOff));
+            Assert.All(pieces, p => Assert.True(p.Enabled, p.Owner.Name));
         }
         using (var van = new GamePlayRun(4))
         {

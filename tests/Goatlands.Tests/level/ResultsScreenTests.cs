@@ -55,6 +55,14 @@ public class ResultsScreenTests
         Assert.Equal(outcome == "LevelFailed", screen.LevelFailed.ActiveSelf);
         Assert.Equal(next, screen.nextBtn.ActiveSelf);
         Assert.Equal(earnings, screen.earningText.Text);
+        // The buttons shown sit centred under the card, however many there are.
+        var ui = UiSystem.Of(run.World);
+        ui.Layout();
+        var card = run.Manager.gameOverPanel.FindChild("Card")!.GetComponent<RectTransform>()!.ScreenRect;
+        var row = run.Manager.gameOverPanel.FindDescendant("Buttons")!;
+        var shown = Enumerable.Range(0, row.ChildCount).Select(row.GetChild).Where(b => b.ActiveSelf).Select(b => b.GetComponent<RectTransform>()!.ScreenRect).ToList();
+        Assert.Equal(next ? 3 : 2, shown.Count);
+        Assert.Equal(card.Center.X, (shown.Min(r => r.X) + shown.Max(r => r.Right)) / 2f, 1f);
 
         var stored = new JsonFilePreferenceStore(run.Folder, new Log());
         Assert.Equal(Coins + paid, stored.GetInt(PrefKeys.TotalEarning));

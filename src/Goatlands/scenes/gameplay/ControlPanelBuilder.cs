@@ -77,6 +77,7 @@ public static class ControlPanelBuilder
         baseImage.Color = Platform.Rendering.Color.White.WithAlpha(70);
         baseImage.OutlineColor = Platform.Rendering.Color.White.WithAlpha(190);
         baseImage.OutlineWidth = 6f;
+        baseImage.KeepsMarkersOff = true;
         var hat = UiBuilder.Rect(stickBase.Owner, "joystickHat", Anchor.Center, Vector2.Zero, new Vector2(132f, 132f));
         var hatImage = hat.Owner.AddComponent<Image>();
         hatImage.Shape = ImageShape.Circle;

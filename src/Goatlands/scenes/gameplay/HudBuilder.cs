@@ -5,6 +5,7 @@ using Goatlands.Platform.Core;
 using Goatlands.Platform.Rendering;
 using Goatlands.Platform.UI;
 using Goatlands.scenes.behaviours;
+using Goatlands.scenes.models;
 
 namespace Goatlands.scenes.gameplay;
 
@@ -16,6 +17,9 @@ namespace Goatlands.scenes.gameplay;
 /// </remarks>
 public static class HudBuilder
 {
+    /// <summary>The HUD's area inside the canvas: the whole screen, less the letterbox bars while they show.</summary>
+    public const string HudArea = "hudArea";
+
     const float Column = -32f;
     const float FirstRow = 168f;
     const float SecondRow = 274f;
@@ -25,10 +29,11 @@ public static class HudBuilder
     public static VanPedals Build(World world, GameManager gm, Trotter_Movement goat, Trotter_InputBase input)
     {
         var canvas = UiBuilder.Canvas(world, "hudCanvas", sortOrder: 10);
-        var root = canvas.Owner;
-        gm.hudCanvas = root;
+        gm.hudCanvas = canvas.Owner;
+        BuildDamageFlash(canvas.Owner, gm);
+        // Everything but the flash sits in an area the cutscene letterbox narrows while it shows.
+        var root = UiBuilder.Stretch(canvas.Owner, HudArea).Owner;
 
-        BuildDamageFlash(root, gm);
         BuildMap(root, gm);
         BuildObjective(root, gm);
         BuildCounters(root, gm);
@@ -36,9 +41,9 @@ public static class HudBuilder
         ControlPanelBuilder.Build(root, gm, goat, input);
         var pedals = BuildCarControls(root, gm);
         var follow = gm.hudSystem.AddComponent<MarkersFollowHud>();
-        follow.hud = root;
+        follow.hud = gm.hudCanvas;
         follow.markers = gm.hudSystem.GetComponent<Platform.Packages.HudMarkers>()!;
-        root.SetActive(false);
+        gm.hudCanvas.SetActive(false);
         return pedals;
     }
 
@@ -54,6 +59,7 @@ public static class HudBuilder
     {
         var banner = UiBuilder.Panel(root, "objectiveImage", Anchor.Top, new Vector2(0f, 34f), new Vector2(900f, 108f), HudStyle.Banner, 40f);
         banner.BlocksPointer = false;
+        banner.KeepsMarkersOff = true;
         UiBuilder.Icon(banner.Owner, "Flag", Icon.Star, Anchor.Left, new Vector2(22f, 0f), 64f, Color.Hex("#FFE14D"));
         var text = HudStyle.Text(banner.Owner, "objectiveText", "", 52f, Anchor.Center, new Vector2(30f, 0f), new Vector2(760f, 90f));
         text.OutlineWidth = 5f;
@@ -62,30 +68,15 @@ public static class HudBuilder
         gm.objectiveText = text;
     }
 
-    /// <summary>A small picture of the farm in a frame, top left: green fields, a track and the goat in the middle.</summary>
+    /// <summary>The minimap in a frame, top left: the level's own layout round the goat, turned as the view is, with the goals as dots.</summary>
     static void BuildMap(SceneObject root, GameManager gm)
     {
         var frame = UiBuilder.Panel(root, "map", Anchor.TopLeft, new Vector2(32f, 32f), new Vector2(236f, 236f), Color.Hex("#6B4A2B"), 34f);
         frame.BlocksPointer = false;
-        var land = UiBuilder.Panel(frame.Owner, "Land", Anchor.Center, Vector2.Zero, new Vector2(204f, 204f), Color.Hex("#6DBE45"), 26f);
-        land.Shadow = false;
-        land.BlocksPointer = false;
-        (Vector2 At, Vector2 Size, string Colour)[] patches =
-        [
-            (new(-50f, -48f), new(70f, 60f), "#4E9A34"), (new(52f, 46f), new(62f, 70f), "#4E9A34"),
-            (new(0f, 0f), new(190f, 22f), "#A67C52"), (new(40f, -20f), new(22f, 120f), "#A67C52"), (new(-56f, 50f), new(44f, 34f), "#4FA3D9"),
-        ];
-        foreach (var (at, size, colour) in patches)
-        {
-            var patch = UiBuilder.Rect(land.Owner, "Patch", Anchor.Center, at, size).Owner.AddComponent<Image>();
-            patch.Color = Color.Hex(colour);
-            patch.Shape = ImageShape.RoundedRectangle;
-            patch.CornerRadius = 10f;
-            patch.BlocksPointer = false;
-        }
-        UiBuilder.Icon(land.Owner, "You", Icon.GoatHead, Anchor.Center, Vector2.Zero, 62f, Color.White);
-        var north = HudStyle.Text(frame.Owner, "North", "N", 34f, Anchor.Top, new Vector2(0f, -6f), new Vector2(60f, 44f));
-        north.OutlineWidth = 4f;
+        frame.KeepsMarkersOff = true;
+        var map = UiBuilder.Rect(frame.Owner, "Land", Anchor.Center, Vector2.Zero, new Vector2(204f, 204f)).Owner.AddComponent<Minimap>();
+        map.Player = gm.player;
+        map.Ground = Palette.GrassGround.Color;
         gm.map = frame.Owner;
     }
 
@@ -114,13 +105,32 @@ public static class HudBuilder
         var caught = HudStyle.Pill(root, "caughtBarImage", Anchor.TopRight, new Vector2(Column, FirstRow), PillSize, HudStyle.PillRed, Icon.Hand);
         gm.caughtBar = HudStyle.FillBar(caught, "caughtBar", Color.Hex("#FF8A3D"), 0f);
         caught.SetActive(false);
+
+        BuildCounter(root, gm);
+    }
+
+    /// <summary>The pill of what the level counts (cans, wolves, workers), each with a picture of its own.</summary>
+    static void BuildCounter(SceneObject root, GameManager gm)
+    {
+        var pill = HudStyle.Pill(root, "counterImage", Anchor.TopRight, new Vector2(Column, FirstRow), PillSize, HudStyle.PillBlue, Icon.None);
+        var counter = gm.hudSystem.AddComponent<HudCounter>();
+        counter.gm = gm;
+        counter.pill = pill;
+        counter.text = HudStyle.Text(pill, "counterText", "0/3", 54f, Anchor.Right, new Vector2(-30f, 0f), new Vector2(260f, 80f));
+        counter.firstRow = FirstRow;
+        counter.secondRow = SecondRow;
+        counter.pictures = [HudStyle.CanIcon(pill, Anchor.Left, new Vector2(16f, 0f), 72f), HudStyle.PawIcon(pill, Anchor.Left, new Vector2(16f, 0f), 72f),
+            HudStyle.HardHatIcon(pill, Anchor.Left, new Vector2(16f, 0f), 72f)];
+        pill.SetActive(false);
     }
 
     /// <summary>Round, top right; Escape and the pad's start button press it (and, on the pause panel, its resume twin).</summary>
     static void BuildPauseButton(SceneObject root, GameManager gm)
     {
         var pause = UiBuilder.Button(root, "PauseButton", Anchor.TopRight, new Vector2(-32f, 32f), new Vector2(120f, 120f), Color.Hex("#F2B632"), icon: Icon.Pause);
-        pause.GetComponent<Image>()!.Shape = ImageShape.Circle;
+        var face = pause.GetComponent<Image>()!;
+        face.Shape = ImageShape.Circle;
+        face.KeepsMarkersOff = true;
         pause.OnClick(gm, nameof(GameManager.PauseButton));
         HudStyle.Shortcut(pause, Key.Escape, PadButton.Start);
     }

@@ -26,7 +26,9 @@ public static class HudStyle
     public static Button ActionButton(SceneObject parent, string name, Vector2 anchor, Vector2 position, float side, Color color, Icon icon, string keyHint)
     {
         var button = UiBuilder.Button(parent, name, anchor, position, new Vector2(side, side), color, icon: icon);
-        button.GetComponent<Image>()!.Shape = ImageShape.Circle;
+        var face = button.GetComponent<Image>()!;
+        face.Shape = ImageShape.Circle;
+        face.KeepsMarkersOff = true;
         button.Owner.FindChild("Icon")!.GetComponent<Image>()!.Rect.SizeDelta = new Vector2(side * 0.56f, side * 0.56f);
         if (keyHint.Length > 0)
         {
@@ -50,6 +52,7 @@ public static class HudStyle
     {
         var pill = UiBuilder.Panel(parent, name, anchor, position, size, color, size.Y / 2f);
         pill.BlocksPointer = false;
+        pill.KeepsMarkersOff = true;
         if (icon != Icon.None) UiBuilder.Icon(pill.Owner, "Icon", icon, Anchor.Left, new Vector2(12f, 0f), size.Y - 20f, Color.White);
         return pill.Owner;
     }
@@ -85,16 +88,50 @@ public static class HudStyle
             (-0.26f, 0.62f, Color.Hex("#4C9A2E")), (0.26f, 0.7f, Color.Hex("#4C9A2E")), (0f, 0.9f, Color.Hex("#8BD35A")),
         ];
         foreach (var (x, height, colour) in blades)
-        {
-            var blade = UiBuilder.Rect(icon, "Blade", Anchor.Bottom, new Vector2(x * side, -side * 0.06f), new Vector2(side * 0.26f, side * height))
-                .Owner.AddComponent<Image>();
-            blade.Color = colour;
-            blade.Shape = ImageShape.RoundedRectangle;
-            blade.CornerRadius = side * 0.13f;
-            blade.OutlineColor = UiBuilder.Ink.WithAlpha(200);
-            blade.OutlineWidth = 3f;
-            blade.BlocksPointer = false;
-        }
+            Part(icon, ImageShape.RoundedRectangle, new Vector2(x * side, -side * 0.06f), new Vector2(side * 0.26f, side * height), colour, side * 0.13f, Anchor.Bottom);
+    }
+
+    /// <summary>A food can: a grey tin with a red label and a lid.</summary>
+    public static SceneObject CanIcon(SceneObject parent, Vector2 anchor, Vector2 position, float side)
+    {
+        var icon = UiBuilder.Rect(parent, "CanIcon", anchor, position, new Vector2(side, side)).Owner;
+        Part(icon, ImageShape.RoundedRectangle, Vector2.Zero, new Vector2(side * 0.6f, side * 0.8f), Color.Hex("#B8C2CC"), side * 0.1f);
+        Part(icon, ImageShape.Rectangle, new Vector2(0f, side * 0.04f), new Vector2(side * 0.6f, side * 0.36f), Color.Hex("#C9463B"), 0f);
+        Part(icon, ImageShape.Circle, new Vector2(0f, -side * 0.36f), new Vector2(side * 0.6f, side * 0.18f), Color.Hex("#E4EAF0"), 0f);
+        return icon;
+    }
+
+    /// <summary>A wolf's paw print: a pad and four toes.</summary>
+    public static SceneObject PawIcon(SceneObject parent, Vector2 anchor, Vector2 position, float side)
+    {
+        var icon = UiBuilder.Rect(parent, "PawIcon", anchor, position, new Vector2(side, side)).Owner;
+        var grey = Color.Hex("#D7DCE2");
+        Part(icon, ImageShape.Circle, new Vector2(0f, side * 0.16f), new Vector2(side * 0.5f, side * 0.44f), grey, 0f);
+        (float X, float Y)[] toes = [(-0.32f, -0.1f), (-0.12f, -0.3f), (0.12f, -0.3f), (0.32f, -0.1f)];
+        foreach (var (x, y) in toes) Part(icon, ImageShape.Circle, new Vector2(x * side, y * side), new Vector2(side * 0.2f, side * 0.24f), grey, 0f);
+        return icon;
+    }
+
+    /// <summary>A worker's hard hat: a yellow dome on a brim.</summary>
+    public static SceneObject HardHatIcon(SceneObject parent, Vector2 anchor, Vector2 position, float side)
+    {
+        var icon = UiBuilder.Rect(parent, "HardHatIcon", anchor, position, new Vector2(side, side)).Owner;
+        var yellow = Color.Hex("#F5C542");
+        Part(icon, ImageShape.RoundedRectangle, new Vector2(0f, -side * 0.02f), new Vector2(side * 0.66f, side * 0.5f), yellow, side * 0.25f);
+        Part(icon, ImageShape.RoundedRectangle, new Vector2(0f, side * 0.22f), new Vector2(side * 0.92f, side * 0.14f), yellow.Scaled(0.85f), side * 0.07f);
+        return icon;
+    }
+
+    /// <summary>One outlined piece of a drawn icon, centred on <paramref name="at"/> from the icon's <paramref name="anchor"/> (its middle unless given).</summary>
+    static void Part(SceneObject icon, ImageShape shape, Vector2 at, Vector2 size, Color colour, float corner, Vector2? anchor = null)
+    {
+        var image = UiBuilder.Rect(icon, "Part", anchor ?? Anchor.Center, at, size).Owner.AddComponent<Image>();
+        image.Shape = shape;
+        image.Color = colour;
+        image.CornerRadius = corner;
+        image.OutlineColor = UiBuilder.Ink.WithAlpha(200);
+        image.OutlineWidth = 3f;
+        image.BlocksPointer = false;
     }
 
     /// <summary>Bold white text that never catches the pointer.</summary>

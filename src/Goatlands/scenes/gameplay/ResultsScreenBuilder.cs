@@ -87,14 +87,17 @@ public static class ResultsScreenBuilder
         return text;
     }
 
+    /// <summary>Menu, retry and next in a row along the card's bottom, centred whichever of them shows.</summary>
     static (Button Retry, SceneObject NextHolder) Buttons(SceneObject card, GameOver script)
     {
-        var menu = UiBuilder.Button(card, "GotoMainMenubtn", Anchor.Bottom, new Vector2(-330f, -56f), new Vector2(270f, 130f), Color.Hex("#4F9FD9"), "MENU", Icon.Home);
+        var row = UiBuilder.Rect(card, "Buttons", Anchor.Bottom, new Vector2(0f, -46f), new Vector2(1000f, 150f)).Owner;
+        row.AddComponent<RowLayout>().Spacing = 36f;
+        var menu = UiBuilder.Button(row, "GotoMainMenubtn", Anchor.Center, Vector2.Zero, new Vector2(270f, 130f), Color.Hex("#4F9FD9"), "MENU", Icon.Home);
         menu.OnClick(script, nameof(GameOver.GotoMainMenubtn));
-        var retry = UiBuilder.Button(card, "RestartLevelbtn", Anchor.Bottom, new Vector2(-30f, -56f), new Vector2(290f, 130f), Color.Hex("#F29A32"), "RETRY", Icon.Restart);
+        var retry = UiBuilder.Button(row, "RestartLevelbtn", Anchor.Center, Vector2.Zero, new Vector2(290f, 130f), Color.Hex("#F29A32"), "RETRY", Icon.Restart);
         retry.OnClick(script, nameof(GameOver.RestartLevelbtn));
         retry.PreferFocus = true;
-        var holder = UiBuilder.Rect(card, "nextBtn", Anchor.Bottom, new Vector2(300f, -46f), new Vector2(330f, 150f)).Owner;
+        var holder = UiBuilder.Rect(row, "nextBtn", Anchor.Center, Vector2.Zero, new Vector2(330f, 150f)).Owner;
         var next = UiBuilder.Button(holder, "NextLevelbtn", Anchor.Center, Vector2.Zero, new Vector2(330f, 150f), Win, "NEXT", Icon.ArrowRight);
         next.OnClick(script, nameof(GameOver.NextLevelbtn));
         next.PreferFocus = true;

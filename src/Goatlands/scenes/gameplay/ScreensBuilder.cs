@@ -34,6 +34,7 @@ public static class ScreensBuilder
         chrome.cutsceneCamera = gm.cutScene_Camera;
         chrome.bars = gm.cutSceneBars;
         chrome.skip = gm.skipButton.GetComponent<Button>()!;
+        chrome.hudArea = gm.hudCanvas.FindChild(HudBuilder.HudArea)!.GetComponent<RectTransform>()!;
         return root;
     }
 
@@ -59,6 +60,7 @@ public static class ScreensBuilder
         "Enter or SKIP: skip a level's intro",
         "Drag the stick (bottom left), W A S D or the arrow keys: walk",
         "Left Shift: sprint     Space or pad A: jump",
+        "Drag the view (mouse, either button) or the right stick: look around",
         "J or pad X: head-butt     K or pad B: pick up     L: drop",
         "T or pad Y: tongue (when someone walks into reach)",
         "Van: W gas, S brake and reverse, A / D steer",
@@ -86,6 +88,7 @@ public static class ScreensBuilder
             var image = bar.Owner.AddComponent<Image>();
             image.Color = Color.Black;
             image.BlocksPointer = false;
+            image.KeepsMarkersOff = true;
         }
         gm.cutSceneBars = bars;
     }
@@ -100,10 +103,11 @@ public static class ScreensBuilder
 
     static void BuildSkipButton(SceneObject root, GameManager gm)
     {
-        var skip = UiBuilder.Button(root, "skipButton", Anchor.BottomRight, new Vector2(-48f, -40f), new Vector2(300f, 100f), Color.Hex("#F2EEE4"),
+        var skip = UiBuilder.Button(root, "skipButton", Anchor.BottomRight, new Vector2(-48f, -17f), new Vector2(270f, 84f), Color.Hex("#F2EEE4"),
             caption: "SKIP", icon: Icon.ArrowRight, iconColor: UiBuilder.Ink);
         skip.Owner.FindChild("Text")!.GetComponent<TextLabel>()!.Color = UiBuilder.Ink;
         skip.Owner.FindChild("Text")!.GetComponent<TextLabel>()!.OutlineWidth = 0f;
+        skip.GetComponent<Image>()!.KeepsMarkersOff = true;
         skip.OnClick(gm, nameof(GameManager.SkipButton));
         HudStyle.Shortcut(skip, Key.Enter);
         gm.skipButton = skip.Owner;

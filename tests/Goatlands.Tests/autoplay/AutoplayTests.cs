@@ -1,0 +1,60 @@
+using System.Text.Json.Nodes;
+using Goatlands.app;
+
+namespace Goatlands.Tests.autoplay;
+
+/// <summary>The bots play through the command line, headless, as a player would with the controls alone.</summary>
+public class AutoplayTests : IDisposable
+{
+    readonly string folder = Directory.CreateTempSubdirectory("goatlands-autoplay-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    string Data => Path.Combine(folder, "data");
+
+    (int Code, JsonNode Report, string[] Log) Autoplay(params string[] args)
+    {
+        string report = Path.Combine(folder, "report.json");
+        var all = new[] { "--headless", "--autoplay", "--frames", "20000", "--data-dir", Data, "--report", report }.Concat(args).ToArray();
+        var errors = new StringWriter();
+        var (options, code) = GameCommandLine.Parse(all, TextWriter.Null, errors);
+        Assert.NotNull(options);
+        code = GameRunner.Run(options, errors);
+        var log = File.ReadAllLines(Path.Combine(Data, "goatlands.log")).Where(l => l.Contains("autoplay:")).ToArray();
+        return (code, JsonNode.Parse(File.ReadAllText(report))!, log);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    public void The_bot_wins_its_level_from_the_intro_to_the_results_screen_and_is_paid(int level)
+    {
+        var (code, report, log) = Autoplay("--pref", $"Level={level}", "--pref", $"UnlockedLevel={level}", "--pref", "TotalEarning=1200");
+
+        Assert.Equal(0, code);
+        Assert.Equal(0, (int)report["errors"]!);
+        Assert.Contains($"autoplay: level {level} won in", log[^1]);
+        var prefs = report["prefs"]!;
+        Assert.Equal("LevelComplete", (string?)prefs["texts"]!["GameOver"]);
+        Assert.Equal(1700, (int)prefs["ints"]!["TotalEarning"]!);
+        Assert.Equal(level + 1, (int)prefs["ints"]!["UnlockedLevel"]!);
+        // The run ends by itself a little after the results screen, long before the frame limit.
+        Assert.True((int)report["frames"]! < 20000);
+
+        var analytics = File.ReadAllLines(Path.Combine(Data, "analytics.jsonl")).Select(l => JsonNode.Parse(l)!).ToArray();
+        Assert.Equal(
+            [("start", $"StoryMode{level} mission_started"), ("complete", $"StoryMode{level} mission_completed")],
+            analytics.Where(e => (string?)e["kind"] == "progression").Select(e => ((string?)e["status"], (string?)e["name"])));
+    }
+
+    [Theory]
+    [InlineData("the stored level 0 has no bot yet", "--pref", "Level=0")]
+    [InlineData("the scene 'Field' has no bot yet", "--scene", "Field")]
+    public void Without_a_bot_the_run_says_so_in_one_line_and_plays_nothing(string line, params string[] args)
+    {
+        var (code, report, log) = Autoplay(args);
+
+        Assert.Equal(0, code);
+        Assert.Equal([$"autoplay: {line}; nothing is played"], log.Select(l => l[(l.IndexOf("autoplay:", StringComparison.Ordinal))..]));
+        Assert.True((int)report["frames"]! <= 130);
+    }
+}
