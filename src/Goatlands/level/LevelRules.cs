@@ -150,6 +150,7 @@ public sealed record LevelRules
             Number = 5, HandOver = nameof(GameManager.Lvl5_PlayerON), HandOverDelay = 7f,
             Buttons = new(Tongue: true, Attack: false, Jump: true),
             AttackBarGoal = 0.9f, AttackBarGain = 12f,
+            Bot = static () => new Level5Bot(),
         },
         new()
         {
@@ -157,6 +158,7 @@ public sealed record LevelRules
             Buttons = new(Tongue: false, Attack: true, Jump: true), CountdownSeconds = 28f,
             ChecksHealth = true, TimeOut = LevelTimeOut.Train,
             Pick = PickUse.FreeGoat, Predators = PredatorFight.FreesGoat, PredatorDamage = 35f,
+            Bot = static () => new Level6Bot(),
         },
         new()
         {
@@ -170,6 +172,7 @@ public sealed record LevelRules
             Buttons = new(Tongue: false, Attack: true, Jump: true),
             ChecksHealth = true,
             Predators = PredatorFight.Pack, PredatorDamage = 35f, KillsToWin = 3, Counts = HudCount.Wolves,
+            Bot = static () => new Level8Bot(),
         },
         new()
         {
@@ -185,6 +188,7 @@ public sealed record LevelRules
             ChecksHealth = true, BiteShare = 0.3f,
             Predators = PredatorFight.Boss, PredatorDamage = 30f,
             WorkersToKnock = 3, TonguePullsWorkers = true, HasNextLevel = false, Counts = HudCount.Workers,
+            Bot = static () => new Level10Bot(),
         },
     ];
 

@@ -26,6 +26,10 @@ public class AutoplayTests : IDisposable
 
     [Theory]
     [InlineData(1)]
+    [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(8)]
+    [InlineData(10)]
     public void The_bot_wins_its_level_from_the_intro_to_the_results_screen_and_is_paid(int level)
     {
         var (code, report, log) = Autoplay("--pref", $"Level={level}", "--pref", $"UnlockedLevel={level}", "--pref", "TotalEarning=1200");
