@@ -51,7 +51,8 @@ public abstract class LevelBot
             bool shown = bot.Shown(name);
             seen |= shown;
             return seen && !shown;
-        }) { Sprint = sprint };
+        })
+        { Sprint = sprint };
     }
 
     /// <summary>Walks up to a shown object, faces it and head-butts it.</summary>
