@@ -47,8 +47,9 @@ public sealed class PredatorHurt : Component
         if (flashLeft > 0f && (flashLeft -= dt) <= 0f) flash.Enabled = false;
         if (knockLeft > 0f)
         {
-            knockLeft -= dt;
-            var next = Transform.Position + knockVelocity * dt;
+            float step = MathF.Min(dt, knockLeft);
+            knockLeft -= step;
+            var next = Transform.Position + knockVelocity * step;
             if (NavGrid.Of(World) is { } grid && !grid.IsWalkable(next)) knockLeft = 0f;
             else Transform.Position = next;
         }
