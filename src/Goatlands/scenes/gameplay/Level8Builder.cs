@@ -2,6 +2,7 @@ using System.Numerics;
 using Goatlands.contract;
 using Goatlands.level;
 using Goatlands.Platform.Core;
+using Goatlands.Platform.Packages;
 using Goatlands.Platform.Rendering;
 using Goatlands.scenes.models;
 
@@ -26,6 +27,7 @@ public static class Level8Builder
     static readonly (float X, float Z, float Yaw)[] WolfSpots = [(-14f, 8f, 110f), (18f, 22f, 240f), (-2f, 36f, 175f)];
 
     static readonly Material ForestFloor = new(Color.Hex("#3F7F2E"), MaterialPattern.GrassNoise, "ForestFloor") { PatternScale = 2.5f };
+    static readonly Color WolfRed = Color.Hex("#E5483B");
     static readonly Material Trough = new(Color.Hex("#6E4A2A"), MaterialPattern.WoodStripes, "Trough");
 
     public static LevelSet Build(LevelSite site, GameManager gm)
@@ -38,6 +40,14 @@ public static class Level8Builder
         BuildForest(root);
 
         gm.wolfs = PredatorsBuilder.Pack(root, "wolfs", WolfSpots);
+        // A red marker over each wolf's health bar, gone with it when the wolf dies, points the way to the wolves still
+        // standing, on the screen's edge and on the minimap.
+        foreach (var wolf in gm.wolfs.Children)
+        {
+            var marker = wolf.FindDescendant("hud")!.AddComponent<HudMarker>();
+            marker.Color = WolfRed;
+            marker.Offset = new Vector3(0f, 0.5f, 0f);
+        }
         PredatorsBuilder.HuntingGround(root, new Vector2(0f, 10.5f), new Vector2(68f, 67f));
 
         gm.lvl8_CutScene = intros.Level8Intro.Build(site, gm.wolfs);
