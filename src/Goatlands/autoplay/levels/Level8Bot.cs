@@ -9,24 +9,11 @@ public sealed class Level8Bot : LevelBot
     {
         yield return SkipIntro();
         yield return WaitForControls();
-        while (bot.Shown("controlPanel") && NearestStanding(bot) is { } wolf)
+        while (bot.Shown("controlPanel") && bot.Nearest(Wolves, Standing) is { } wolf)
             yield return Fight(wolf, b => !Standing(b, wolf) || !b.Shown("controlPanel"));
         yield return WaitForResults();
     }
 
     /// <summary>A wolf still stands while its health bar shows over its head.</summary>
     static bool Standing(Bot bot, string wolf) => bot.Find(wolf)?.FindDescendant("hud") is { ActiveInHierarchy: true };
-
-    static string? NearestStanding(Bot bot)
-    {
-        string? best = null;
-        float bestDistance = float.PositiveInfinity;
-        foreach (var wolf in Wolves)
-        {
-            if (!Standing(bot, wolf) || bot.PositionOf(wolf) is not { } at) continue;
-            float d = bot.FlatDistance(at);
-            if (d < bestDistance) (best, bestDistance) = (wolf, d);
-        }
-        return best;
-    }
 }

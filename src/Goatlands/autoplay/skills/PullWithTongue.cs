@@ -27,7 +27,7 @@ public sealed class PullWithTongue(string what, IReadOnlyList<string> people) : 
             shotAt = bot.World.Time.Now;
             return false;
         }
-        var nearest = Nearest(bot);
+        var nearest = bot.Nearest(people);
         if (nearest == null) return true;
         if (nearest != chosen)
         {
@@ -36,18 +36,5 @@ public sealed class PullWithTongue(string what, IReadOnlyList<string> people) : 
         }
         approach!.Run(bot);
         return false;
-    }
-
-    string? Nearest(Bot bot)
-    {
-        string? best = null;
-        float bestDistance = float.PositiveInfinity;
-        foreach (var name in people)
-        {
-            if (bot.PositionOf(name) is not { } at) continue;
-            float d = bot.FlatDistance(at);
-            if (d < bestDistance) (best, bestDistance) = (name, d);
-        }
-        return best;
     }
 }
