@@ -4,6 +4,7 @@ using Goatlands.contract;
 using Goatlands.level;
 using Goatlands.Platform.Animation;
 using Goatlands.Platform.Core;
+using Goatlands.Platform.Packages;
 using Goatlands.Platform.Physics;
 using Goatlands.Platform.Rendering;
 using Goatlands.scenes.actors;
@@ -22,6 +23,9 @@ public static class Level10Builder
         var root = site.Root;
         SetPieces.Patch(root, Palette.DirtPath, new Vector3(0f, 0f, 10f), new Vector2(30f, 26f));
         LumberCamp.Build(root, gm.player);
+        // A marker over each woodcutter, gone with him when he falls, points the way to those still at work.
+        for (int i = 1; i <= LumberCamp.WorkerCount; i++)
+            root.FindChild("Worker" + i)!.AddComponent<HudMarker>().Offset = new Vector3(0f, 2.4f, 0f);
         BuildCampYard(root);
         Forest.Ring(root, new Vector3(0f, 0f, 11f), 20f, seed: 10, gapHalfWidth: 3f);
 
