@@ -17,6 +17,7 @@ public static class SoundEffects
     static readonly Lazy<AudioClip> yelp = new(MakeYelp);
     static readonly Lazy<AudioClip> yip = new(MakeYip);
     static readonly Lazy<AudioClip> grunt = new(MakeGrunt);
+    static readonly Lazy<AudioClip> whistle = new(MakeWhistle);
     static readonly Lazy<AudioClip> roar = new(MakeRoar);
     static readonly Lazy<AudioClip> dyingRoar = new(MakeDyingRoar);
 
@@ -61,6 +62,9 @@ public static class SoundEffects
 
     /// <summary>A big cat's short pained snarl: a cough of breath and a falling rumble.</summary>
     public static AudioClip Grunt => grunt.Value;
+
+    /// <summary>A steam whistle: a breathy chord that swells, holds and dies away.</summary>
+    public static AudioClip Whistle => whistle.Value;
 
     /// <summary>A big cat's deep roar: a swell, a rough peak and a rumble.</summary>
     public static AudioClip Roar => roar.Value;
@@ -185,6 +189,17 @@ public static class SoundEffects
             .Tone(0.02f, 0.4f, 140f, 70f, Waveform.Saw, 0.75f, cough, tremoloHz: 23f, tremoloDepth: 0.6f)
             .Tone(0.02f, 0.4f, 280f, 140f, Waveform.Square, 0.18f, cough, tremoloHz: 23f, tremoloDepth: 0.6f)
             .Finish("Grunt", 0.8f);
+    }
+
+    static AudioClip MakeWhistle()
+    {
+        var blow = new Envelope(0.08f, 0.1f, 0.85f, 0.35f);
+        return new Synth(1.5f, seed: 131)
+            .Tone(0, 1.1f, 587f, 580f, Waveform.Triangle, 0.5f, blow, vibratoHz: 5f, vibratoDepth: 0.006f)
+            .Tone(0, 1.1f, 740f, 733f, Waveform.Triangle, 0.4f, blow, vibratoHz: 5f, vibratoDepth: 0.006f)
+            .Tone(0, 1.1f, 880f, 872f, Waveform.Sine, 0.3f, blow, vibratoHz: 5f, vibratoDepth: 0.006f)
+            .Noise(0, 1.1f, 0.25f, blow, 5000f, 3000f, highPass: 1500f)
+            .Finish("Whistle", 0.6f);
     }
 
     static AudioClip MakeRoar()

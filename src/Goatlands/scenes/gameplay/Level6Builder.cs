@@ -252,6 +252,14 @@ public static class Level6Builder
         train.AddComponent<Train>();
 
         TrainModel(train);
+        // The whistle as the train sets off, halfway and as it nears the crossing, so the player hears it coming.
+        var whistle = train.AddComponent<AudioSource>();
+        whistle.Clip = SoundEffects.Whistle;
+        whistle.Volume = 0.6f;
+        var blows = train.AddComponent<TimedSound>();
+        blows.source = whistle;
+        blows.at = [1f, 14f, 22f, 26f];
+        blows.playsWhile = () => follower.Enabled;
 
         var camera = train.CreateChild("trainCamera", new Vector3(2.6f, 3.6f, -7f));
         camera.Transform.LocalEulerAngles = new Vector3(14f, -12f, 0f);
