@@ -133,17 +133,20 @@ public sealed record LevelRules
             Number = 2, HandOver = nameof(GameManager.Lvl2_PlayerON), HandOverDelay = 10f,
             Buttons = ActionButtons.None, UntagsFences = true,
             Pick = PickUse.Bucket, FenceBroken = static (gm, gate) => gm.Lvl2_GateBroken(gate),
+            Bot = static () => new Level2Bot(),
         },
         new()
         {
             Number = 3, HandOver = nameof(GameManager.Lvl3_PlayerON), HandOverDelay = 11f,
             Buttons = ActionButtons.None, SetUp = static gm => gm.Lvl3_SetUp(), UntagsFences = true,
             MapOnResume = false, Counts = HudCount.Cans,
+            Bot = static () => new Level3Bot(),
         },
         new()
         {
             Number = 4, HandOver = nameof(GameManager.Lvl4_PlayerON), HandOverDelay = 6f, PlacesGoat = false,
             Buttons = ActionButtons.None, SetUp = static gm => gm.Lvl4_SetUp(), UntagsFences = true,
+            Bot = static () => new Level4Bot(),
         },
         new()
         {
@@ -165,6 +168,7 @@ public sealed record LevelRules
             Number = 7, HandOver = nameof(GameManager.Lvl7_PlayerON), HandOverDelay = 8f,
             HudAtStart = true, Buttons = ActionButtons.None,
             GrassGoal = 10, Grass = GrassPick.OnSacks,
+            Bot = static () => new Level7Bot(),
         },
         new()
         {
@@ -180,6 +184,7 @@ public sealed record LevelRules
             Buttons = ActionButtons.None, CountdownSeconds = 120f, SetUp = static gm => gm.Lvl9_SetUp(),
             TimeOut = LevelTimeOut.Race, Steers = true, MapOnResume = false,
             Grass = GrassPick.OnTrack,
+            Bot = static () => new Level9Bot(),
         },
         new()
         {

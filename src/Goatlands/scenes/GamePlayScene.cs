@@ -66,7 +66,9 @@ public static class GamePlayScene
         {
             gm.levels.Add(set.Root);
             gm.playerPoints.Add(set.Start);
-            MapSketch.Attach(set.Root, minimap);
+            var map = MapSketch.Attach(set.Root, minimap);
+            map.span = set.MapSpan;
+            map.follows = set.MapFollows ?? gm.player;
         }
     }
 

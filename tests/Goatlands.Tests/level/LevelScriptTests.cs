@@ -50,7 +50,7 @@ public class LevelScriptTests
 
     static void PlayYard(GamePlayRun run, GameManager gm)
     {
-        run.Enter(Volume(gm, 2, "HitFence"));
+        run.Enter(Volume(gm, 2, "HitGate"));
         run.Press("attackbutton");
         run.Run(1.5 + 7 + 0.5);
         Assert.Equal("GET ON THE ROOF BY JUMPING ON CONTAINERS", gm.objectiveText.Text);
@@ -123,7 +123,7 @@ public class LevelScriptTests
         run.Run(2);
         // Most of the way round, then the racer runs into the finish on its own.
         var follower = gm.goatRacing.GetComponent<SplineFollower>()!;
-        follower.Distance = follower.Length - 30f;
+        follower.Distance = scenes.gameplay.Level9Builder.FinishDistance - 18f;
         run.Run(3);
     }
 

@@ -36,4 +36,16 @@ public class MinimapLayoutTests
         var origin = second.Manager.levels[1].Transform.Position;
         Assert.All(yard, s => Assert.True(Vector2.Distance(s.Centre, new Vector2(origin.X, origin.Z)) < 150f));
     }
+
+    [Fact]
+    public void On_the_lane_the_map_follows_the_van_wide_enough_for_the_next_bend_and_draws_the_road_it_is_on()
+    {
+        using var run = new GamePlayRun(4);
+        var map = run.Manager.map.GetComponentInChildren<Minimap>(includeInactive: true)!;
+        Assert.Same(run.Manager.playerVan, map.Player);
+        Assert.True(map.Span > 60f);
+        // The van stands on the road, which ground cover draws by its outline.
+        var van = run.Manager.playerVan.Transform.Position;
+        Assert.Contains(map.Shapes, s => s.Color == scenes.models.Palette.Dirt && Vector2.Distance(s.Centre, new Vector2(van.X, van.Z)) < 4f);
+    }
 }

@@ -1,5 +1,8 @@
 using System.Numerics;
+using Goatlands.contract;
+using Goatlands.level;
 using Goatlands.Platform.Packages;
+using Goatlands.scenes.gameplay;
 
 namespace Goatlands.Tests.level;
 
@@ -37,8 +40,28 @@ public class RaceTrackTests
         Assert.InRange(driftAlong, 0f, 0.05f);
         Assert.InRange(lowest, -0.3f, 0f);
         Assert.InRange(highest, jump ? 0.5f : 0f, jump ? 3f : 0.1f);
-        // Round the whole track: the finish stops the racer, there being no hurdle it stays stuck behind.
-        Assert.True(follower.Distance > follower.Length - 20f, $"the racer stopped {follower.Length - follower.Distance:F1} m short");
+        // No hurdle holds it back longer than its stop: it gets to the finish, or when the clock runs out it is at least
+        // as far on as a racer that ran into every bale.
+        float everyBale = LevelRules.RaceSpeed * (120f - 1.2f * Level9Builder.Bales);
+        Assert.True(follower.Distance >= MathF.Min(Level9Builder.FinishDistance - 1f, everyBale), $"the racer stopped at {follower.Distance:F1} m");
         Assert.Equal(0, run.World.HandlerErrors);
+    }
+
+    [Fact]
+    public void The_finish_is_far_enough_that_hitting_every_bale_loses_and_near_enough_that_dodging_most_wins_with_time_to_spare()
+    {
+        using var run = new GamePlayRun(9);
+        var gm = run.Manager;
+        var follower = gm.goatRacing.GetComponent<SplineFollower>()!;
+        var finish = gm.levels[8].FindDescendant(Tags.Finish)!.Transform.Position;
+        follower.Spline.Sample(Level9Builder.FinishDistance, out var along, out _);
+        Assert.True(System.Numerics.Vector3.Distance(finish with { Y = 0f }, along with { Y = 0f }) < 0.5f, "the finish line is not where the track says");
+
+        float clean = Level9Builder.FinishDistance / LevelRules.RaceSpeed;
+        const float stop = 1.2f, clock = 120f;
+        Assert.True(clean + stop * Level9Builder.Bales >= 125f, $"a racer hitting all {Level9Builder.Bales} bales finishes in {clean + stop * Level9Builder.Bales:F1} s");
+        // Getting round all but a few in three: hitting eight of them still leaves 15 s.
+        Assert.True(clock - (clean + stop * 8) >= 15f, $"hitting eight bales leaves {clock - (clean + stop * 8):F1} s");
+        Assert.True(follower.Length > Level9Builder.FinishDistance + 50f, "the track does not run on past the finish");
     }
 }

@@ -70,7 +70,8 @@ public sealed class HudMarkers : Component
         if (camera == null) return;
         var markers = HudMarkerSet.Of(World).Markers;
         // Placed over the picture as drawn, between the last two frames.
-        var from = Player is { IsDestroyed: false } player ? player.Transform.DrawPosition : camera.Transform.DrawPosition;
+        // Distances from the player while it is shown; from the view itself while the player is something out of play.
+        var from = Player is { ActiveInHierarchy: true } player ? player.Transform.DrawPosition : camera.Transform.DrawPosition;
         var view = camera.DrawViewMatrix;
         var size = MarkerSize * ReferenceScale(width, height);
         candidates.Clear();

@@ -15,8 +15,9 @@ namespace Goatlands.scenes.actors;
 /// <summary>The two farmers: the one who watches the barn floor (with his watch zone) and the one who chases the van on foot.</summary>
 public static class Farmer
 {
-    /// <summary>The chaser's top speed, metres per second: he catches a van that stands or crawls, and a van driven at speed leaves him behind (it tops out at 13).</summary>
-    public const float ChaseSpeed = 7.5f;
+    /// <summary>The chaser's top speed, metres per second: he catches a van that stands, crawls or stays stuck at an obstacle, and gains on one
+    /// that brakes hard for every bend; a van kept near its top speed of 13 leaves him behind.</summary>
+    public const float ChaseSpeed = 9.5f;
 
     /// <summary>How fast the chaser gets up to speed, metres per second squared.</summary>
     public const float ChaseAcceleration = 9f;
@@ -24,6 +25,7 @@ public static class Farmer
     static readonly Material ZoneFill = new(Color.Hex("#FFD84D").WithAlpha(62), name: "AlertViewFill") { Unlit = true };
     static readonly Material ZoneEdge = new(Color.Hex("#FFC21F").WithAlpha(170), name: "AlertViewEdge") { Unlit = true };
     const float ZoneEdgeWidth = 0.12f;
+    const float ZoneLift = 0.09f;
 
     /// <summary>The watching farmer at <paramref name="localGround"/> facing <paramref name="yaw"/>, with the floor patch he watches and its "AlertArea" volume, the same size.</summary>
     /// <remarks>The patch's centre, <paramref name="zoneCentre"/>, is in the farmer's own frame (ahead of him is +Z); <paramref name="zoneSize"/> is its width across his view and its depth along it.</remarks>
@@ -108,12 +110,13 @@ public static class Farmer
     static SceneObject WatchZone(SceneObject farmer, Vector3 centre, Vector2 size)
     {
         var zone = farmer.CreateChild("alertView", centre);
-        Shapes.Piece(zone, "Patch", Mesh.Box, ZoneFill, new Vector3(0f, 0.02f, 0f), new Vector3(size.X, 0.02f, size.Y));
+        // Above any ground cover the floor is laid with.
+        Shapes.Piece(zone, "Patch", Mesh.Box, ZoneFill, new Vector3(0f, ZoneLift, 0f), new Vector3(size.X, 0.02f, size.Y));
         float halfX = size.X / 2f, halfZ = size.Y / 2f;
         foreach (int side in new[] { -1, 1 })
         {
-            Shapes.Piece(zone, "Rim", Mesh.Box, ZoneEdge, new Vector3(side * (halfX - ZoneEdgeWidth / 2f), 0.03f, 0f), new Vector3(ZoneEdgeWidth, 0.02f, size.Y));
-            Shapes.Piece(zone, "Rim", Mesh.Box, ZoneEdge, new Vector3(0f, 0.03f, side * (halfZ - ZoneEdgeWidth / 2f)), new Vector3(size.X - 2f * ZoneEdgeWidth, 0.02f, ZoneEdgeWidth));
+            Shapes.Piece(zone, "Rim", Mesh.Box, ZoneEdge, new Vector3(side * (halfX - ZoneEdgeWidth / 2f), ZoneLift + 0.01f, 0f), new Vector3(ZoneEdgeWidth, 0.02f, size.Y));
+            Shapes.Piece(zone, "Rim", Mesh.Box, ZoneEdge, new Vector3(0f, ZoneLift + 0.01f, side * (halfZ - ZoneEdgeWidth / 2f)), new Vector3(size.X - 2f * ZoneEdgeWidth, 0.02f, ZoneEdgeWidth));
         }
         SetPieces.Volume(zone, Tags.AlertArea, Tags.AlertArea, new Vector3(0f, 1f, 0f), new Vector3(size.X, 2f, size.Y));
         return zone;

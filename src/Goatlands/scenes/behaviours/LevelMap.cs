@@ -15,10 +15,14 @@ public sealed class LevelMap : Component
     /// <summary>The metres the map shows across.</summary>
     public float span = 36f;
 
+    /// <summary>Whom the map is centred on in this level: the goat unless the level's player steers something else (the van).</summary>
+    public SceneObject follows = null!;
+
     protected override void OnEnable()
     {
         map.Shapes.Clear();
         map.Shapes.AddRange(shapes);
         map.Span = span;
+        map.Player = follows;
     }
 }

@@ -25,9 +25,9 @@ public static class FarmerSets
     /// <summary>Where the chaser starts, behind the van.</summary>
     public static readonly Vector3 ChaserStart = new(2.5f, 0f, -9f);
 
-    /// <summary>The lane's walkable grid: wider than the road, so a van driven onto the grass is still followed, at a cell size that suits one runner.</summary>
-    public static NavGridSettings LaneGrid(float destinationZ) =>
-        NavGridSettings.Around(0f, destinationZ / 2f, 60f, destinationZ + 40f) with { CellSize = 1f, AgentRadius = 0.45f };
+    /// <summary>The lane's walkable grid over <paramref name="area"/> (the lane between its hedgerows and a margin), at a cell size that suits one
+    /// runner on a road 12 m wide and bakes in a moment.</summary>
+    public static NavGridSettings LaneGrid(NavGridSettings area) => area with { CellSize = 1.5f, AgentRadius = 0.45f };
 
     /// <summary>The watching farmer (hidden until the hand-over) and the catch cutscene, which keeps him and the goat in frame.</summary>
     public static void WatchTheBarn(LevelSite site, GameManager gm)
@@ -47,14 +47,14 @@ public static class FarmerSets
     }
 
     /// <summary>The chasing farmer (hidden until the hand-over), the grid of the lane he runs on, the farmer who waits in the intro, and the one at the caught van's door.</summary>
-    public static void ChaseTheVan(LevelSite site, GameManager gm, float destinationZ)
+    public static void ChaseTheVan(LevelSite site, GameManager gm, NavGridSettings area)
     {
         var farmer = Farmer.Chaser(site.Root, "farmerAI", ChaserStart, 0f, gm).Owner;
         farmer.SetActive(false);
         gm.farmerAI = farmer;
 
         var baker = site.Root.AddComponent<NavGridBaker>();
-        baker.Area = LaneGrid(destinationZ);
+        baker.Area = LaneGrid(area);
         baker.GroundMask = GameLayers.GroundMask;
 
         Farmer.Extra(gm.lvl4_CutScene, "FarmerWaiting", ChaserStart + new Vector3(0f, 0f, 2f), 20f);

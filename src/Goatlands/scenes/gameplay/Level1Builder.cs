@@ -19,25 +19,17 @@ public static class Level1Builder
     public static readonly float[] TuftZ = [10.5f, 13.5f, 16.5f, 19.5f];
     public const float JoinZ = 28f;
 
-    /// <summary>A faint green glint over a tuft that is there to be eaten.</summary>
-    static readonly ParticleStyle TuftGlint = ParticleStyle.Sparkle with
-    {
-        Rate = 5f,
-        Lifetime = 1.2f,
-        Speed = 0.6f,
-        Spread = 25f,
-        StartRadius = 0.4f,
-        StartSize = 0.1f,
-        EndSize = 0.02f,
-        StartColor = Color.Hex("#E9FFB0"),
-        EndColor = Palette.Grass.WithAlpha(0),
-        Gravity = 0f,
-    };
+    /// <summary>The ground the goat may roam: from behind the pen to past the herd.</summary>
+    static readonly Vector3 PlayCentre = new(0f, 0f, 14f);
+    static readonly Vector2 PlaySize = new(48f, 56f);
 
     public static LevelSet Build(LevelSite site, GameManager gm)
     {
         var root = site.Root;
-        SetPieces.Patch(root, Palette.GrassGround, new Vector3(0f, 0f, 12f), new Vector2(70f, 70f));
+        GroundCover.Yard(root, "Paddock", Palette.GrassGround, PlayCentre, PlaySize - new Vector2(4f), seed: 11);
+        GroundCover.Yard(root, "PenFloor", Palette.DirtPath, new Vector3(0f, 0f, 1f), new Vector2(9f, 9f), seed: 12, surround: Palette.Grass, layer: 1);
+        GroundCover.Road(root, "HerdPath", Palette.DirtPath, [new(0f, 0f, FenceZ + 0.5f), new(0.4f, 0f, 13f), new(-0.3f, 0f, 19f), new(0f, 0f, JoinZ - 1f)],
+            0.7f, seed: 13, surround: Palette.Grass, layer: 1);
         BuildPen(root, gm);
         BuildLooseFence(site, gm);
         BuildTufts(site, gm);
@@ -54,9 +46,8 @@ public static class Level1Builder
         hop.bobHeight = 0.6f;
         hop.bobPeriod = 0.6f;
 
-        PlayBoundary.Build(root, new Vector3(-2.5f, 0f, 13.5f), new Vector2(57f, 61f));
         root.SetActive(false);
-        return new LevelSet(root, site.Point(root, "playerPoint1", Vector3.Zero, 0f));
+        return new LevelSet(root, site.Point(root, "playerPoint1", Vector3.Zero, 0f), MapSpan: 44f);
     }
 
     /// <summary>The pen's three fixed sides and the front either side of the loose panel; ordinary fences, untagged when the level starts.</summary>
@@ -95,11 +86,7 @@ public static class Level1Builder
         for (int i = 0; i < TuftZ.Length; i++)
         {
             float x = i % 2 == 0 ? 0.3f : -0.3f;
-            var tuft = PlayProps.BuildGrassTuft(site.Root, "grass" + (i + 1), new Vector3(x, 0f, TuftZ[i]), 1.3f);
-            var marker = tuft.AddComponent<Platform.Packages.HudMarker>();
-            marker.Color = Palette.Grass;
-            marker.Offset = new Vector3(0f, 1.2f, 0f);
-            TuftGlint.AddTo(tuft);
+            var tuft = SetPieces.GlintingTuft(site.Root, "grass" + (i + 1), new Vector3(x, 0f, TuftZ[i]), 1.3f);
             tuft.SetActive(false);
             gm.grass.Add(tuft);
         }
@@ -129,12 +116,16 @@ public static class Level1Builder
     static void BuildScenery(LevelSite site)
     {
         var root = site.Root;
-        FarmModels.BuildBarn(root, new Vector3(-15f, 0f, 16f), yaw: 90f);
-        FarmModels.BuildHayBale(root, new Vector3(-9f, 0f, 2f), yaw: 20f);
-        FarmModels.BuildHayBale(root, new Vector3(9f, 0f, 12f), yaw: -35f);
-        FarmModels.BuildTree(root, new Vector3(12f, 0f, 26f), 1.3f);
-        FarmModels.BuildTree(root, new Vector3(-11f, 0f, 32f), 1.1f);
+        SetPieces.Barn(root, new Vector3(-15f, 0f, 16f), yaw: 90f);
+        SetPieces.HayBale(root, new Vector3(-9f, 0f, 2f), yaw: 20f);
+        SetPieces.HayBale(root, new Vector3(9f, 0f, 12f), yaw: -35f);
+        SetPieces.Tree(root, new Vector3(12f, 0f, 26f), 1.3f);
+        SetPieces.Tree(root, new Vector3(-11f, 0f, 32f), 1.1f);
         FarmModels.BuildPine(root, new Vector3(14f, 0f, -4f), 1.3f);
         FarmModels.BuildPond(root, new Vector3(8f, 0.02f, 20f), 2f);
+        // The lane behind the pen runs out to east and west.
+        float lane = intros.Level1Intro.RoadZ;
+        Backdrop.Surround(root, PlayCentre, PlaySize, seed: 1,
+            new EdgeGap(new Vector3(-PlaySize.X / 2f, 0f, lane), 8f), new EdgeGap(new Vector3(PlaySize.X / 2f, 0f, lane), 8f));
     }
 }

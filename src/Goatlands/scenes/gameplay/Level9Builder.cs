@@ -8,87 +8,100 @@ using Goatlands.Platform.Core;
 using Goatlands.Platform.Packages;
 using Goatlands.Platform.Physics;
 using Goatlands.Platform.Rendering;
+using Goatlands.scenes.behaviours;
 using Goatlands.scenes.models;
 
 namespace Goatlands.scenes.gameplay;
 
-/// <summary>Level 9, the race: a winding dirt track of about 480 m with hay-bale hurdles to dodge or jump, tufts to snatch, and the finish arch.</summary>
+/// <summary>Level 9, the race: a winding dirt track between hedgerows, 950 m to the finish arch, with 28 hay bales to dodge or jump and tufts to snatch on the way.</summary>
 /// <remarks>
 /// The racing goat "goatRacing" follows the track's spline (enabled when the race starts) and carries the animation
 /// controller; its children (<see cref="ChildSlots.Racer"/>) are the body the steering moves sideways and the jump
-/// throws up, with the trigger reactions on it, and the race camera, which rides the spline and so neither jumps
-/// nor swerves.
+/// throws up, with the trigger reactions on it, and the race camera, which rides behind along the track and looks
+/// down it. At the follow speed of 10 the finish is 95 s away; every bale run into costs 1.2 s, so a racer who hits
+/// all 28 needs 128.6 s and loses to the 120 s clock, while one who gets round 20 of them finishes with 15 s to
+/// spare. Every bale lies across the middle with a clear lane beside it, about 32 m (3 s) after the one before; the track runs on past
+/// the finish, so the view never runs out of road.
 /// </remarks>
 public static class Level9Builder
 {
     public const float HalfWidth = 6.5f;
-    static readonly Vector3[] Course =
+
+    /// <summary>Metres along the track from the start line to the finish line.</summary>
+    public const float FinishDistance = 950f;
+
+    /// <summary>The middle of the track from the start line on, in the level's frame.</summary>
+    public static readonly Vector3[] Track =
     [
-        new(0f, 0f, 0f), new(0f, 0f, 60f), new(12f, 0f, 140f), new(-8f, 0f, 230f), new(10f, 0f, 320f), new(0f, 0f, 400f), new(0f, 0f, 470f),
+        new(0f, 0f, 0f), new(0f, 0f, 90f), new(14f, 0f, 140f), new(52f, 0f, 166f), new(98f, 0f, 162f), new(124f, 0f, 128f),
+        new(122f, 0f, 76f), new(134f, 0f, 28f), new(168f, 0f, 6f), new(206f, 0f, 18f), new(224f, 0f, 60f), new(214f, 0f, 118f),
+        new(206f, 0f, 176f), new(220f, 0f, 228f), new(196f, 0f, 278f), new(146f, 0f, 298f), new(94f, 0f, 290f), new(52f, 0f, 302f),
+        new(16f, 0f, 334f), new(4f, 0f, 384f), new(4f, 0f, 440f),
     ];
-    static readonly (float Distance, float Offset)[] Hurdles = [(55f, -3f), (95f, 3f), (140f, 0f), (190f, -3.5f), (240f, 3.5f), (290f, 0f), (340f, -2.5f), (390f, 2.5f)];
-    static readonly (float Distance, float Offset)[] Snacks = [(75f, 2f), (120f, -2f), (215f, 0f), (265f, 3f), (315f, -3f), (370f, 1f)];
+
+    /// <summary>How far along the first bale lies, and how far apart they are.</summary>
+    const float FirstBale = 45f, BaleSpacing = 32.4f;
+
+    /// <summary>Where across the track each bale lies (metres right of the middle), in order along it: every one across the middle, so a racer
+    /// left to run straight hits them all, and each with the wider side open on the side it leans away from.</summary>
+    static readonly float[] BaleOffsets =
+    [
+        -1f, 1f, 0f, -1.2f, 0.8f, 1.2f, -0.5f, 0f, 1f, -1f, 0.5f, -1.2f, 1.2f, 0f,
+        -0.8f, 1f, -1f, 0f, 0.9f, -1.2f, 1.2f, -0.4f, 0.6f, -1f, 1f, 0f, -0.9f, 1.2f,
+    ];
+
+    static readonly (float Distance, float Offset)[] Snacks =
+    [
+        (75f, 2f), (140f, -2f), (215f, 0f), (300f, 3f), (380f, -3f), (470f, 1f), (560f, -2f), (650f, 2.5f), (740f, 0f), (830f, -3f), (905f, 2f),
+    ];
+
     static readonly Material Banner = new(Color.Hex("#F2EEE4"), MaterialPattern.WoodStripes, "FinishBanner") { PatternScale = 0.2f };
+    static readonly Material[] Bunting =
+    [
+        new(Color.Hex("#E74C3C"), name: "BuntingRed"), new(Color.Hex("#F5C542"), name: "BuntingYellow"), new(Color.Hex("#3E7FCB"), name: "BuntingBlue"),
+    ];
+
+    public static int Bales => BaleOffsets.Length;
 
     public static LevelSet Build(LevelSite site, GameManager gm)
     {
         var root = site.Root;
-        // The track in the level's frame, for placing things beside it.
-        var track = new CatmullRomSpline();
-        track.SetPoints(Course, closed: false);
+        var track = new Course(Track);
 
         BuildTrack(root, track);
         BuildRacer(site, gm);
         BuildHurdles(root, track);
         BuildSnacks(root, track);
-        BuildFinish(root, track);
+        BuildArch(root, track, 0f, "StartLine", finish: false);
+        BuildArch(root, track, FinishDistance, "FinishLine", finish: true);
         BuildSounds(root, gm);
         gm.right_Left_Speed = 6f;
 
-        PlayBoundary.Build(root, new Vector3(2f, 0f, 230.5f), new Vector2(74f, 503f));
+        var (centre, size) = track.Bounds(24f);
+        PlayBoundary.Build(root, centre, size);
+        Backdrop.Hills(root, centre, size, seed: 9);
         root.SetActive(false);
         return new LevelSet(root, site.Point(root, "playerPoint9", new Vector3(-9f, 0f, -4f), 0f));
     }
 
-    /// <summary>A point beside the track: <paramref name="offset"/> metres right of its middle, <paramref name="distance"/> along it.</summary>
-    static (Vector3 At, Quaternion Facing) Beside(CatmullRomSpline track, float distance, float offset)
+    /// <summary>The dirt track with its verges, the stretch behind the start line the first view looks over, and hedgerows down both sides.</summary>
+    static void BuildTrack(SceneObject root, Course track)
     {
-        track.Sample(distance, out var middle, out var tangent);
-        var facing = Angles.LookRotation(tangent, Vector3.UnitY);
-        return (middle + Vector3.Transform(Vector3.UnitX, facing) * offset, facing);
-    }
-
-    static void BuildTrack(SceneObject root, CatmullRomSpline track)
-    {
-        var strip = root.CreateChild("Track");
-        const float step = 6f;
-        for (float d = 0f; d < track.Length + step; d += step)
-        {
-            var (at, facing) = Beside(track, d, 0f);
-            var piece = Shapes.Piece(strip, "Dirt", Mesh.Plane, SetPieces.Track, at + new Vector3(0f, 0.012f, 0f), new Vector3(HalfWidth * 2f, 1f, step + 0.6f));
-            piece.Transform.LocalRotation = facing;
-        }
-        // The stretch behind the start line, which the race camera looks over.
-        var (start, forward) = Beside(track, 0f, 0f);
-        var apron = Shapes.Piece(strip, "Apron", Mesh.Plane, SetPieces.Track, start + Vector3.Transform(new Vector3(0f, 0.012f, -9f), forward),
-            new Vector3(HalfWidth * 2f, 1f, 18f));
-        apron.Transform.LocalRotation = forward;
-        Shapes.Piece(strip, "StartLine", Mesh.Box, Palette.Trim, start + new Vector3(0f, 0.02f, 0f), new Vector3(HalfWidth * 2f, 0.02f, 0.4f))
-            .Transform.LocalRotation = forward;
-        for (float d = 10f; d < track.Length; d += 24f)
-            foreach (int side in new[] { -1, 1 })
-            {
-                var (at, _) = Beside(track, d, side * (HalfWidth + 5f + (d % 7f)));
-                if (((int)d / 24) % 2 == 0) FarmModels.BuildTree(root, at, 1.1f);
-                else FarmModels.BuildPine(root, at, 1.2f);
-            }
+        var (start, forward) = track.Beside(0f, 0f);
+        var behind = start + Vector3.Transform(new Vector3(0f, 0f, -24f), forward);
+        GroundCover.Road(root, "Track", SetPieces.Track, [behind, .. Track], HalfWidth, seed: 91);
+        track.Hedgerows(root, 0f, track.Length, HalfWidth + 3f, solid: false, seed: 92);
+        // Closing the stretch behind the start.
+        var back = root.CreateChild("BackHedge", behind);
+        back.Transform.LocalRotation = forward;
+        Shapes.Piece(back, "Hedge", Mesh.Box, Palette.Hedge, new Vector3(0f, 0.8f, -1f), new Vector3((HalfWidth + 4f) * 2f, 1.6f, 1.3f));
     }
 
     static void BuildRacer(LevelSite site, GameManager gm)
     {
-        var racing = site.Root.CreateChild("goatRacing", Course[0]);
+        var racing = site.Root.CreateChild("goatRacing", Track[0]);
         var follower = racing.AddComponent<SplineFollower>();
-        follower.SetPoints(site.ToWorld(Course));
+        follower.SetPoints(site.ToWorld(Track));
         follower.FollowSpeed = LevelRules.RaceSpeed;
         follower.Enabled = false;
 
@@ -116,8 +129,10 @@ public static class Level9Builder
         }).AddTo(munch);
         munch.AddComponent<AudioSource>().Clip = SoundEffects.Bite;
 
-        var camera = ChildSlots.At(ChildSlots.Racer.Camera, racing.CreateChild("raceCamera", new Vector3(0f, 3.4f, -7.2f)));
-        camera.Transform.LocalEulerAngles = new Vector3(14f, 0f, 0f);
+        var camera = ChildSlots.At(ChildSlots.Racer.Camera, racing.CreateChild("raceCamera", new Vector3(0f, 3.8f, -7.5f)));
+        var ride = camera.AddComponent<RaceCamera>();
+        ride.follower = follower;
+        ride.racer = body;
         var lens = camera.AddComponent<Camera>();
         lens.FieldOfView = 62f;
         lens.Far = 320f;
@@ -146,12 +161,12 @@ public static class Level9Builder
     }
 
     /// <summary>Hay bales across the track, tagged "Obstacle": trigger volumes on a weightless body until a collision knocks them away.</summary>
-    static void BuildHurdles(SceneObject root, CatmullRomSpline track)
+    static void BuildHurdles(SceneObject root, Course track)
     {
         var hurdles = root.CreateChild("Hurdles");
-        foreach (var (distance, offset) in Hurdles)
+        for (int i = 0; i < BaleOffsets.Length; i++)
         {
-            var (at, facing) = Beside(track, distance, offset);
+            var (at, facing) = track.Beside(FirstBale + i * BaleSpacing, BaleOffsets[i]);
             var bale = hurdles.CreateChild("Obstacle", at);
             bale.Transform.LocalRotation = facing;
             bale.Tag = Tags.Obstacle;
@@ -167,26 +182,46 @@ public static class Level9Builder
         }
     }
 
-    static void BuildSnacks(SceneObject root, CatmullRomSpline track)
+    static void BuildSnacks(SceneObject root, Course track)
     {
         foreach (var (distance, offset) in Snacks)
         {
-            var (at, _) = Beside(track, distance, offset);
+            var (at, _) = track.Beside(distance, offset);
             props.PlayProps.BuildGrassTuft(root, "trackTuft", at, 1.2f);
         }
     }
 
-    static void BuildFinish(SceneObject root, CatmullRomSpline track)
+    /// <summary>An arch across the track: two posts, a banner, bunting down to the hedges; the finish's carries the chequered line and the "Finish" volume.</summary>
+    static void BuildArch(SceneObject root, Course track, float distance, string name, bool finish)
     {
-        var (at, facing) = Beside(track, track.Length - 12f, 0f);
-        var finish = root.CreateChild("FinishLine", at);
-        finish.Transform.LocalRotation = facing;
+        var (at, facing) = track.Beside(distance, 0f);
+        var arch = root.CreateChild(name, at);
+        arch.Transform.LocalRotation = facing;
         foreach (int side in new[] { -1, 1 })
-            SetPieces.Block(finish, "Post", Palette.Planks, new Vector3(side * (HalfWidth + 0.4f), 2f, 0f), new Vector3(0.4f, 4f, 0.4f));
-        Shapes.Piece(finish, "Banner", Mesh.Box, Banner, new Vector3(0f, 3.6f, 0f), new Vector3(HalfWidth * 2f + 1.2f, 0.8f, 0.1f));
-        Shapes.Piece(finish, "Chequer", Mesh.Plane, new Material(Color.Hex("#2B2B2E"), MaterialPattern.WoodStripes, "Chequer") { PatternScale = 0.2f },
-            new Vector3(0f, 0.02f, 0f), new Vector3(HalfWidth * 2f, 1f, 1.2f));
-        SetPieces.Volume(finish, "Finish", Tags.Finish, new Vector3(0f, 1.5f, 0f), new Vector3(HalfWidth * 2f + 4f, 3f, 1.5f));
+            SetPieces.Block(arch, "Post", Palette.Planks, new Vector3(side * (HalfWidth + 0.4f), 2.7f, 0f), new Vector3(0.4f, 5.4f, 0.4f));
+        // High enough for the race camera to pass under.
+        Shapes.Piece(arch, "Banner", Mesh.Box, finish ? Banner : Bunting[0], new Vector3(0f, 5f, 0f), new Vector3(HalfWidth * 2f + 1.2f, 0.8f, 0.1f));
+        for (int i = 0; i < 9; i++)
+        {
+            float x = -HalfWidth + i * HalfWidth / 4f;
+            Shapes.Piece(arch, "Flag", Mesh.Cone, Bunting[i % Bunting.Length], new Vector3(x, 4.35f, 0f), new Vector3(0.35f, 0.45f, 0.05f), new Vector3(180f, 0f, 0f));
+        }
+        var line = finish ? new Material(Color.Hex("#2B2B2E"), MaterialPattern.Checker, "Chequer") { PatternScale = 0.5f } : Palette.Trim;
+        Shapes.Piece(arch, "Line", Mesh.Box, line, new Vector3(0f, 0.08f, 0f), new Vector3(HalfWidth * 2f, 0.02f, finish ? 1.2f : 0.4f));
+        if (finish)
+        {
+            SetPieces.Volume(arch, "Finish", Tags.Finish, new Vector3(0f, 1.5f, 0f), new Vector3(HalfWidth * 2f + 4f, 3f, 1.5f));
+            // The goal, marked as every level marks its goals, from the start. Its distance as the crow flies would
+            // mislead on a winding track, so the HUD shows only where it lies.
+            SetPieces.Marker(arch, "finishMarker", Vector3.Zero, 2.6f).GetComponent<HudMarker>()!.ShowDistance = false;
+        }
+        // A few onlookers either side.
+        for (int i = 0; i < 4; i++)
+        {
+            int side = i % 2 == 0 ? -1 : 1;
+            var spot = new Vector3(side * (HalfWidth + 1.6f + (i / 2) * 0.9f), 0f, -1.5f - i * 1.1f);
+            SetPieces.Figure(arch, "Onlooker", spot, side < 0 ? 70f : -70f, Bunting[(i + 1) % Bunting.Length]).Tag = SceneObject.Untagged;
+        }
     }
 
     /// <summary>The countdown's beeps and the crash of a hurdle knocked flying.</summary>

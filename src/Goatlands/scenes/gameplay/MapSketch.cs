@@ -10,7 +10,7 @@ namespace Goatlands.scenes.gameplay;
 
 /// <summary>Draws a level's layout for the minimap from the level's own scene set, seen from above.</summary>
 /// <remarks>
-/// What a player finds their way by: patches of ground in their colours, water, solid things (walls, fences,
+/// What a player finds their way by: patches of ground in their colours (ground cover by its <see cref="MapOutline"/>), water, solid things (walls, fences,
 /// containers, crates) and big boxes (barns), and trees as round crowns. Things the level hides until later (goals),
 /// the actors and props of its cutscenes, and small pieces are left out; the HUD's markers show the goals on the map by themselves.
 /// </remarks>
@@ -53,6 +53,21 @@ public static class MapSketch
                 if (box.Size.X * box.Size.Y >= SmallestBox) Add(found, 2, box);
             }
             else if ((renderer.Mesh == Mesh.Sphere || renderer.Mesh == Mesh.Cone) && material == Palette.Leaves) Add(found, 4, Disc(pose, Palette.Leaves.Color.Scaled(0.8f)));
+        }
+
+        // Ground cover says what it covers.
+        var outlines = new List<MapOutline>();
+        root.GetComponentsInChildren(outlines, includeInactive: true);
+        foreach (var outline in outlines)
+        {
+            if (!ShownWith(outline.Owner, root)) continue;
+            var pose = outline.Owner.Transform.WorldMatrix;
+            float turn = Angles.YawOf(Vector3.TransformNormal(Vector3.UnitZ, pose));
+            foreach (var shape in outline.local)
+            {
+                var at = Vector3.Transform(new Vector3(shape.Centre.X, 0f, shape.Centre.Y), pose);
+                Add(found, 0, shape with { Centre = new Vector2(at.X, at.Z), Yaw = shape.Yaw + turn });
+            }
         }
 
         var boxes = new List<BoxCollider>();

@@ -7,6 +7,7 @@ using Goatlands.Platform.Rendering;
 using Goatlands.scenes.actors;
 using Goatlands.scenes.behaviours;
 using Goatlands.scenes.models;
+using Goatlands.scenes.props;
 
 namespace Goatlands.scenes.gameplay;
 
@@ -45,6 +46,32 @@ public static class SetPieces
 
         ParticleStyle.Sparkle.AddTo(marker);
         return marker;
+    }
+
+    /// <summary>A faint green glint over a tuft that is there to be eaten.</summary>
+    static readonly ParticleStyle TuftGlint = ParticleStyle.Sparkle with
+    {
+        Rate = 5f,
+        Lifetime = 1.2f,
+        Speed = 0.6f,
+        Spread = 25f,
+        StartRadius = 0.4f,
+        StartSize = 0.1f,
+        EndSize = 0.02f,
+        StartColor = Color.Hex("#E9FFB0"),
+        EndColor = Palette.Grass.WithAlpha(0),
+        Gravity = 0f,
+    };
+
+    /// <summary>A grass tuft to eat ("PickGrass"), glinting so it is seen from afar and marked on the HUD.</summary>
+    public static SceneObject GlintingTuft(SceneObject parent, string name, Vector3 localGround, float scale)
+    {
+        var tuft = PlayProps.BuildGrassTuft(parent, name, localGround, scale);
+        var marker = tuft.AddComponent<HudMarker>();
+        marker.Color = Palette.Grass;
+        marker.Offset = new Vector3(0f, 1.2f, 0f);
+        TuftGlint.AddTo(tuft);
+        return tuft;
     }
 
     /// <summary>A box trigger volume with a tag, on the triggers layer.</summary>
@@ -86,6 +113,100 @@ public static class SetPieces
         block.Layer = GameLayers.Buildings;
         block.AddComponent<BoxCollider>();
         return block;
+    }
+
+    /// <summary>A barn the goat cannot walk into: the model with one box collider round its walls.</summary>
+    public static SceneObject Barn(SceneObject parent, Vector3 localGround, float yaw, float width = 6f, float depth = 7f, float wallHeight = 3.2f)
+    {
+        var barn = FarmModels.BuildBarn(parent, localGround, yaw, width, depth, wallHeight);
+        return Solid(barn, new Vector3(0f, wallHeight / 2f, 0f), new Vector3(width, wallHeight, depth));
+    }
+
+    /// <summary>Makes a model solid scenery: one box collider (centre and size in its own frame) on the buildings layer.</summary>
+    static SceneObject Solid(SceneObject model, Vector3 centre, Vector3 size)
+    {
+        model.Layer = GameLayers.Buildings;
+        var box = model.AddComponent<BoxCollider>();
+        box.Center = centre;
+        box.Size = size;
+        return model;
+    }
+
+    /// <summary>A round-topped tree whose trunk stops the goat.</summary>
+    public static SceneObject Tree(SceneObject parent, Vector3 localGround, float size = 1f)
+    {
+        var tree = FarmModels.BuildTree(parent, localGround, size);
+        return Solid(tree, new Vector3(0f, 1.1f, 0f), new Vector3(0.5f, 2.2f, 0.5f));
+    }
+
+    /// <summary>A round hay bale lying on its side, solid.</summary>
+    public static SceneObject HayBale(SceneObject parent, Vector3 localGround, float yaw)
+    {
+        var bale = FarmModels.BuildHayBale(parent, localGround, yaw);
+        return Solid(bale, new Vector3(0f, 0.6f, 0f), new Vector3(1.3f, 1.2f, 1.2f));
+    }
+
+    /// <summary>An old hay cart with its load, standing on its wheels and shafts; its bed and sides are solid.</summary>
+    public static SceneObject Cart(SceneObject parent, Vector3 localGround, float yaw)
+    {
+        var cart = parent.CreateChild("Cart", localGround);
+        cart.Transform.LocalRotation = Angles.FromYaw(yaw);
+        var solid = Block(cart, "Bed", Palette.Planks, new Vector3(0f, 0.8f, 0f), new Vector3(1.8f, 0.3f, 2.8f));
+        var box = solid.GetComponent<BoxCollider>()!;
+        // The bed's collider reaches the ground, so nothing slips under the cart.
+        box.Center = new Vector3(0f, -0.45f, 0f);
+        box.Size = new Vector3(1f, 4f, 1f);
+        foreach (int side in new[] { -1, 1 })
+        {
+            Shapes.Piece(cart, "Side", Mesh.Box, Palette.Planks, new Vector3(side * 0.85f, 1.15f, 0f), new Vector3(0.1f, 0.45f, 2.8f));
+            Shapes.Piece(cart, "Wheel", Mesh.Cylinder, Palette.Bark, new Vector3(side * 1.05f, 0.55f, -0.3f), new Vector3(1.1f, 0.12f, 1.1f), new Vector3(0f, 0f, 90f));
+            Shapes.Piece(cart, "Shaft", Mesh.Box, Palette.Planks, new Vector3(side * 0.5f, 0.4f, 2.1f), new Vector3(0.1f, 0.1f, 1.8f), new Vector3(20f, 0f, 0f));
+        }
+        Shapes.Piece(cart, "Load", Mesh.RoundedBox, Palette.Hay, new Vector3(0f, 1.15f, -0.4f), new Vector3(1.5f, 0.5f, 1.6f));
+        return cart;
+    }
+
+    /// <summary>A felled tree trunk of <paramref name="length"/> lying on the ground, solid.</summary>
+    public static SceneObject Log(SceneObject parent, Vector3 localGround, float yaw, float length)
+    {
+        var log = parent.CreateChild("Log", localGround);
+        log.Transform.LocalRotation = Angles.FromYaw(yaw);
+        Shapes.Piece(log, "Trunk", Mesh.Cylinder, Palette.Bark, new Vector3(0f, 0.4f, 0f), new Vector3(0.8f, length, 0.8f), new Vector3(90f, 0f, 0f));
+        Shapes.Piece(log, "Stump", Mesh.Cylinder, Palette.Hay, new Vector3(0f, 0.4f, length / 2f + 0.01f), new Vector3(0.7f, 0.02f, 0.7f), new Vector3(90f, 0f, 0f));
+        Shapes.Piece(log, "Branch", Mesh.Cylinder, Palette.Bark, new Vector3(0.45f, 0.7f, length * 0.2f), new Vector3(0.2f, 1.2f, 0.2f), new Vector3(0f, 0f, -55f));
+        return Solid(log, new Vector3(0f, 0.4f, 0f), new Vector3(0.8f, 0.8f, length));
+    }
+
+    /// <summary>A steel milk churn, solid.</summary>
+    public static SceneObject Churn(SceneObject parent, Vector3 localGround)
+    {
+        var churn = parent.CreateChild("Churn", localGround);
+        Shapes.Piece(churn, "Can", Mesh.Cylinder, Metal, new Vector3(0f, 0.4f, 0f), new Vector3(0.55f, 0.8f, 0.55f));
+        Shapes.Piece(churn, "Neck", Mesh.Cylinder, Metal, new Vector3(0f, 0.9f, 0f), new Vector3(0.3f, 0.2f, 0.3f));
+        Shapes.Piece(churn, "Lid", Mesh.Cylinder, DarkMetal, new Vector3(0f, 1.02f, 0f), new Vector3(0.36f, 0.06f, 0.36f));
+        return Solid(churn, new Vector3(0f, 0.5f, 0f), new Vector3(0.55f, 1f, 0.55f));
+    }
+
+    static readonly Material TractorRed = new(Color.Hex("#C8372D"), name: "TractorRed");
+    static readonly Material TractorTyre = new(Color.Hex("#2B2B2E"), name: "TractorTyre");
+
+    /// <summary>A little red tractor, parked: big back wheels, small front ones, a cab; solid.</summary>
+    public static SceneObject Tractor(SceneObject parent, Vector3 localGround, float yaw)
+    {
+        var tractor = parent.CreateChild("Tractor", localGround);
+        tractor.Transform.LocalRotation = Angles.FromYaw(yaw);
+        Shapes.Piece(tractor, "Bonnet", Mesh.RoundedBox, TractorRed, new Vector3(0f, 1f, 0.8f), new Vector3(1.1f, 0.9f, 1.9f));
+        Shapes.Piece(tractor, "Cab", Mesh.RoundedBox, TractorRed, new Vector3(0f, 1.6f, -0.7f), new Vector3(1.4f, 1.5f, 1.2f));
+        Shapes.Piece(tractor, "Glass", Mesh.Box, new Material(Color.Hex("#BFE3F5"), name: "TractorGlass"), new Vector3(0f, 1.9f, -0.1f), new Vector3(1.2f, 0.7f, 0.05f));
+        Shapes.Piece(tractor, "Exhaust", Mesh.Cylinder, DarkMetal, new Vector3(0.35f, 1.8f, 1.3f), new Vector3(0.1f, 0.8f, 0.1f));
+        foreach (int side in new[] { -1, 1 })
+        {
+            Shapes.Piece(tractor, "BackWheel", Mesh.Cylinder, TractorTyre, new Vector3(side * 0.95f, 0.75f, -0.7f), new Vector3(1.5f, 0.5f, 1.5f), new Vector3(0f, 0f, 90f));
+            Shapes.Piece(tractor, "FrontWheel", Mesh.Cylinder, TractorTyre, new Vector3(side * 0.7f, 0.45f, 1.3f), new Vector3(0.9f, 0.35f, 0.9f), new Vector3(0f, 0f, 90f));
+            Shapes.Piece(tractor, "Hub", Mesh.Cylinder, Palette.Gold, new Vector3(side * 1.21f, 0.75f, -0.7f), new Vector3(0.5f, 0.03f, 0.5f), new Vector3(0f, 0f, 90f));
+        }
+        tractor.AddComponent<BlobShadow>().Radius = 1.8f;
+        return Solid(tractor, new Vector3(0f, 1.2f, 0f), new Vector3(2.3f, 2.4f, 3.6f));
     }
 
     /// <summary>A person figure on the characters layer with a kinematic capsule body; extra pieces go on the returned object.</summary>

@@ -75,6 +75,25 @@ public static class FarmModels
         return fence;
     }
 
+    /// <summary>A clipped hedge from one local ground point to another: a row of leafy blocks of slightly different heights, for the eye only.</summary>
+    public static SceneObject BuildHedge(SceneObject parent, string name, Vector3 from, Vector3 to, Random random)
+    {
+        var along = to - from;
+        float length = along.Length();
+        var hedge = parent.CreateChild(name, (from + to) / 2f);
+        hedge.Transform.LocalRotation = Angles.FromYaw(Angles.YawOf(along));
+        int blocks = Math.Max(1, (int)MathF.Round(length / 2.4f));
+        float step = length / blocks;
+        for (int i = 0; i < blocks; i++)
+        {
+            float z = -length / 2f + step * (i + 0.5f);
+            float height = 1.3f + random.NextSingle() * 0.35f;
+            Shapes.Piece(hedge, "Leaves", Mesh.Box, i % 2 == 0 ? Palette.Hedge : Palette.HedgeLight, new Vector3((random.NextSingle() - 0.5f) * 0.15f, height / 2f, z),
+                new Vector3(1.15f, height, step + 0.25f), new Vector3(0f, (random.NextSingle() - 0.5f) * 6f, 0f));
+        }
+        return hedge;
+    }
+
     /// <summary>A round-topped tree: a trunk and three overlapping leafy balls.</summary>
     public static SceneObject BuildTree(SceneObject parent, Vector3 localGround, float size = 1f)
     {

@@ -33,4 +33,7 @@ public static class Palette
     public static readonly Material Bark = new(Color.Hex("#7A4E2A"), MaterialPattern.WoodStripes, "Bark") { PatternScale = 0.4f };
     public static readonly Material Hay = new(Color.Hex("#E3C16F"), MaterialPattern.WoodStripes, "Hay") { PatternScale = 0.25f };
     public static readonly Material Stone = new(Color.Hex("#9A9CA0"), name: "Stone");
+    public static readonly Material HillGrass = new(Color.Hex("#5DAE3F"), MaterialPattern.GrassNoise, "HillGrass") { PatternScale = 4f };
+    public static readonly Material Hedge = new(Color.Hex("#3B7D2E"), MaterialPattern.GrassNoise, "Hedge") { PatternScale = 0.5f };
+    public static readonly Material HedgeLight = new(Color.Hex("#4A8F35"), MaterialPattern.GrassNoise, "HedgeLight") { PatternScale = 0.5f };
 }

@@ -11,6 +11,9 @@ public static class Terrain
     // One hill shape of radius 1 and height 1, scaled for every hill.
     static readonly Lazy<Mesh> hillMesh = new(() => new Mesh("Hill", MeshData.Grid(24, 2f, static (x, z) => UnitHeight(x, z))));
 
+    // The same shape in fewer facets, for hills that are only ever seen from afar.
+    static readonly Lazy<Mesh> farHillMesh = new(() => new Mesh("FarHill", MeshData.Grid(12, 2f, static (x, z) => UnitHeight(x, z))));
+
     /// <summary>Height of the unit hill (radius 1, top 1) at a point; a cosine mound with a little irregularity.</summary>
     static float UnitHeight(float x, float z)
     {
@@ -45,6 +48,10 @@ public static class Terrain
         }
         return new Hill(new Vector2(centre.X, centre.Z), radius, height);
     }
+
+    /// <summary>A distant hill under <paramref name="parent"/> at a local ground point: for the eye only, in few facets.</summary>
+    public static SceneObject BuildHill(SceneObject parent, Vector3 localGround, float radius, float height, Material material) =>
+        Shapes.Piece(parent, "Hill", farHillMesh.Value, material, localGround with { Y = 0f }, new Vector3(radius, height, radius));
 
     /// <summary>A hill's footprint and height, to stand things on it.</summary>
     public readonly record struct Hill(Vector2 Centre, float Radius, float Height)

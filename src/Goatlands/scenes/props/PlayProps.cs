@@ -52,6 +52,46 @@ public static class PlayProps
         return crate;
     }
 
+    /// <summary>A steel shipping container of <paramref name="size"/> in <paramref name="paint"/> standing on <paramref name="localGround"/>, its doors at the -Z end; solid, and flat on top to stand on.</summary>
+    public static SceneObject BuildContainer(SceneObject parent, string name, Vector3 localGround, Vector3 size, float yaw, Color paint)
+    {
+        var container = parent.CreateChild(name, localGround);
+        container.Transform.LocalRotation = Angles.FromYaw(yaw);
+        container.Layer = GameLayers.Buildings;
+        var half = size / 2f;
+        var box = container.AddComponent<BoxCollider>();
+        box.Center = new Vector3(0f, half.Y, 0f);
+        box.Size = size;
+
+        var steel = new Material(paint, name: name + "Paint");
+        var frame = new Material(paint.Scaled(0.62f), name: name + "Frame");
+        Shapes.Piece(container, "Shell", Mesh.Box, steel, new Vector3(0f, half.Y, 0f), size);
+        // Corrugations along both long sides: upright ribs standing a little proud of the shell.
+        int ribs = Math.Max(2, (int)(size.Z / 0.32f));
+        for (int i = 0; i < ribs; i++)
+        {
+            float z = -half.Z + (i + 0.5f) * size.Z / ribs;
+            foreach (int side in new[] { -1, 1 })
+                Shapes.Piece(container, "Rib", Mesh.Box, steel, new Vector3(side * (half.X + 0.02f), half.Y, z), new Vector3(0.05f, size.Y * 0.9f, 0.1f));
+        }
+        // The heavy frame round the top and bottom edges and at the corners.
+        foreach (float y in new[] { 0.06f, size.Y - 0.06f })
+            foreach (int side in new[] { -1, 1 })
+            {
+                Shapes.Piece(container, "Rail", Mesh.Box, frame, new Vector3(side * (half.X + 0.03f), y, 0f), new Vector3(0.1f, 0.14f, size.Z + 0.04f));
+                Shapes.Piece(container, "Rail", Mesh.Box, frame, new Vector3(0f, y, side * (half.Z + 0.03f)), new Vector3(size.X + 0.04f, 0.14f, 0.1f));
+            }
+        foreach (int x in new[] { -1, 1 })
+            foreach (int z in new[] { -1, 1 })
+                Shapes.Piece(container, "Corner", Mesh.Box, frame, new Vector3(x * (half.X + 0.03f), half.Y, z * (half.Z + 0.03f)), new Vector3(0.14f, size.Y, 0.14f));
+        // Door bars and handles on the door end.
+        foreach (float x in new[] { -0.3f, -0.1f, 0.1f, 0.3f })
+            Shapes.Piece(container, "DoorBar", Mesh.Box, Palette.Stone, new Vector3(x * size.X, half.Y, -half.Z - 0.05f), new Vector3(0.05f, size.Y * 0.86f, 0.05f));
+        Shapes.Piece(container, "DoorSeam", Mesh.Box, frame, new Vector3(0f, half.Y, -half.Z - 0.02f), new Vector3(0.04f, size.Y * 0.92f, 0.03f));
+        container.AddComponent<BlobShadow>().Radius = MathF.Max(size.X, size.Z) * 0.6f;
+        return container;
+    }
+
     /// <summary>A tin bucket tagged "PickUp": a free body with a solid collider, and a wider trigger volume on the same object that the goat walks into.</summary>
     /// <remarks>The origin is the bucket's middle, which is what a mouth hold point holds.</remarks>
     public static SceneObject BuildBucket(SceneObject parent, Vector3 localGround)

@@ -18,7 +18,8 @@ public static class Level1Intro
     const float GoatX = 1.5f;
     const float GoatStartZ = 3.7f;
     const float WalkSpeed = 0.38f;
-    const float RoadZ = -9.5f;
+    /// <summary>Where the lane runs behind the pen, across the level from west to east.</summary>
+    public const float RoadZ = -9.5f;
     const float TruckSpeed = 11f;
 
     /// <summary>How long before the goat is stunned the truck draws level with it: the fright comes as it roars past.</summary>
@@ -28,7 +29,7 @@ public static class Level1Intro
     {
         var root = site.Root;
         // The lane stays with the level; what drives along it belongs to the intro.
-        Shapes.Piece(root, "Lane", Mesh.Plane, Palette.DirtPath, new Vector3(0f, 0.012f, RoadZ), new Vector3(400f, 1f, 4.2f));
+        GroundCover.Road(root, "Lane", Palette.DirtPath, [new(-200f, 0f, RoadZ), new(200f, 0f, RoadZ)], 2.1f, seed: 14, surround: Palette.Grass, layer: 1);
         CutsceneCast.Windmill(root, new Vector3(-10.5f, 0f, -1f), 160f, 75f);
 
         var shots = site.Cutscene("lvl1_CutScene");

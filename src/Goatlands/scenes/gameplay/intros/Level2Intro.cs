@@ -10,7 +10,8 @@ namespace Goatlands.scenes.gameplay.intros;
 /// start and parks; then the camera climbs over the gate to the bucket on the shed's roof.</summary>
 public static class Level2Intro
 {
-    const float LaneZ = 2.5f;
+    /// <summary>Where the lane runs past the yard's gate, from the west.</summary>
+    public const float LaneZ = 2.5f;
     const float DriveX = 7.5f;
 
     /// <summary>The truck's way: along the lane from the west, past the gate, round into the drive and down it to where it parks.</summary>
@@ -23,15 +24,14 @@ public static class Level2Intro
     {
         var root = site.Root;
         // The lane and the drive stay with the level; the truck belongs to the intro.
-        Shapes.Piece(root, "Lane", Mesh.Plane, Palette.DirtPath, new Vector3(-26f, 0.012f, LaneZ), new Vector3(68f, 1f, 4f));
-        Shapes.Piece(root, "Drive", Mesh.Plane, Palette.DirtPath, new Vector3(DriveX, 0.012f, -5f), new Vector3(4f, 1f, 15f));
+        GroundCover.Road(root, "Lane", Palette.DirtPath, [new(-60f, 0f, LaneZ), .. Route[1..], new(DriveX, 0f, -13f)], 2f, seed: 24, surround: Palette.Grass, layer: 1);
 
         var shots = site.Cutscene("lvl2_CutScene");
         var cutscene = shots.Owner;
         CutsceneCast.Level2Truck(cutscene, Route, speed: 7f, turnSpeed: 120f, TruckModel.Green);
         SetPieces.Butterflies(cutscene, new Vector3(-4f, 1.6f, 4.6f));
 
-        var bucket = new Vector3(9.5f, Level2Builder.RoofHeight, 16.5f);
+        var bucket = Level2Builder.BucketSpot;
         shots
             // The lane from the south-west, the truck coming along it.
             .Glide(3.6f, new Vector3(-24f, 5.5f, -10f), new Vector3(-32f, 1f, LaneZ), new Vector3(-14f, 4.5f, -9f), new Vector3(-10f, 1f, LaneZ))

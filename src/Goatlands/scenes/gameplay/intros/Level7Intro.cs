@@ -9,7 +9,8 @@ public static class Level7Intro
 {
     public static SceneObject Build(LevelSite site)
     {
-        CutsceneCast.Windmill(site.Root, new Vector3(13f, 0f, 24f), 200f, 60f);
+        // In the pasture's far corner, off the tufts' way round.
+        CutsceneCast.Windmill(site.Root, new Vector3(21f, 0f, 27f), 200f, 60f);
         var shots = site.Cutscene("lvl7_CutScene");
         SetPieces.Butterflies(shots.Owner, new Vector3(3f, 1.4f, 6f));
         shots
