@@ -1,6 +1,5 @@
 using System.Numerics;
 using Goatlands.Platform.Core;
-using Goatlands.Platform.Physics;
 using Goatlands.scenes.models;
 
 namespace Goatlands.scenes.gameplay;
@@ -31,18 +30,11 @@ public static class Forest
                 var at = new Vector3(MathF.Sin(a), 0f, MathF.Cos(a)) * (radius + random.NextSingle() * 1.2f);
                 float across = MathF.Abs(Vector3.Cross(gapAxis, at).Y);
                 if (Vector3.Dot(gapAxis, at) > 0f && across < gapHalfWidth + row) continue;
-                var pine = FarmModels.BuildPine(forest, at, 1.2f + 0.5f * random.NextSingle());
-                if (row < 2) SolidTrunk(pine);
+                float size = 1.2f + 0.5f * random.NextSingle();
+                if (row < 2) SetPieces.Pine(forest, at, size);
+                else FarmModels.BuildPine(forest, at, size);
             }
         }
         return forest;
-    }
-
-    static void SolidTrunk(SceneObject pine)
-    {
-        pine.Layer = GameLayers.Buildings;
-        var trunk = pine.AddComponent<BoxCollider>();
-        trunk.Center = new Vector3(0f, 0.6f, 0f);
-        trunk.Size = new Vector3(0.4f, 1.2f, 0.4f);
     }
 }

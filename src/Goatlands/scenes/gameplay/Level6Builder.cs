@@ -25,6 +25,10 @@ public static class Level6Builder
     public const float RailZ = 20f;
     const float TrainSpeed = 4.5f;
 
+    /// <summary>The ground the goat may roam: the lane from the farm up to the crossing and on to the barn, between the fields.</summary>
+    static readonly Vector3 PlayCentre = new(3f, 0f, 18f);
+    static readonly Vector2 PlaySize = new(60f, 52f);
+
     /// <summary>Where the stuck goat lies, along the rails, its caught leg stretched out towards the lane.</summary>
     static readonly Vector3 StuckAt = new(0f, 0f, RailZ);
 
@@ -52,7 +56,7 @@ public static class Level6Builder
     public static LevelSet Build(LevelSite site, GameManager gm)
     {
         var root = site.Root;
-        SetPieces.Patch(root, Palette.GrassGround, new Vector3(3f, 0f, 18f), new Vector2(60f, 52f));
+        GroundCover.Yard(root, "Fields", Palette.GrassGround, PlayCentre, PlaySize - new Vector2(4f), seed: 61);
         BuildRails(root);
         BuildCrossing(root);
         BuildLineside(root);
@@ -61,7 +65,7 @@ public static class Level6Builder
         BuildTrain(root, site, gm);
 
         gm.wolf_AI = PredatorsBuilder.Lone(root, "wolf_AI", new Vector3(3f, 0f, 9f), 200f, PredatorKind.Wolf);
-        PredatorsBuilder.HuntingGround(root, new Vector2(3f, 18f), new Vector2(60f, 52f));
+        PredatorsBuilder.HuntingGround(root, new Vector2(PlayCentre.X, PlayCentre.Z), PlaySize);
 
         gm.lvl6_CutScene = intros.Level6Intro.Build(site);
         // The train far down the line shows what the level is about.
@@ -69,7 +73,11 @@ public static class Level6Builder
         coming.Transform.LocalRotation = Angles.FromYaw(90f);
         TrainModel(coming);
 
-        PlayBoundary.Build(root, new Vector3(3f, 0f, 18f), new Vector2(60f, 52f));
+        // The line runs out east and west, the lane south to the farm and north beyond the barn.
+        var half = PlaySize / 2f;
+        Backdrop.Surround(root, PlayCentre, PlaySize, seed: 6,
+            new EdgeGap(new Vector3(PlayCentre.X - half.X, 0f, RailZ), 9f), new EdgeGap(new Vector3(PlayCentre.X + half.X, 0f, RailZ), 9f),
+            new EdgeGap(new Vector3(0f, 0f, PlayCentre.Z - half.Y), 6f), new EdgeGap(new Vector3(0f, 0f, PlayCentre.Z + half.Y), 6f));
         root.SetActive(false);
         return new LevelSet(root, site.Point(root, "playerPoint6", Vector3.Zero, 0f));
     }
@@ -77,7 +85,7 @@ public static class Level6Builder
     static void BuildRails(SceneObject root)
     {
         var rails = root.CreateChild("Rails", new Vector3(0f, 0f, RailZ));
-        Shapes.Piece(rails, "Ballast", Mesh.Plane, Ballast, new Vector3(0f, 0.02f, 0f), new Vector3(300f, 1f, 3.4f));
+        GroundCover.Road(root, "Ballast", Ballast, [new(-150f, 0f, RailZ), new(150f, 0f, RailZ)], 1.7f, seed: 62, surround: Palette.Grass, layer: 2);
         foreach (int side in new[] { -1, 1 })
             Shapes.Piece(rails, "Rail", Mesh.Box, SetPieces.Rail, new Vector3(0f, 0.12f, side * 0.72f), new Vector3(300f, 0.12f, 0.1f));
         for (float x = -150f; x <= 150f; x += 1.6f)
@@ -88,7 +96,8 @@ public static class Level6Builder
     /// their gap for the lane; the fences are solid, so the crossing is the way onto the line.</summary>
     static void BuildCrossing(SceneObject root)
     {
-        Shapes.Piece(root, "Lane", Mesh.Plane, Palette.DirtPath, new Vector3(0f, 0.015f, 18f), new Vector3(3.4f, 1f, 52f));
+        GroundCover.Road(root, "Lane", Palette.DirtPath, [new(0f, 0f, -12f), new(0.3f, 0f, 8f), new(0f, 0f, RailZ), new(-0.4f, 0f, 34f), new(0f, 0f, 48f)], 1.6f,
+            seed: 63, surround: Palette.Grass, layer: 1);
         var boards = root.CreateChild("CrossingBoards", new Vector3(0f, 0f, RailZ));
         foreach (float z in new[] { -1.05f, -0.45f, 0f, 0.45f, 1.05f })
             Shapes.Piece(boards, "Board", Mesh.Box, Palette.Planks, new Vector3(0f, 0.1f, z), new Vector3(3.4f, 0.1f, z == 0f ? 0.9f : 0.28f));
@@ -143,17 +152,17 @@ public static class Level6Builder
     static void BuildFields(SceneObject root)
     {
         var field = root.CreateChild("WheatField", new Vector3(-14f, 0f, 4f));
-        Shapes.Piece(field, "Stubble", Mesh.Plane, Wheat, new Vector3(0f, 0.012f, 0f), new Vector3(18f, 1f, 14f));
+        GroundCover.Yard(field, "Stubble", Wheat, Vector3.Zero, new Vector2(17f, 13f), seed: 64, surround: Palette.Grass, layer: 1);
         for (int row = 0; row < 6; row++)
             Shapes.Piece(field, "Row", Mesh.Box, Wheat, new Vector3(0f, 0.25f, -6f + row * 2.4f), new Vector3(17f, 0.5f, 0.9f));
         SetPieces.FenceRun(root, "FieldFence", new Vector3(-5f, 0f, -3.5f), new Vector3(-5f, 0f, 11.5f)).Tag = Tags.Untagged;
         foreach (var (x, z, yaw) in new[] { (12f, 3f, 20f), (15f, 7f, 80f), (11f, 9.5f, 140f), (20f, 2f, 60f) })
-            FarmModels.BuildHayBale(root, new Vector3(x, 0f, z), yaw);
+            SetPieces.HayBale(root, new Vector3(x, 0f, z), yaw);
         foreach (var (x, z, size) in new[] { (-22f, 14f, 1.3f), (23f, 13f, 1.2f), (-18f, 34f, 1.4f), (26f, 37f, 1.3f), (7f, 39f, 1.1f) })
-            FarmModels.BuildTree(root, new Vector3(x, 0f, z), size);
+            SetPieces.Tree(root, new Vector3(x, 0f, z), size);
         foreach (var (x, z) in new[] { (-14f, 28f), (-6f, 36f), (19f, 28f), (28f, 20f), (-25f, -2f) })
-            FarmModels.BuildPine(root, new Vector3(x, 0f, z), 1.3f);
-        FarmModels.BuildBarn(root, new Vector3(15f, 0f, 35f), yaw: 200f);
+            SetPieces.Pine(root, new Vector3(x, 0f, z), 1.3f);
+        SetPieces.Barn(root, new Vector3(15f, 0f, 35f), yaw: 200f);
     }
 
     /// <summary>The stuck goat lying on the rails with a hind leg caught in baler twine tied to a broken post; freed ("IsGetUp"), it gets up and the twine lies cut.
