@@ -1,5 +1,6 @@
 using System.Numerics;
 using Goatlands.Platform.Core;
+using Goatlands.Platform.Rendering;
 using Goatlands.scenes.models;
 
 namespace Goatlands.scenes.gameplay;
@@ -11,6 +12,9 @@ namespace Goatlands.scenes.gameplay;
 /// </remarks>
 public static class Forest
 {
+    /// <summary>The darker, mossy grass under the trees.</summary>
+    public static readonly Material Floor = new(Color.Hex("#3F7F2E"), MaterialPattern.GrassNoise, "ForestFloor") { PatternScale = 2.5f };
+
     /// <summary>Metres between the rows of trees.</summary>
     const float RowSpacing = 3.2f;
 

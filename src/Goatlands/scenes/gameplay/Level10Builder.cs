@@ -21,7 +21,10 @@ public static class Level10Builder
     public static LevelSet Build(LevelSite site, GameManager gm)
     {
         var root = site.Root;
-        SetPieces.Patch(root, Palette.DirtPath, new Vector3(0f, 0f, 10f), new Vector2(30f, 26f));
+        GroundCover.Yard(root, "ForestFloor", Forest.Floor, PlayCentre, PlaySize + new Vector2(10f), seed: 101);
+        GroundCover.Yard(root, "Clearing", Palette.GrassGround, new Vector3(0f, 0f, 11f), new Vector2(36f, 36f), seed: 102, surround: Forest.Floor.Color, layer: 1);
+        GroundCover.Yard(root, "CampYard", Palette.DirtPath, new Vector3(0f, 0f, 10f), new Vector2(28f, 27f), seed: 103, surround: Palette.Grass, layer: 2);
+        GroundCover.Road(root, "Track", Palette.DirtPath, [new(0f, 0f, -24f), new(-0.6f, 0f, -10f), new(0f, 0f, 0f)], 1.3f, seed: 104, surround: Palette.Grass, layer: 2);
         LumberCamp.Build(root, gm.player);
         // A marker over each woodcutter, gone with him when he falls, points the way to those still at work.
         for (int i = 1; i <= LumberCamp.WorkerCount; i++)
@@ -41,10 +44,15 @@ public static class Level10Builder
         stride.bobHeight = 0.12f;
         stride.bobPeriod = 0.5f;
 
-        PlayBoundary.Build(root, new Vector3(0f, 0f, 10f), new Vector2(62f, 64f));
+        PlayBoundary.Build(root, PlayCentre, PlaySize);
+        Backdrop.Hills(root, PlayCentre, PlaySize, seed: 10);
         root.SetActive(false);
         return new LevelSet(root, site.Point(root, "playerPoint10", Vector3.Zero, 0f));
     }
+
+    /// <summary>The ground the goat may roam: the camp and the woods round it.</summary>
+    static readonly Vector3 PlayCentre = new(0f, 0f, 10f);
+    static readonly Vector2 PlaySize = new(62f, 64f);
 
     static readonly Material CabinLogs = new(Color.Hex("#8A5A33"), MaterialPattern.WoodStripes, "CabinLogs") { PatternScale = 0.35f };
     static readonly Material CutEnds = new(Color.Hex("#E0C08A"), name: "CutEnds");

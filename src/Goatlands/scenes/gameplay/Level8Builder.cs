@@ -19,6 +19,10 @@ public static class Level8Builder
 {
     static readonly Vector3 PenAt = new(0f, 0f, 16f);
 
+    /// <summary>The ground the goat may roam: the clearing and the woods round it, out to where the forest closes in.</summary>
+    static readonly Vector3 PlayCentre = new(0f, 0f, 10.5f);
+    static readonly Vector2 PlaySize = new(68f, 67f);
+
     /// <summary>The clearing's middle and the radius at which the forest begins.</summary>
     static readonly Vector3 ClearingAt = new(0f, 0f, 13f);
     const float ForestEdge = 25f;
@@ -26,16 +30,16 @@ public static class Level8Builder
     /// <summary>The wolves' ground points and headings, each looking into the clearing.</summary>
     static readonly (float X, float Z, float Yaw)[] WolfSpots = [(-14f, 8f, 110f), (18f, 22f, 240f), (-2f, 36f, 175f)];
 
-    static readonly Material ForestFloor = new(Color.Hex("#3F7F2E"), MaterialPattern.GrassNoise, "ForestFloor") { PatternScale = 2.5f };
     static readonly Color WolfRed = Color.Hex("#E5483B");
     static readonly Material Trough = new(Color.Hex("#6E4A2A"), MaterialPattern.WoodStripes, "Trough");
 
     public static LevelSet Build(LevelSite site, GameManager gm)
     {
         var root = site.Root;
-        Shapes.Piece(root, "ForestFloor", Mesh.Plane, ForestFloor, new Vector3(0f, 0.004f, 10.5f), new Vector3(68f, 1f, 67f));
-        Shapes.Piece(root, "Clearing", Mesh.Cylinder, Palette.GrassGround, ClearingAt + new Vector3(0f, -0.04f, 0f), new Vector3(ForestEdge * 2f, 0.1f, ForestEdge * 2f));
-        Shapes.Piece(root, "Track", Mesh.Plane, Palette.DirtPath, new Vector3(0f, 0.07f, -3f), new Vector3(2.6f, 1f, 30f));
+        GroundCover.Yard(root, "ForestFloor", Forest.Floor, PlayCentre, PlaySize + new Vector2(10f), seed: 81);
+        GroundCover.Yard(root, "Clearing", Palette.GrassGround, ClearingAt, new Vector2(ForestEdge * 1.8f), seed: 82, surround: Forest.Floor.Color, layer: 1);
+        GroundCover.Road(root, "Track", Palette.DirtPath, [new(0f, 0f, -26f), new(0.5f, 0f, -10f), new(-0.3f, 0f, 4f), new(0f, 0f, PenAt.Z - 3.5f)], 1.3f,
+            seed: 83, surround: Palette.Grass, layer: 2);
         BuildPen(root);
         BuildForest(root);
 
@@ -48,11 +52,12 @@ public static class Level8Builder
             marker.Color = WolfRed;
             marker.Offset = new Vector3(0f, 0.5f, 0f);
         }
-        PredatorsBuilder.HuntingGround(root, new Vector2(0f, 10.5f), new Vector2(68f, 67f));
+        PredatorsBuilder.HuntingGround(root, new Vector2(PlayCentre.X, PlayCentre.Z), PlaySize);
 
         gm.lvl8_CutScene = intros.Level8Intro.Build(site, gm.wolfs);
 
-        PlayBoundary.Build(root, new Vector3(0f, 0f, 10.5f), new Vector2(68f, 67f));
+        PlayBoundary.Build(root, PlayCentre, PlaySize);
+        Backdrop.Hills(root, PlayCentre, PlaySize, seed: 8);
         root.SetActive(false);
         return new LevelSet(root, site.Point(root, "playerPoint8", Vector3.Zero, 0f));
     }
@@ -61,7 +66,7 @@ public static class Level8Builder
     static void BuildPen(SceneObject root)
     {
         var pen = root.CreateChild("GoatPen", PenAt);
-        Shapes.Piece(pen, "Floor", Mesh.Plane, Palette.DirtPath, new Vector3(0f, 0.06f, 0f), new Vector3(8.4f, 1f, 6.4f));
+        GroundCover.Yard(pen, "Floor", Palette.DirtPath, Vector3.Zero, new Vector2(7.6f, 5.6f), seed: 84, surround: Palette.Grass, layer: 2);
         (Vector3 From, Vector3 To)[] sides =
         [
             (new(-4f, 0f, 3f), new(4f, 0f, 3f)), (new(-4f, 0f, -3f), new(-4f, 0f, 3f)), (new(4f, 0f, -3f), new(4f, 0f, 3f)),
@@ -91,10 +96,10 @@ public static class Level8Builder
     {
         Forest.Ring(root, ClearingAt, ForestEdge, seed: 8, gapHalfWidth: 3.5f);
         foreach (var (x, z, size) in new[] { (-20f, 22f, 1.2f), (21f, 6f, 1.3f), (-21f, -1f, 1.1f), (12f, 33f, 1.2f) })
-            FarmModels.BuildTree(root, new Vector3(x, 0f, z), size);
+            SetPieces.Tree(root, new Vector3(x, 0f, z), size);
         foreach (var (x, z) in new[] { (-9f, 30f), (16f, 12f), (-17f, 15f) })
             Shapes.Piece(root, "Stump", Mesh.Cylinder, Palette.Bark, new Vector3(x, 0.25f, z), new Vector3(0.7f, 0.5f, 0.7f));
         foreach (var (x, z, yaw) in new[] { (9f, 31f, 30f), (-19f, 9f, 100f) })
-            Shapes.Piece(root, "FallenLog", Mesh.Cylinder, Palette.Bark, new Vector3(x, 0.3f, z), new Vector3(0.6f, 3.2f, 0.6f), new Vector3(90f, yaw, 0f));
+            SetPieces.Log(root, new Vector3(x, 0f, z), yaw, 3.2f);
     }
 }
