@@ -36,10 +36,15 @@ public static class Level5Builder
             talk.rockPeriod = 1.4f + i * 0.3f;
         }
 
-        PlayBoundary.Build(root, new Vector3(0.5f, 0f, 16f), new Vector2(51f, 56f));
+        // The lane from the fields runs out to the south.
+        Backdrop.Surround(root, PlayCentre, PlaySize, seed: 5, new EdgeGap(new Vector3(0f, 0f, PlayCentre.Z - PlaySize.Y / 2f), 6f));
         root.SetActive(false);
         return new LevelSet(root, site.Point(root, "playerPoint5", Vector3.Zero, 0f));
     }
+
+    /// <summary>The ground the goat may roam: the green and the gardens round it, up to the hedges behind the houses.</summary>
+    static readonly Vector3 PlayCentre = new(0.5f, 0f, 16f);
+    static readonly Vector2 PlaySize = new(51f, 56f);
 
     static readonly Material Cobbles = new(Color.Hex("#C7BDA8"), MaterialPattern.GrassNoise, "Cobbles") { PatternScale = 0.6f };
     static readonly Material Gravel = new(Color.Hex("#BFA47E"), MaterialPattern.GrassNoise, "Gravel") { PatternScale = 0.5f };
@@ -49,15 +54,16 @@ public static class Level5Builder
     /// benches and lamps round the square and beds of flowers.</summary>
     static void BuildGreen(SceneObject root, Vector3 fountain)
     {
-        Shapes.Piece(root, "Green", Mesh.Plane, Palette.GrassGround, new Vector3(0f, 0.004f, 12f), new Vector3(34f, 1f, 34f));
-        Shapes.Piece(root, "Square", Mesh.Cylinder, Cobbles, fountain + new Vector3(0f, -0.03f, 0f), new Vector3(13f, 0.08f, 13f));
-        (Vector3 Centre, Vector2 Size)[] lanes =
+        GroundCover.Yard(root, "Green", Palette.GrassGround, PlayCentre, PlaySize - new Vector2(4f), seed: 51);
+        // Above the lanes that run into it.
+        Shapes.Piece(root, "Square", Mesh.Cylinder, Cobbles, fountain, new Vector3(13f, 0.14f, 13f));
+        Vector3[][] lanes =
         [
-            (new(0f, 0.02f, -4f), new(3f, 20f)), (new(0f, 0.02f, 24f), new(3f, 12f)),
-            (new(-11.5f, 0.02f, 10f), new(11f, 2.6f)), (new(11.5f, 0.02f, 10f), new(11f, 2.6f)),
+            [new(0f, 0f, -16f), new(0.4f, 0f, -6f), new(0f, 0f, 4.5f)], [new(0f, 0f, 15.5f), new(0f, 0f, 30.5f)],
+            [new(-5.5f, 0f, 10f), new(-15.5f, 0f, 10.4f)], [new(5.5f, 0f, 10f), new(15.5f, 0f, 10.6f)],
         ];
-        foreach (var (centre, size) in lanes)
-            Shapes.Piece(root, "Lane", Mesh.Plane, Gravel, centre, new Vector3(size.X, 1f, size.Y));
+        for (int i = 0; i < lanes.Length; i++)
+            GroundCover.Road(root, "Lane", Gravel, lanes[i], i == 0 ? 1.5f : 1.2f, seed: 52 + i, surround: Palette.Grass, layer: 1);
 
         foreach (var (x, z, yaw) in new[] { (-7.2f, 13.5f, 90f), (7.2f, 7.5f, -90f), (-3.5f, 17.4f, 180f), (3.5f, 2.6f, 0f) })
             Village.BuildBench(root, new Vector3(x, 0f, z), yaw);
@@ -66,7 +72,7 @@ public static class Level5Builder
         foreach (var (x, z, r) in new[] { (-13.5f, 1f, 1.3f), (13.5f, 19.5f, 1.4f), (-4f, 25f, 1f), (4f, 25f, 1f) })
             Village.BuildFlowerBed(root, new Vector3(x, 0f, z), r, (int)(x * 7f + z));
         foreach (var (x, z, size) in new[] { (-14f, -5f, 1.3f), (14f, -4f, 1.2f), (-13.5f, 24f, 1.25f), (13.5f, 26f, 1.3f), (-22f, 10f, 1.4f), (22f, 11f, 1.4f) })
-            FarmModels.BuildTree(root, new Vector3(x, 0f, z), size);
+            SetPieces.Tree(root, new Vector3(x, 0f, z), size);
     }
 
     /// <summary>Cottages facing the green from either side and the inn across it at the top of the north lane.</summary>
