@@ -15,6 +15,9 @@ public static class SoundEffects
     static readonly Lazy<AudioClip> growl = new(MakeGrowl);
     static readonly Lazy<AudioClip> snarl = new(MakeSnarl);
     static readonly Lazy<AudioClip> yelp = new(MakeYelp);
+    static readonly Lazy<AudioClip> yip = new(MakeYip);
+    static readonly Lazy<AudioClip> grunt = new(MakeGrunt);
+    static readonly Lazy<AudioClip> whistle = new(MakeWhistle);
     static readonly Lazy<AudioClip> roar = new(MakeRoar);
     static readonly Lazy<AudioClip> dyingRoar = new(MakeDyingRoar);
 
@@ -53,6 +56,15 @@ public static class SoundEffects
 
     /// <summary>A sharp yelp that trails off into a falling whine.</summary>
     public static AudioClip Yelp => yelp.Value;
+
+    /// <summary>A short, sharp yip of pain, over at once.</summary>
+    public static AudioClip Yip => yip.Value;
+
+    /// <summary>A big cat's short pained snarl: a cough of breath and a falling rumble.</summary>
+    public static AudioClip Grunt => grunt.Value;
+
+    /// <summary>A steam whistle: a breathy chord that swells, holds and dies away.</summary>
+    public static AudioClip Whistle => whistle.Value;
 
     /// <summary>A big cat's deep roar: a swell, a rough peak and a rumble.</summary>
     public static AudioClip Roar => roar.Value;
@@ -159,6 +171,35 @@ public static class SoundEffects
             .Tone(0.2f, 0.8f, 1520f, 660f, Waveform.Sine, 0.12f, cry, vibratoHz: 6f, vibratoDepth: 0.05f)
             .Noise(0.2f, 0.7f, 0.05f, cry, 2500f, 900f, highPass: 500f)
             .Finish("Yelp", 0.75f);
+    }
+
+    static AudioClip MakeYip() =>
+        new Synth(0.32f, seed: 113)
+            .Tone(0, 0.09f, 1150f, 1500f, Waveform.Triangle, 0.8f, new Envelope(0.003f, 0.04f, 0.7f, 0.03f))
+            .Tone(0.07f, 0.16f, 1450f, 700f, Waveform.Triangle, 0.6f, new Envelope(0.005f, 0.05f, 0.5f, 0.08f), vibratoHz: 11f, vibratoDepth: 0.04f)
+            .Tone(0, 0.2f, 2300f, 1400f, Waveform.Sine, 0.15f, new Envelope(0.003f, 0.05f, 0.4f, 0.08f))
+            .Noise(0, 0.03f, 0.25f, Envelope.Hit, 5000f, 3000f, highPass: 900f)
+            .Finish("Yip", 0.75f);
+
+    static AudioClip MakeGrunt()
+    {
+        var cough = new Envelope(0.01f, 0.08f, 0.6f, 0.15f);
+        return new Synth(0.6f, seed: 127)
+            .Noise(0, 0.12f, 0.6f, Envelope.Hit, 1600f, 700f, highPass: 150f)
+            .Tone(0.02f, 0.4f, 140f, 70f, Waveform.Saw, 0.75f, cough, tremoloHz: 23f, tremoloDepth: 0.6f)
+            .Tone(0.02f, 0.4f, 280f, 140f, Waveform.Square, 0.18f, cough, tremoloHz: 23f, tremoloDepth: 0.6f)
+            .Finish("Grunt", 0.8f);
+    }
+
+    static AudioClip MakeWhistle()
+    {
+        var blow = new Envelope(0.08f, 0.1f, 0.85f, 0.35f);
+        return new Synth(1.5f, seed: 131)
+            .Tone(0, 1.1f, 587f, 580f, Waveform.Triangle, 0.5f, blow, vibratoHz: 5f, vibratoDepth: 0.006f)
+            .Tone(0, 1.1f, 740f, 733f, Waveform.Triangle, 0.4f, blow, vibratoHz: 5f, vibratoDepth: 0.006f)
+            .Tone(0, 1.1f, 880f, 872f, Waveform.Sine, 0.3f, blow, vibratoHz: 5f, vibratoDepth: 0.006f)
+            .Noise(0, 1.1f, 0.25f, blow, 5000f, 3000f, highPass: 1500f)
+            .Finish("Whistle", 0.6f);
     }
 
     static AudioClip MakeRoar()

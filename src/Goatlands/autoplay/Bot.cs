@@ -78,6 +78,20 @@ public sealed class Bot(World world)
         }
     }
 
+    /// <summary>The name of the nearest to the goat of the named objects that are shown and pass <paramref name="also"/>, or null.</summary>
+    public string? Nearest(IReadOnlyList<string> names, Func<Bot, string, bool>? also = null)
+    {
+        string? best = null;
+        float bestDistance = float.PositiveInfinity;
+        foreach (var name in names)
+        {
+            if (PositionOf(name) is not { } at || (also != null && !also(this, name))) continue;
+            float d = FlatDistance(at);
+            if (d < bestDistance) (best, bestDistance) = (name, d);
+        }
+        return best;
+    }
+
     /// <summary>The shown HUD marker nearest the goat, or null.</summary>
     public HudMarker? NearestMarker()
     {

@@ -43,7 +43,7 @@ public abstract class LevelBot
         new WalkTo(what, _ => point, bot => bot.FlatDistance(point) <= within);
 
     /// <summary>Waits for an object to show, walks onto it, and is done when it goes (a tuft eaten, a goal marker reached).</summary>
-    protected static BotSkill WalkInto(string name)
+    protected static BotSkill WalkInto(string name, bool sprint = false)
     {
         bool seen = false;
         return new WalkTo(name, bot => bot.PositionOf(name), bot =>
@@ -51,11 +51,19 @@ public abstract class LevelBot
             bool shown = bot.Shown(name);
             seen |= shown;
             return seen && !shown;
-        });
+        })
+        { Sprint = sprint };
     }
 
     /// <summary>Walks up to a shown object, faces it and head-butts it.</summary>
     protected static BotSkill Butt(string name, float reach = 1.7f) => new ButtTarget(name, bot => bot.PositionOf(name), reach);
+
+    /// <summary>Head-butts a shown predator, closing in again after every knock-back, until <paramref name="over"/> holds.</summary>
+    protected static BotSkill Fight(string name, Func<Bot, bool> over, float reach = 2.2f) =>
+        new FightPredator(name, bot => bot.PositionOf(name), over, reach);
+
+    /// <summary>Reels in one of <paramref name="people"/> (objects by name), the nearest shown, with the tongue.</summary>
+    protected static BotSkill PullIn(string what, IReadOnlyList<string> people) => new PullWithTongue(what, people);
 
     /// <summary>Turns the goat to face a shown object.</summary>
     protected static BotSkill Face(string name) => new FaceTarget(name, bot => bot.PositionOf(name));

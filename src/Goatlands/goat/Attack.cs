@@ -29,7 +29,9 @@ public sealed class Attack : Component
 
     protected override void OnCollisionEnter(Collision collision)
     {
-        var struck = collision.OtherObject;
+        // What was struck is the body the touched collider belongs to: a predator's box rides on its leaping model,
+        // but the predator is the object that carries the body.
+        var struck = collision.OtherRigidbody?.Owner ?? collision.OtherObject;
         if (struck.Tag == Tags.People)
         {
             struck.Tag = Tags.Untagged;

@@ -153,6 +153,7 @@ public sealed record LevelRules
             Number = 5, HandOver = nameof(GameManager.Lvl5_PlayerON), HandOverDelay = 7f,
             Buttons = new(Tongue: true, Attack: false, Jump: true),
             AttackBarGoal = 0.9f, AttackBarGain = 12f,
+            Bot = static () => new Level5Bot(),
         },
         new()
         {
@@ -160,6 +161,7 @@ public sealed record LevelRules
             Buttons = new(Tongue: false, Attack: true, Jump: true), CountdownSeconds = 28f,
             ChecksHealth = true, TimeOut = LevelTimeOut.Train,
             Pick = PickUse.FreeGoat, Predators = PredatorFight.FreesGoat, PredatorDamage = 35f,
+            Bot = static () => new Level6Bot(),
         },
         new()
         {
@@ -174,6 +176,7 @@ public sealed record LevelRules
             Buttons = new(Tongue: false, Attack: true, Jump: true),
             ChecksHealth = true,
             Predators = PredatorFight.Pack, PredatorDamage = 35f, KillsToWin = 3, Counts = HudCount.Wolves,
+            Bot = static () => new Level8Bot(),
         },
         new()
         {
@@ -190,6 +193,7 @@ public sealed record LevelRules
             ChecksHealth = true, BiteShare = 0.3f,
             Predators = PredatorFight.Boss, PredatorDamage = 30f,
             WorkersToKnock = 3, TonguePullsWorkers = true, HasNextLevel = false, Counts = HudCount.Workers,
+            Bot = static () => new Level10Bot(),
         },
     ];
 

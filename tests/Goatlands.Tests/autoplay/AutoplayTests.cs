@@ -29,8 +29,12 @@ public class AutoplayTests : IDisposable
     [InlineData(2)]
     [InlineData(3)]
     [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
     [InlineData(7)]
+    [InlineData(8)]
     [InlineData(9)]
+    [InlineData(10)]
     public void The_bot_wins_its_level_from_the_intro_to_the_results_screen_and_is_paid(int level)
     {
         var (code, report, log) = Autoplay("--pref", $"Level={level}", "--pref", $"UnlockedLevel={level}", "--pref", "TotalEarning=1200");

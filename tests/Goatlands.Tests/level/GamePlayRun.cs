@@ -90,12 +90,18 @@ sealed class GamePlayRun : IDisposable
     }
 
     /// <summary>Stands the goat a few metres in front of a person, lets the tongue find them, and pulls them in to be butted.</summary>
+    /// <remarks>The goat's reach is put away while it moves, as if it had looked aside, so that the person comes into it afresh even
+    /// if they were in it already (someone inside the reach when the last person fell is not found again until they walk in).</remarks>
     public void Pull(SceneObject person)
     {
         var at = person.Transform.Position;
-        var away = person.Transform.Forward with { Y = 0f };
-        var feet = at + System.Numerics.Vector3.Normalize(away) * 2.8f;
+        var away = System.Numerics.Vector3.Normalize(person.Transform.Forward with { Y = 0f });
+        var feet = at + away * 2.8f;
+        var reach = Manager.player.GetComponent<Goatlands.goat.Trotter_Movement>()!.tongueTargetCollider;
+        reach.SetActive(false);
         PlaceGoat(feet with { Y = Ground(feet) }, Angles.YawOf(at - feet));
+        reach.SetActive(true);
+        Host.Run(3);
         Press("tongueButton");
         Run(3);
     }

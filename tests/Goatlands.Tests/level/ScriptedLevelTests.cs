@@ -42,11 +42,17 @@ public class ScriptedLevelTests : IDisposable
     }
 
     [Theory]
-    // seen moving in the farmer's patch; the van left standing; the race left to run by itself
-    [InlineData(3, "level3-seen.txt", 1500)]
-    [InlineData(4, "level4-idle.txt", 1300)]
-    [InlineData(9, "level9-no-input.txt", 8000)]
-    public void A_failing_script_loses_its_level_and_is_paid_nothing(int level, string script, int frames)
+    // seen moving in the farmer's patch; the van left standing; the wolf left to bite (lost before the train comes);
+    // the wolf beaten off but the goat left stuck (the train camera shows the time-out); the wolves left to bite; the
+    // lion left to bite; the race left to run by itself
+    [InlineData(3, "level3-seen.txt", 1500, false)]
+    [InlineData(4, "level4-idle.txt", 1300, false)]
+    [InlineData(6, "level6-wolf.txt", 1300, false)]
+    [InlineData(6, "level6-time-out.txt", 2000, true)]
+    [InlineData(8, "level8-wolves.txt", 1300, false)]
+    [InlineData(9, "level9-no-input.txt", 8000, false)]
+    [InlineData(10, "level10-lion.txt", 2300, false)]
+    public void A_failing_script_loses_its_level_and_is_paid_nothing(int level, string script, int frames, bool timedOut)
     {
         string report = Path.Combine(folder, "report.json");
         string data = Path.Combine(folder, "data");
@@ -54,7 +60,7 @@ public class ScriptedLevelTests : IDisposable
         {
             "--headless", "--scene", "GamePlay", "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--data-dir", data,
             "--pref", "StoryMode=1", "--pref", $"Level={level}", "--pref", $"UnlockedLevel={level}", "--pref", "TotalEarning=1200",
-            "--input", Script(script), "--report", report, "--watch", "LevelFailed,LevelCompleteDialog",
+            "--input", Script(script), "--report", report, "--watch", "LevelFailed,LevelCompleteDialog,trainCamera",
         };
         var errors = new StringWriter();
         var (options, _) = GameCommandLine.Parse(args, TextWriter.Null, errors);
@@ -66,6 +72,7 @@ public class ScriptedLevelTests : IDisposable
         Assert.Equal("LevelFailed", (string?)r["prefs"]!["texts"]!["GameOver"]);
         Assert.True((bool)r["watch"]!["LevelFailed"]!["active"]!);
         Assert.False((bool)r["watch"]!["LevelCompleteDialog"]!["active"]!);
+        Assert.Equal(timedOut, (bool)r["watch"]!["trainCamera"]!["active"]!);
         Assert.Equal(1200, (int)r["prefs"]!["ints"]!["TotalEarning"]!);
         Assert.Equal(level, (int)r["prefs"]!["ints"]!["UnlockedLevel"]!);
         var progress = File.ReadAllLines(Path.Combine(data, "analytics.jsonl")).Select(l => JsonNode.Parse(l)!)

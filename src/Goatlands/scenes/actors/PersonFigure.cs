@@ -6,9 +6,12 @@ using Goatlands.scenes.models;
 
 namespace Goatlands.scenes.actors;
 
-/// <summary>A person standing on the characters layer: the figure under "model" with its shadow, on a kinematic capsule body that the head-butt and the tongue find.</summary>
+/// <summary>A person standing on the characters layer: the figure under "model" with its shadow, on a kinematic capsule body that the head-butt and the tongue find,
+/// and an outline in the tongue's pink, off until the tongue would hook them.</summary>
 public static class PersonFigure
 {
+    static readonly Color TongueReachPink = Color.Hex("#FF6F9A");
+
     public static SceneObject Build(SceneObject parent, string name, Vector3 localGround, float yaw, PersonLook look)
     {
         var person = parent.CreateChild(name, localGround);
@@ -26,6 +29,11 @@ public static class PersonFigure
         capsule.Center = new Vector3(0f, 0.95f, 0f);
         capsule.Radius = 0.3f;
         capsule.Height = 1.9f;
+
+        var glow = person.AddComponent<OutlineHighlighter>();
+        glow.Color = TongueReachPink;
+        glow.Width = 0.05f;
+        glow.Enabled = false;
         return person;
     }
 }

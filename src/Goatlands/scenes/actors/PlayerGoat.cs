@@ -7,6 +7,7 @@ using Goatlands.Platform.Core;
 using Goatlands.Platform.Packages;
 using Goatlands.Platform.Physics;
 using Goatlands.Platform.Rendering;
+using Goatlands.scenes.behaviours;
 using Goatlands.scenes.models;
 
 namespace Goatlands.scenes.actors;
@@ -54,6 +55,7 @@ public static class PlayerGoat
         movement.pickGrassParticle = BuildBiteEffect(head);
         movement.attackCollider = BuildAttackCollider(model);
         movement.tongueTargetCollider = BuildTongueTarget(player, movement.tongueTrail);
+        player.AddComponent<TongueTargetGlow>().cable = movement.tongueTrail.GetComponent<ProceduralCable>()!;
         return player;
     }
 
@@ -190,7 +192,8 @@ public static class PlayerGoat
     /// <summary>The volume ahead of the goat in which a person can be hooked with the tongue.</summary>
     /// <remarks>
     /// Long and no wider than the head-butt volume: whoever is hooked here is pulled straight in from ahead, so the
-    /// head-butt that ends the pull lands on them.
+    /// head-butt that ends the pull lands on them. It reaches 6 m, a couple of strides beyond the head-butt, so a
+    /// person walking across the goat's way is in it for a good second or two.
     /// </remarks>
     static SceneObject BuildTongueTarget(SceneObject player, SceneObject tongueTrail)
     {
@@ -198,8 +201,8 @@ public static class PlayerGoat
         volume.Layer = GameLayers.TongueReach;
         var box = volume.AddComponent<BoxCollider>();
         box.IsTrigger = true;
-        box.Center = new Vector3(0f, 0f, 2.7f);
-        box.Size = new Vector3(2.2f, 1.8f, 3.8f);
+        box.Center = new Vector3(0f, 0f, 3.4f);
+        box.Size = new Vector3(2.2f, 1.8f, 5.2f);
         volume.AddComponent<TongueTargetDetector>().tongueTrail = tongueTrail;
         return volume;
     }

@@ -15,14 +15,16 @@ namespace Goatlands.scenes.actors;
 /// controller, the voice, the bite volume and the health bar, all wired to its <see cref="Animal_AI"/>.</summary>
 /// <remarks>
 /// The root stands on the ground between the paws, facing +Z, on the characters layer, and carries in frame order the
-/// kinematic body and its box, the agent, the animation controller and its rig, the voice, the predator and the pounce
-/// aim. Child 0 "model" holds the pieces and the bite volume "bite" (inactive, tagged "AnimalHit", snapping as it opens),
-/// which rides on the model so that the pounce carries it to the goat, and "hud", the health bar over the head.
+/// kinematic body, the agent, the animation controller and its rig, the voice, the predator, the pounce aim and the
+/// hurt reaction. Child 0 "model" holds the pieces, the body's solid box, the red hurt outline, the bite volume "bite"
+/// (inactive, tagged "AnimalHit", snapping as it opens) and "hud", the health bar over the head: all ride on the model,
+/// so that the pounce carries them to the goat.
 /// </remarks>
 public static class Predator
 {
     static readonly Material BarFrame = new(Color.Hex("#2B2B2E"), name: "HealthBarFrame") { Unlit = true };
     static readonly Material BarFill = new(Color.Hex("#E5483B"), name: "HealthBarFill") { Unlit = true };
+    static readonly Color HurtRed = Color.Hex("#FF3B2F");
 
     /// <summary>Where the bite volume sits on the model at rest, and its size (model units).</summary>
     static readonly Vector3 BiteCentre = new(0f, 0.8f, 1.0f);
@@ -37,6 +39,7 @@ public static class Predator
         root.Layer = GameLayers.Characters;
 
         var model = root.CreateChild("model");
+        model.Layer = GameLayers.Characters;
         model.Transform.LocalScale = new Vector3(s);
         kind.BuildModel(model);
         model.AddComponent<BlobShadow>().Radius = 0.62f * s;
@@ -45,9 +48,11 @@ public static class Predator
         body.IsKinematic = true;
         body.UseGravity = false;
         body.Mass = 60f * s;
-        var box = root.AddComponent<BoxCollider>();
-        box.Center = new Vector3(0f, 0.72f, 0.05f) * s;
-        box.Size = new Vector3(0.5f, 0.7f, 1.6f) * s;
+        // The solid box rides on the model, so a head-butt lands where the predator is seen, mid-pounce too; the
+        // head-butt asks the body's object, the root, what it struck.
+        var box = model.AddComponent<BoxCollider>();
+        box.Center = new Vector3(0f, 0.72f, 0.05f);
+        box.Size = new Vector3(0.5f, 0.7f, 1.6f);
 
         var agent = root.AddComponent<NavAgent>();
         agent.Speed = kind.RunSpeed;
@@ -79,6 +84,16 @@ public static class Predator
         pounce.rig = rig;
         pounce.restReach = (BiteCentre.Z + BiteSize.Z / 2f) * s;
         pounce.maxLeap = Animal_AI.AttackDistance + 0.1f - pounce.restReach;
+
+        var hurt = root.AddComponent<PredatorHurt>();
+        hurt.predator = predator;
+        hurt.voice = voice;
+        hurt.cry = kind.HurtSound();
+        hurt.flash = model.AddComponent<OutlineHighlighter>();
+        hurt.flash.Color = HurtRed;
+        hurt.flash.Width = 0.07f;
+        hurt.flash.PulseRate = 7f;
+        hurt.flash.Enabled = false;
         return predator;
     }
 

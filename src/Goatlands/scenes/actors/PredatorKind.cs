@@ -13,6 +13,7 @@ namespace Goatlands.scenes.actors;
 /// <param name="RunLength">Seconds of one bounding stride.</param>
 /// <param name="AttackSound">The snarl or roar as an attack starts.</param>
 /// <param name="DeathSound">The cry at death.</param>
+/// <param name="HurtSound">The cry of a head-butt it lives through.</param>
 public sealed record PredatorKind(
     string Name,
     Action<SceneObject> BuildModel,
@@ -21,13 +22,14 @@ public sealed record PredatorKind(
     float AttackLength,
     float RunLength,
     Func<AudioClip> AttackSound,
-    Func<AudioClip> DeathSound)
+    Func<AudioClip> DeathSound,
+    Func<AudioClip> HurtSound)
 {
     /// <summary>Lean and quick: at 0.1 of the goat's health a bite, a pounce every 1.6 s takes it all in about 15 s.</summary>
     public static readonly PredatorKind Wolf = new("Wolf", PredatorModel.BuildWolf, 1f, 5.6f, 1.6f, 0.46f,
-        () => SoundEffects.Snarl, () => SoundEffects.Yelp);
+        () => SoundEffects.Snarl, () => SoundEffects.Yelp, () => SoundEffects.Yip);
 
     /// <summary>Bigger and heavier, slower to spring: at 0.3 a bite, a pounce every 2.8 s takes the goat's health in four bites, under 10 s.</summary>
     public static readonly PredatorKind Lion = new("Lion", PredatorModel.BuildLion, 1.35f, 6.2f, 2.8f, 0.56f,
-        () => SoundEffects.Roar, () => SoundEffects.DyingRoar);
+        () => SoundEffects.Roar, () => SoundEffects.DyingRoar, () => SoundEffects.Grunt);
 }

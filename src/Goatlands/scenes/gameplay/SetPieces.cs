@@ -139,6 +139,13 @@ public static class SetPieces
         return Solid(tree, new Vector3(0f, 1.1f, 0f), new Vector3(0.5f, 2.2f, 0.5f));
     }
 
+    /// <summary>A pine whose trunk stops the goat.</summary>
+    public static SceneObject Pine(SceneObject parent, Vector3 localGround, float size = 1f)
+    {
+        var pine = FarmModels.BuildPine(parent, localGround, size);
+        return Solid(pine, new Vector3(0f, 0.6f, 0f), new Vector3(0.4f, 1.2f, 0.4f));
+    }
+
     /// <summary>A round hay bale lying on its side, solid.</summary>
     public static SceneObject HayBale(SceneObject parent, Vector3 localGround, float yaw)
     {
