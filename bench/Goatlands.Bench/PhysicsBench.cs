@@ -12,11 +12,13 @@ namespace Goatlands.Bench;
 /// <summary>A level-sized world through the physics layer, and the same bodies stepped by the raw solver for comparison.</summary>
 /// <remarks>
 /// 300 static colliders (ground, fences, buildings), 40 dynamic crates dropped around the level, 60 trigger volumes
-/// (a third of them on the agents' paths) and 5 kinematic agents walking circles by position writes every frame.
+/// (a third of them on the agents' paths) and 5 kinematic agents walking circles by position writes every frame;
+/// then the same at twice and four times the bodies on twice and four times the ground, so at the same density.
 /// </remarks>
 public static class PhysicsBench
 {
     const int Statics = 300, Crates = 40, Triggers = 60, Agents = 5;
+    static readonly int[] Sizes = [1, 2, 4];
     const float FrameTime = 1f / 60f, StepTime = 0.02f;
     static readonly TimeSpan WarmupTime = TimeSpan.FromSeconds(2);
     const int Warmup = 2400, MeasuredFrames = 3000, MeasuredSteps = 2000, Rounds = 7;
@@ -29,29 +31,32 @@ public static class PhysicsBench
         public readonly List<Vector3> Crates = new();
         public readonly List<(Vector3 Center, float Radius, float Phase)> Paths = new();
 
-        public Layout()
+        /// <summary>The benchmark world at <paramref name="size"/> times the bodies on as many times the ground.</summary>
+        public Layout(int size)
         {
             var random = new Random(7);
             float R(float min, float max) => min + (float)random.NextDouble() * (max - min);
-            Solids.Add((new Vector3(0, -0.5f, 0), 0f, new Vector3(220, 1, 220)));
-            while (Solids.Count < Statics)
+            float half = 100f * MathF.Sqrt(size);
+            int agents = Agents * size;
+            Solids.Add((new Vector3(0, -0.5f, 0), 0f, new Vector3(2 * half + 20, 1, 2 * half + 20)));
+            while (Solids.Count < Statics * size)
             {
-                var size = new Vector3(R(0.2f, 8f), R(0.8f, 5f), R(0.2f, 6f));
-                Solids.Add((new Vector3(R(-100, 100), size.Y / 2, R(-100, 100)), R(0, 360), size));
+                var box = new Vector3(R(0.2f, 8f), R(0.8f, 5f), R(0.2f, 6f));
+                Solids.Add((new Vector3(R(-half, half), box.Y / 2, R(-half, half)), R(0, 360), box));
             }
-            for (int i = 0; i < Agents; i++)
-                Paths.Add((new Vector3(R(-60, 60), 0, R(-60, 60)), R(5f, 9f), R(0, MathF.Tau)));
-            for (int i = 0; i < Triggers; i++)
+            for (int i = 0; i < agents; i++)
+                Paths.Add((new Vector3(R(-0.6f * half, 0.6f * half), 0, R(-0.6f * half, 0.6f * half)), R(5f, 9f), R(0, MathF.Tau)));
+            for (int i = 0; i < Triggers * size; i++)
             {
                 // Every third volume sits on an agent's path, the rest anywhere.
-                var at = i % 3 == 0 ? OnPath(Paths[i % Agents], R(0, MathF.Tau)) : new Vector3(R(-100, 100), 0, R(-100, 100));
+                var at = i % 3 == 0 ? OnPath(Paths[i % agents], R(0, MathF.Tau)) : new Vector3(R(-half, half), 0, R(-half, half));
                 Volumes.Add((at + new Vector3(0, 1, 0), new Vector3(R(1, 4), 2, R(1, 4))));
             }
-            while (Crates.Count < PhysicsBench.Crates)
+            while (Crates.Count < PhysicsBench.Crates * size)
             {
                 // Off the agents' paths: pushed crates take different paths in the two worlds, and then the two
                 // solvers no longer do the same work.
-                var at = new Vector3(R(-100, 100), 0, R(-100, 100));
+                var at = new Vector3(R(-half, half), 0, R(-half, half));
                 if (Paths.Any(p => MathF.Abs(Vector3.Distance(at, p.Center) - p.Radius) < 2f)) continue;
                 // On open ground, so that every crate comes to rest in both worlds.
                 if (Solids.Skip(1).Any(s => Vector3.Distance(at with { Y = 0 }, s.Position with { Y = 0 }) < MathF.Max(s.Size.X, s.Size.Z) / 2 + 1.5f)) continue;
@@ -81,7 +86,12 @@ public static class PhysicsBench
 
     public static void Run()
     {
-        var layout = new Layout();
+        foreach (int size in Sizes) Run(size);
+    }
+
+    static void Run(int size)
+    {
+        var layout = new Layout(size);
         var (world, physics, walkers) = BuildLayered(layout);
         // Long enough in wall time too, so that the runtime has finished recompiling the hot code.
         var warm = Stopwatch.StartNew();
@@ -125,14 +135,16 @@ public static class PhysicsBench
         raw.Dispose();
 
         double ours = Stats.Percentile(steps, 50), theirs = Stats.Percentile(rawSteps, 50);
-        Console.WriteLine($"physics: {Statics} static, {Crates} dynamic, {Triggers} triggers, {Agents} kinematic agents; " +
-                          $"{physics.ContactPairCount} pairs touching at the end");
-        Console.WriteLine($"physics: step median {ours:F1} us, p99 {Stats.Percentile(steps, 99):F1} us");
-        Console.WriteLine($"physics: frame median {Stats.Percentile(frames, 50):F1} us, p99 {Stats.Percentile(frames, 99):F1} us " +
+        string label = $"physics {size}x";
+        Console.WriteLine($"{label}: {layout.Solids.Count} static, {layout.Crates.Count} dynamic, {layout.Volumes.Count} triggers, " +
+                          $"{layout.Paths.Count} kinematic agents; {physics.ContactPairCount} pairs touching at the end");
+        Console.WriteLine($"{label}: step median {ours:F1} us, p99 {Stats.Percentile(steps, 99):F1} us");
+        Console.WriteLine($"{label}: frame median {Stats.Percentile(frames, 50):F1} us, p99 {Stats.Percentile(frames, 99):F1} us " +
                           $"({framesSteps} steps in {MeasuredFrames} frames), {allocated / (double)MeasuredFrames:F1} bytes allocated per steady frame");
-        Console.WriteLine($"physics: raw solver step median {theirs:F1} us, p99 {Stats.Percentile(rawSteps, 99):F1} us; " +
+        Console.WriteLine($"{label}: raw solver step median {theirs:F1} us, p99 {Stats.Percentile(rawSteps, 99):F1} us; " +
                           $"layer overhead ratio {Stats.Percentile(ratios, 50):F2} (median of {Rounds} rounds' medians; " +
-                          $"rounds from {ratios.Min():F2} to {ratios.Max():F2}), {Stats.Percentile(steps, 99) / Stats.Percentile(rawSteps, 99):F2} at p99");
+                          $"rounds from {ratios.Min():F2} to {ratios.Max():F2}), {Stats.Percentile(steps, 99) / Stats.Percentile(rawSteps, 99):F2} at p99 " +
+                          "(goal: 1.3 at most)");
     }
 
     static (World, PhysicsWorld, List<Walker>) BuildLayered(Layout layout)

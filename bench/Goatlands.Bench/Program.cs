@@ -18,6 +18,8 @@ var benches = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
     ["predators"] = PredatorBench.Run,
     ["people"] = PeopleBench.Run,
     ["menu"] = MenuBench.Run,
+    ["levels"] = LevelsBench.Run,
+    ["window"] = WindowBench.Run,
 };
 
 // The soak is long and takes options of its own, so it is never part of "every benchmark".

@@ -10,11 +10,16 @@ using Mesh = Goatlands.Platform.Rendering.Mesh;
 
 namespace Goatlands.Bench;
 
-/// <summary>The window's frame cost: 1,000 primitives and a 40-element interface through our renderer, against the same drawn by a bare raylib loop.</summary>
-/// <remarks>Needs a display: run it under xvfb-run. Both loops run at 1280 x 720 without vsync.</remarks>
+/// <summary>The window's frame cost: 1,000 and 4,000 primitives and a 40-element interface through our renderer, against the same drawn by a bare raylib loop.</summary>
+/// <remarks>
+/// Needs a display: run it under xvfb-run. Both loops run at 1280 x 720 without vsync, ours at full resolution (render
+/// scale 1) so that both fill the same pixels. The machine may be shared, so the two take turns (ours, bare, ours,
+/// bare) and the ratio is of the medians of all their pictures.
+/// </remarks>
 public static class RenderBench
 {
-    const int Objects = 1000, Warmup = 120, Measured = 900, Width = 1280, Height = 720;
+    const int Warmup = 120, Measured = 600, Width = 1280, Height = 720, Turns = 2;
+    static readonly int[] Counts = [1000, 4000];
     static readonly Vector3 CameraAt = new(0, 22, -38);
     static readonly Vector3 LookAt = new(0, 0, 18);
 
@@ -45,12 +50,12 @@ public static class RenderBench
 
     readonly record struct Placed(Vector3 Position, float Size, int Kind, Color Color);
 
-    static Placed[] Layout()
+    static Placed[] Layout(int count)
     {
         var random = new Random(7);
         Color[] palette = [Color.Hex("#B03A2E"), Color.Hex("#8B5A2B"), Color.Hex("#F4F1EA"), Color.Hex("#F5C542"), Color.Hex("#4FA3D9"), Color.Hex("#6B6F76")];
-        var placed = new Placed[Objects];
-        for (int i = 0; i < Objects; i++)
+        var placed = new Placed[count];
+        for (int i = 0; i < count; i++)
         {
             float x = (i % 40 - 19.5f) * 2.2f + (float)random.NextDouble() * 0.6f;
             float z = (i / 40) * 2.4f + (float)random.NextDouble() * 0.6f;
@@ -67,21 +72,35 @@ public static class RenderBench
             Console.WriteLine($"render: skipped: {problem}");
             return;
         }
-        var placed = Layout();
-        var ours = RunOurs(placed, out int drawCalls, out long bytes);
-        var bare = RunBare(placed);
-        double oursMedian = Stats.Percentile(ours, 50), bareMedian = Stats.Percentile(bare, 50);
-        Console.WriteLine($"render: ours, {Objects} primitives + {BenchUiLayer.Elements} UI elements, {Width}x{Height}, vsync off: " +
-                          $"median {oursMedian:F2} ms ({1000 / oursMedian:F0} fps), p99 {Stats.Percentile(ours, 99):F2} ms, " +
+        foreach (int count in Counts) Run(Layout(count));
+    }
+
+    static void Run(Placed[] placed)
+    {
+        var ours = new List<double>();
+        var bare = new List<double>();
+        int drawCalls = 0;
+        long bytes = 0;
+        for (int turn = 0; turn < Turns; turn++)
+        {
+            ours.AddRange(RunOurs(placed, out drawCalls, out long turnBytes));
+            bytes = Math.Max(bytes, turnBytes);
+            bare.AddRange(RunBare(placed));
+        }
+        double oursMedian = Stats.Percentile([.. ours], 50), bareMedian = Stats.Percentile([.. bare], 50);
+        string label = $"render {placed.Length}";
+        Console.WriteLine($"{label}: ours, {placed.Length} primitives + {BenchUiLayer.Elements} UI elements, {Width}x{Height}, vsync off: " +
+                          $"median {oursMedian:F2} ms ({1000 / oursMedian:F0} fps), p99 {Stats.Percentile([.. ours], 99):F2} ms, " +
                           $"{drawCalls} instanced draw calls, {bytes / (double)Measured:F1} bytes allocated per steady frame");
-        Console.WriteLine($"render: bare raylib loop (DrawCube, DrawSphereEx, DrawCylinder, same UI): " +
-                          $"median {bareMedian:F2} ms ({1000 / bareMedian:F0} fps), p99 {Stats.Percentile(bare, 99):F2} ms");
-        Console.WriteLine($"render: ours / bare = {oursMedian / bareMedian:F2} (goal: at most 1.25)");
+        Console.WriteLine($"{label}: bare raylib loop (DrawCube, DrawSphereEx, DrawCylinder, same UI): " +
+                          $"median {bareMedian:F2} ms ({1000 / bareMedian:F0} fps), p99 {Stats.Percentile([.. bare], 99):F2} ms");
+        Console.WriteLine($"{label}: ours / bare = {oursMedian / bareMedian:F2} (goal: at most 1.0; {Turns} turns each, taken in turn)");
     }
 
     static double[] RunOurs(Placed[] placed, out int drawCalls, out long bytes)
     {
         var world = new World();
+        RenderSettings.Of(world).Scale = 1f;
         var clock = new PictureClock();
         using (world.BeginBuild())
         {

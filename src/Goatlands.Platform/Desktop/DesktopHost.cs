@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Goatlands.Platform.Audio;
 using Goatlands.Platform.Core;
+using Goatlands.Platform.Rendering;
 using Raylib_cs;
 
 namespace Goatlands.Platform.Desktop;
@@ -27,7 +28,9 @@ public sealed class DesktopHost(World world, DesktopOptions options)
         Recorder = options.Recorder,
         FrameLimit = options.Frames,
     };
+    readonly StatsOverlay statsOverlay = new();
     SceneRenderer? renderer;
+    FrameStats? stats;
     bool borderless;
     string captureBase = "";
     int raylibCaptures;
@@ -87,13 +90,16 @@ public sealed class DesktopHost(World world, DesktopOptions options)
         ApplyWindowMode();
 
         var audio = OpenAudio();
+        stats = OpenStats();
         try
         {
             renderer = new SceneRenderer();
-            Loop(renderer);
+            Loop(renderer, stats);
         }
         finally
         {
+            stats.Dispose();
+            if (stats.WriteProblem is { } failure) World.Log.Error($"the frame stats could not be written to {Options.StatsFile}: {failure}");
             renderer?.Dispose();
             renderer = null;
             if (audio != null)
@@ -152,7 +158,15 @@ public sealed class DesktopHost(World world, DesktopOptions options)
         return backend;
     }
 
-    void Loop(SceneRenderer scene)
+    FrameStats OpenStats()
+    {
+        if (Options.StatsFile is not { } path) return FrameStats.InMemory();
+        if (FrameStats.ToFile(path, out var problem) is { } written) return written;
+        World.Log.Error($"could not write the frame stats to {Path.GetFullPath(path)}: {problem}");
+        return FrameStats.InMemory();
+    }
+
+    void Loop(SceneRenderer scene, FrameStats stats)
     {
         long lastPicture = Stopwatch.GetTimestamp();
         while (true)
@@ -164,20 +178,27 @@ public sealed class DesktopHost(World world, DesktopOptions options)
                 if (Options.Input == null) DeviceInput.Sample(World.Input);
                 long now = Stopwatch.GetTimestamp();
                 LastPictureSeconds = Stopwatch.GetElapsedTime(lastPicture, now).TotalSeconds;
+                stats.StepStarting();
                 runner.RunPicture(LastPictureSeconds);
+                stats.StepDone();
                 lastPicture = now;
             }
+            else stats.NoStep();
             bool last = closing || runner.Finished;
 
             int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+            stats.DrawStarting();
             Raylib.BeginDrawing();
+            ForEachLayer(width, height, prepare: true);
             scene.Draw(World, width, height);
             LastDrawCalls = scene.LastDrawCalls;
             LastInstances = scene.LastInstanceCount;
-            DrawLayers(width, height);
+            ForEachLayer(width, height, prepare: false);
+            statsOverlay.Draw(stats, stats.LastFrameMs / 1000, RenderSettings.Of(World).ActiveScale);
             if (Raylib.IsKeyPressed(KeyboardKey.F12)) SavePicture();
             if (last && Options.ScreenshotFile != null) SaveExitScreenshot(Options.ScreenshotFile);
             Raylib.EndDrawing();
+            stats.FrameShown(scene.LastDrawCalls, scene.LastTriangleCount);
             Pictures++;
             Options.PictureDrawn?.Invoke(this);
             if (last) break;
@@ -188,6 +209,7 @@ public sealed class DesktopHost(World world, DesktopOptions options)
     {
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter))) World.App.Fullscreen = !World.App.Fullscreen;
+        if (Raylib.IsKeyPressed(KeyboardKey.F3)) statsOverlay.Visible = !statsOverlay.Visible;
         ApplyWindowMode();
     }
 
@@ -199,13 +221,18 @@ public sealed class DesktopHost(World world, DesktopOptions options)
         borderless = World.App.Fullscreen;
     }
 
-    void DrawLayers(int width, int height)
+    /// <summary>Has every screen layer prepare (before the 3D view) or draw (over it).</summary>
+    void ForEachLayer(int width, int height, bool prepare)
     {
         var layers = Options.Layers;
         for (int i = 0; i < layers.Count; i++)
         {
             var layer = layers[i];
-            try { layer.Draw(World, width, height); }
+            try
+            {
+                if (prepare) layer.Prepare(World, width, height);
+                else layer.Draw(World, width, height);
+            }
             catch (Exception e)
             {
                 // A broken overlay must not end the game; say so once per layer.

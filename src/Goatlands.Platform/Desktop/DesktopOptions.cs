@@ -25,6 +25,9 @@ public sealed record DesktopOptions
     /// <summary>Write a PNG of the last frame to this path before closing.</summary>
     public string? ScreenshotFile { get; init; }
 
+    /// <summary>Write one line of figures per frame to this file: frame number, frame, step and draw times in ms, draw calls, triangles.</summary>
+    public string? StatsFile { get; init; }
+
     /// <summary>Drawn over the 3D view in this order (the user interface, overlays).</summary>
     public IReadOnlyList<IScreenLayer> Layers { get; init; } = [];
 

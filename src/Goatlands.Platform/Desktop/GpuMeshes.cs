@@ -16,7 +16,8 @@ internal sealed unsafe class GpuMeshes : IDisposable
     }
 
     Entry?[] byId = new Entry?[32];
-    readonly HashSet<Mesh> primitives = new(Mesh.Primitives);
+    // The built-in primitives and their simpler stand-ins are kept for good.
+    readonly HashSet<Mesh> primitives = new(Mesh.Primitives.Concat(Mesh.Primitives.Select(m => m.Simpler).OfType<Mesh>()));
     int frame;
 
     /// <summary>The uploaded mesh, uploading it on first use.</summary>
@@ -28,17 +29,52 @@ internal sealed unsafe class GpuMeshes : IDisposable
         return ref entry.Gpu;
     }
 
+    /// <summary>Uploads a mesh with each corner carrying its face's normal (flat shading); corners of faces that lie in one
+    /// plane are shared, so a quad is four corners, not six, and the vertex shader runs once for each.</summary>
     static Entry Upload(Mesh mesh)
     {
         var data = mesh.Data;
-        var gpu = new Raylib_cs.Mesh(data.VertexCount, data.TriangleCount);
-        gpu.AllocVertices();
-        gpu.AllocIndices();
         var positions = data.Positions;
-        var vertices = (Vector3*)gpu.Vertices;
-        for (int i = 0; i < positions.Length; i++) vertices[i] = positions[i];
         var indices = data.Indices;
-        for (int i = 0; i < indices.Length; i++) gpu.Indices[i] = indices[i];
+        var corners = new Dictionary<(int Position, Vector3 Normal), ushort>();
+        var cornerPositions = new List<Vector3>();
+        var cornerNormals = new List<Vector3>();
+        var cornerIndices = new ushort[indices.Length];
+        for (int t = 0; t + 2 < indices.Length; t += 3)
+        {
+            var a = positions[indices[t]];
+            var b = positions[indices[t + 1]];
+            var c = positions[indices[t + 2]];
+            var cross = Vector3.Cross(b - a, c - a);
+            var normal = cross.LengthSquared() > 1e-20f ? Vector3.Normalize(cross) : Vector3.UnitY;
+            // Rounded, so that faces of one plane agree on their normal to the last bit.
+            var key = new Vector3(MathF.Round(normal.X, 4), MathF.Round(normal.Y, 4), MathF.Round(normal.Z, 4));
+            for (int k = 0; k < 3; k++)
+            {
+                int position = indices[t + k];
+                if (!corners.TryGetValue((position, key), out var corner))
+                {
+                    corner = (ushort)cornerPositions.Count;
+                    corners[(position, key)] = corner;
+                    cornerPositions.Add(positions[position]);
+                    cornerNormals.Add(normal);
+                }
+                cornerIndices[t + k] = corner;
+            }
+        }
+
+        var gpu = new Raylib_cs.Mesh(cornerPositions.Count, data.TriangleCount);
+        gpu.AllocVertices();
+        gpu.AllocNormals();
+        gpu.AllocIndices();
+        var vertices = (Vector3*)gpu.Vertices;
+        var normals = (Vector3*)gpu.Normals;
+        for (int i = 0; i < cornerPositions.Count; i++)
+        {
+            vertices[i] = cornerPositions[i];
+            normals[i] = cornerNormals[i];
+        }
+        for (int i = 0; i < cornerIndices.Length; i++) gpu.Indices[i] = cornerIndices[i];
         Raylib_cs.Raylib.UploadMesh(ref gpu, false);
         return new Entry { Gpu = gpu, Source = mesh };
     }

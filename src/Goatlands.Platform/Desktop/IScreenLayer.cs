@@ -6,4 +6,7 @@ namespace Goatlands.Platform.Desktop;
 public interface IScreenLayer
 {
     void Draw(World world, int width, int height);
+
+    /// <summary>Work done before the 3D view is drawn: painting into textures, which would otherwise wait for the view.</summary>
+    void Prepare(World world, int width, int height) { }
 }

@@ -19,7 +19,24 @@ internal sealed unsafe class InstanceBatch(Mesh mesh, RenderPass pass) : IDispos
     public RenderPass Pass { get; } = pass;
     public int Count { get; private set; }
 
-    public void Clear() => Count = 0;
+    /// <summary>The smallest and largest noted reach (distance from the eye to an instance's far side) this frame.</summary>
+    public float NearReach { get; private set; } = float.PositiveInfinity;
+
+    public float FarReach { get; private set; } = float.NegativeInfinity;
+
+    public void Clear()
+    {
+        Count = 0;
+        NearReach = float.PositiveInfinity;
+        FarReach = float.NegativeInfinity;
+    }
+
+    /// <summary>Notes how far from the eye an instance just added reaches, for ordering the batches.</summary>
+    public void NoteReach(float reach)
+    {
+        NearReach = MathF.Min(NearReach, reach);
+        FarReach = MathF.Max(FarReach, reach);
+    }
 
     /// <summary>Adds one instance: its row-vector world matrix, colour, pattern code, pattern scale and whether the sun lights it.</summary>
     public void Add(in Matrix4x4 world, Color color, float pattern, float patternScale, bool lit)

@@ -43,4 +43,15 @@ internal static class Painter
     public static Rectangle Offset(Rectangle r, Vector2 by) => new(r.X + by.X, r.Y + by.Y, r.Width, r.Height);
 
     public static Color ToRaylib(Rendering.Color c) => new(c.R, c.G, c.B, c.A);
+
+    // GL blend factors: colour blends as usual, alpha accumulates without being squared.
+    const int GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
+
+    /// <summary>Starts painting layers into a texture cleared to zero alpha: alpha adds up as coverage instead of being
+    /// squared by the usual blending, so soft edges keep their weight; end with <c>Raylib.EndBlendMode</c>.</summary>
+    public static void BeginLayeredPainting()
+    {
+        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+    }
 }

@@ -25,9 +25,13 @@ internal sealed class SceneRenderer : IDisposable
     static readonly int PassCount = Enum.GetValues<RenderPass>().Length;
 
     readonly SceneShader shader = new();
+    readonly SkyBackdrop sky = new();
+    readonly ViewTarget target = new();
     readonly GpuMeshes meshes = new();
+    readonly bool software = GraphicsInfo.IsSoftware(GraphicsInfo.RendererName());
     InstanceBatch?[] batches = new InstanceBatch?[64];
     readonly List<InstanceBatch> used = new();
+    readonly List<InstanceBatch> opaque = new(), outlines = new(), shadows = new(), transparent = new(), particles = new();
     readonly List<Renderer> outlinePieces = new();
 
     /// <summary>Instances drawn in the last frame, all passes together.</summary>
@@ -36,73 +40,124 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Instanced draw calls made in the last frame.</summary>
     public int LastDrawCalls { get; private set; }
 
+    /// <summary>Triangles submitted in the last frame, all passes together.</summary>
+    public long LastTriangleCount { get; private set; }
+
+    /// <summary>Draws the view for a window of that size; the user interface goes over it afterwards.</summary>
     public void Draw(World world, int width, int height)
     {
         var scene = world.FindSystem<RenderScene>();
         var camera = scene?.ActiveCamera;
         var lighting = Lighting.From(scene?.Sky);
-        DrawSky(camera, lighting, width, height);
         LastInstanceCount = 0;
         LastDrawCalls = 0;
-        if (scene == null || camera == null || width <= 0 || height <= 0) return;
+        LastTriangleCount = 0;
+        if (width <= 0 || height <= 0) return;
+
+        var settings = RenderSettings.Of(world);
+        settings.SoftwareRenderer = software;
+        settings.ActiveScale = settings.Resolve(software);
+        target.Begin(width, height, settings.ActiveScale);
+        int viewWidth = target.Width, viewHeight = target.Height;
+        Raylib.ClearBackground(ToRaylib(lighting.Horizon));
+        if (scene == null || camera == null)
+        {
+            sky.Draw(lighting, viewWidth, viewHeight);
+            target.End(width, height);
+            return;
+        }
 
         for (int i = 0; i < used.Count; i++) used[i].Clear();
         float time = (float)world.Time.UnscaledNow;
-        // Everything is drawn where it stands between the last two frames (Transform.DrawMatrix).
+        // Everything is drawn where it stands between the last two frames (Transform.DrawMatrix). The projection
+        // depends on the window's shape only, so a smaller view shows the same picture.
         var viewProjection = camera.DrawViewProjection(width, height);
-        CollectRenderers(scene, Frustum.FromViewProjection(viewProjection));
+        var eye = camera.Transform.DrawPosition;
+        // Pixels across per metre of size, one metre in front of the eye: how big things look, for the simpler meshes.
+        float focal = viewHeight / (2f * MathF.Tan(Angles.ToRadians(Math.Clamp(camera.FieldOfView, 1f, 179f)) / 2f));
+        CollectRenderers(scene, Frustum.FromViewProjection(viewProjection), eye, focal);
         CollectOutlines(scene, time);
         CollectLines(scene);
         CollectShadows(scene);
         CollectParticles(scene, camera);
+        SortBatches();
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthTest();
-        Rlgl.EnableShader(shader.Shader.Id);
-        shader.SetFrame(viewProjection, camera.Transform.DrawPosition, lighting);
-        for (int pass = 0; pass < PassCount; pass++)
-        {
-            var p = (RenderPass)pass;
-            Rlgl.SetCullFace(p == RenderPass.Outline ? CullOurFrontFaces : CullOurBackFaces);
-            if (p == RenderPass.Particle) Rlgl.DisableBackfaceCulling();
-            if (p >= RenderPass.Shadow) Rlgl.DisableDepthMask();
-            for (int i = 0; i < used.Count; i++)
-            {
-                var batch = used[i];
-                if (batch.Pass != p || batch.Count == 0) continue;
-                batch.Draw(ref meshes.Get(batch.Mesh));
-                LastInstanceCount += batch.Count;
-                LastDrawCalls++;
-            }
-        }
-        Rlgl.DisableShader();
+        Rlgl.SetCullFace(CullOurBackFaces);
+        // Solid surfaces replace what is behind them: no blending, so no reading back of the pixels underneath.
+        Rlgl.DisableColorBlend();
+        shader.Begin(forBlending: false, viewProjection, eye, lighting);
+        // Nearest first, the ground last: what is hidden fails the depth test before it is shaded.
+        DrawBatches(opaque);
+        shader.End();
+        // raylib's own culling for its 2D quad.
+        Rlgl.SetCullFace(CullOurFrontFaces);
+        sky.Draw(lighting, viewWidth, SkyBackdrop.HorizonLine(camera, viewWidth, viewHeight));
+        Rlgl.EnableDepthTest();
+        shader.Begin(forBlending: false, viewProjection, eye, lighting);
+        Rlgl.SetCullFace(CullOurFrontFaces);
+        DrawBatches(outlines);
+        shader.End();
+        Rlgl.EnableColorBlend();
+        shader.Begin(forBlending: true, viewProjection, eye, lighting);
+        Rlgl.SetCullFace(CullOurBackFaces);
+        Rlgl.DisableDepthMask();
+        DrawBatches(shadows);
+        // See-through surfaces blend over what is behind them: farthest first.
+        DrawBatches(transparent);
+        Rlgl.DisableBackfaceCulling();
+        DrawBatches(particles);
+        shader.End();
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CullOurFrontFaces);
         Rlgl.EnableDepthMask();
         Rlgl.DisableDepthTest();
         meshes.EndFrame();
+        target.End(width, height);
     }
 
-    static void DrawSky(Camera? camera, in Lighting lighting, int width, int height)
+    void DrawBatches(List<InstanceBatch> list)
     {
-        Raylib.ClearBackground(ToRaylib(lighting.Horizon));
-        // The gradient ends at the horizon line: where a far point level with the camera appears.
-        int horizon = height;
-        if (camera != null)
+        for (int i = 0; i < list.Count; i++)
         {
-            var view = camera.DrawViewMatrix;
-            var forward = new Vector3(view.M13, view.M23, view.M33);
-            var level = new Vector3(forward.X, 0, forward.Z);
-            if (level.LengthSquared() > 1e-6f)
-            {
-                var far = camera.Transform.DrawPosition + Vector3.Normalize(level) * MathF.Max(camera.Far * 0.5f, 1f);
-                var screen = camera.WorldToScreen(far, width, height, view);
-                horizon = (int)Math.Clamp(screen.Y, 0f, height * 4f);
-            }
-            else horizon = forward.Y > 0 ? height * 4 : 0;
+            var batch = list[i];
+            ref var gpu = ref meshes.Get(batch.Mesh);
+            batch.Draw(ref gpu);
+            LastInstanceCount += batch.Count;
+            LastTriangleCount += (long)gpu.TriangleCount * batch.Count;
+            LastDrawCalls++;
         }
-        if (horizon > 0) Raylib.DrawRectangleGradientV(0, 0, width, horizon, ToRaylib(lighting.SkyTop), ToRaylib(lighting.Horizon));
     }
+
+    /// <summary>Sorts this frame's batches into their passes, in drawing order.</summary>
+    void SortBatches()
+    {
+        opaque.Clear();
+        outlines.Clear();
+        shadows.Clear();
+        transparent.Clear();
+        particles.Clear();
+        for (int i = 0; i < used.Count; i++)
+        {
+            var batch = used[i];
+            if (batch.Count == 0) continue;
+            var list = batch.Pass switch
+            {
+                RenderPass.Opaque => opaque,
+                RenderPass.Outline => outlines,
+                RenderPass.Shadow => shadows,
+                RenderPass.Transparent => transparent,
+                _ => particles,
+            };
+            list.Add(batch);
+        }
+        opaque.Sort(NearestFirst);
+        transparent.Sort(FarthestFirst);
+    }
+
+    static readonly Comparison<InstanceBatch> NearestFirst = static (a, b) => a.NearReach.CompareTo(b.NearReach);
+    static readonly Comparison<InstanceBatch> FarthestFirst = static (a, b) => b.FarReach.CompareTo(a.FarReach);
 
     InstanceBatch Batch(Mesh mesh, RenderPass pass)
     {
@@ -117,7 +172,7 @@ internal sealed class SceneRenderer : IDisposable
         return batch;
     }
 
-    void CollectRenderers(RenderScene scene, in Frustum view)
+    void CollectRenderers(RenderScene scene, in Frustum view, Vector3 eye, float focal)
     {
         var renderers = scene.Renderers;
         for (int i = 0; i < renderers.Count; i++)
@@ -129,9 +184,16 @@ internal sealed class SceneRenderer : IDisposable
             var (centre, radius) = mesh.Bounds;
             float scale = MathF.Max(new Vector3(world.M11, world.M12, world.M13).Length(),
                 MathF.Max(new Vector3(world.M21, world.M22, world.M23).Length(), new Vector3(world.M31, world.M32, world.M33).Length()));
-            if (!view.Intersects(Vector3.Transform(centre, world), radius * scale)) continue;
+            var worldCentre = Vector3.Transform(centre, world);
+            float worldRadius = radius * scale;
+            if (!view.Intersects(worldCentre, worldRadius)) continue;
             var pass = material.IsTransparent ? RenderPass.Transparent : RenderPass.Opaque;
-            Batch(mesh, pass).Add(world, material.Color, (float)material.Pattern, material.PatternScale, !material.Unlit);
+            float distance = Vector3.Distance(eye, worldCentre);
+            var drawn = mesh.Simpler is { } simpler && distance > worldRadius && 2f * worldRadius * focal / distance < mesh.SimplerBelowPixels ? simpler : mesh;
+            var batch = Batch(drawn, pass);
+            batch.Add(world, material.Color, (float)material.Pattern, material.PatternScale, !material.Unlit);
+            // How far the far side reaches: a small thing near the eye comes first, the wide ground last.
+            batch.NoteReach(distance + worldRadius);
         }
     }
 
@@ -254,5 +316,7 @@ internal sealed class SceneRenderer : IDisposable
         used.Clear();
         meshes.Dispose();
         shader.Dispose();
+        sky.Dispose();
+        target.Dispose();
     }
 }

@@ -3,11 +3,13 @@ using Raylib_cs;
 
 namespace Goatlands.Platform.Desktop;
 
-/// <summary>The one shader every 3D instance is drawn with: flat Lambert sun, sky ambient, rim light, procedural patterns and distance fog.</summary>
+/// <summary>The one shader every 3D instance is drawn with: flat sun and sky light, rim light, procedural patterns and distance fog.</summary>
 /// <remarks>
 /// Each instance brings its own pose (three columns of its world matrix), colour and pattern, so a whole batch of
-/// one mesh draws in a single instanced call whatever its colours. Face normals come from the screen-space
-/// derivatives of the world position, which gives every triangle one flat shade without normals in the meshes.
+/// one mesh draws in a single instanced call whatever its colours. Every triangle carries its face normal (see
+/// <see cref="GpuMeshes"/>), so the sun and sky light are worked out once per corner and held flat across the face:
+/// the low-poly look, at a cost per pixel of a pattern, a rim term and the fog. The grass pattern is looked up in
+/// a small tiling noise texture (<see cref="PatternNoise"/>).
 /// </remarks>
 internal sealed class SceneShader : IDisposable
 {
@@ -20,10 +22,11 @@ internal sealed class SceneShader : IDisposable
     public const float PatternBlob = 10f;
 
     // Only the world position and one pattern coordinate are interpolated across a triangle; everything else is
-    // constant per instance ("flat"). On a software renderer each interpolated value costs set-up time per triangle.
+    // constant per triangle ("flat"). On a software renderer each interpolated value costs set-up time per triangle.
     const string VertexSource = """
         #version 330
         layout(location = 0) in vec3 vertexPosition;
+        layout(location = 2) in vec3 vertexNormal;
         layout(location = 8) in vec4 instanceX;
         layout(location = 9) in vec4 instanceY;
         layout(location = 10) in vec4 instanceZ;
@@ -31,13 +34,18 @@ internal sealed class SceneShader : IDisposable
         layout(location = 12) in vec4 instanceParams;
 
         uniform mat4 viewProjection;
+        uniform vec3 cameraPos;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform vec3 ambientColor;
+        uniform float rimStrength;
 
         out vec3 worldPos;
         out vec2 patternCoord;
-        flat out vec4 tint;
+        flat out vec4 shaded;
+        flat out vec4 rim;
         flat out int pattern;
         flat out float patternScale;
-        flat out float lit;
 
         void main()
         {
@@ -67,29 +75,48 @@ internal sealed class SceneShader : IDisposable
                 // per-corner distance would be the same at all four corners and leave the disc flat.
                 patternCoord = vec2(vertexPosition.x, vertexPosition.y + vertexPosition.z) * 2.0;
             }
-            tint = instanceColor;
             patternScale = max(instanceParams.y, 0.01);
-            lit = instanceParams.z;
+            if (instanceParams.z > 0.5)
+            {
+                // Normals go through the cofactors of the pose (its inverse transpose, up to scale), so stretched
+                // shapes keep faces lit by their true slope; then they are turned to face the eye.
+                vec3 c0 = vec3(instanceX.x, instanceY.x, instanceZ.x);
+                vec3 c1 = vec3(instanceX.y, instanceY.y, instanceZ.y);
+                vec3 c2 = vec3(instanceX.z, instanceY.z, instanceZ.z);
+                vec3 n = normalize(vertexNormal.x * cross(c1, c2) + vertexNormal.y * cross(c2, c0) + vertexNormal.z * cross(c0, c1));
+                if (dot(n, cameraPos - worldPos) < 0.0) n = -n;
+                // Light wraps a little past the terminator so that shaded sides keep some shape.
+                float sun = max((dot(n, sunDirection) + 0.3) / 1.3, 0.0);
+                float sky = 0.85 + 0.15 * n.y;
+                // Patterns only darken or lighten the colour, so the light can be applied to it here.
+                shaded = vec4(instanceColor.rgb * (ambientColor * sky + sunColor * sun), instanceColor.a);
+                rim = vec4(n, rimStrength);
+            }
+            else
+            {
+                shaded = instanceColor;
+                rim = vec4(0.0);
+            }
             gl_Position = viewProjection * vec4(worldPos, 1.0);
         }
         """;
 
+    // Compiled twice: for solid surfaces, and with the soft discs for the blended passes. Only the blended one may
+    // discard pixels, so that the solid one keeps the renderer's early depth test.
     const string FragmentSource = """
-        #version 330
         in vec3 worldPos;
         in vec2 patternCoord;
-        flat in vec4 tint;
+        flat in vec4 shaded;
+        flat in vec4 rim;
         flat in int pattern;
         flat in float patternScale;
-        flat in float lit;
 
+        uniform sampler2D noiseTexture;
+        uniform float noisePeriod;
         uniform vec3 cameraPos;
-        uniform vec3 sunDirection;
         uniform vec3 sunColor;
-        uniform vec3 ambientColor;
         uniform vec3 fogColor;
-        uniform vec2 fogRange;
-        uniform float rimStrength;
+        uniform vec2 fogRamp;
 
         out vec4 finalColor;
 
@@ -101,23 +128,13 @@ internal sealed class SceneShader : IDisposable
             return fract((q.x + q.y) * q.z);
         }
 
-        float noise(vec2 p)
-        {
-            vec2 i = floor(p);
-            vec2 f = fract(p);
-            f = f * f * (3.0 - 2.0 * f);
-            return mix(mix(hash(i), hash(i + vec2(1, 0)), f.x), mix(hash(i + vec2(0, 1)), hash(i + vec2(1, 1)), f.x), f.y);
-        }
-
         void main()
         {
-            vec3 base = tint.rgb;
-            float alpha = tint.a;
+            vec3 color = shaded.rgb;
+            float alpha = shaded.a;
             if (pattern == 1)
             {
-                vec2 q = worldPos.xz / patternScale;
-                float n = noise(q * 0.35) * 0.6 + noise(q * 1.9) * 0.3 + noise(q * 7.0) * 0.1;
-                base *= 0.82 + 0.36 * n;
+                color *= 0.82 + 0.36 * texture(noiseTexture, worldPos.xz / (patternScale * noisePeriod)).r;
             }
             else if (pattern == 2)
             {
@@ -125,74 +142,116 @@ internal sealed class SceneShader : IDisposable
                 float f = fract(patternCoord.x / width);
                 float seam = smoothstep(0.0, 0.07, f) * smoothstep(1.0, 0.93, f);
                 float board = hash(vec2(floor(patternCoord.x / width), 7.0));
-                float grain = 0.5 + 0.5 * sin(patternCoord.y * 23.0 + noise(vec2(patternCoord.y * 2.0, patternCoord.x * 9.0)) * 4.0);
-                base *= (0.62 + 0.38 * seam) * (0.9 + 0.16 * board) * (0.95 + 0.07 * grain);
+                float wobble = texture(noiseTexture, vec2(patternCoord.y * 2.0, patternCoord.x * 9.0) * (0.35 / noisePeriod)).r;
+                float grain = 0.5 + 0.5 * sin(patternCoord.y * 23.0 + wobble * 4.0);
+                color *= (0.62 + 0.38 * seam) * (0.9 + 0.16 * board) * (0.95 + 0.07 * grain);
             }
             else if (pattern == 3)
             {
                 vec3 c = floor(worldPos / patternScale + 0.001);
-                base *= mod(c.x + c.y + c.z, 2.0) < 0.5 ? 1.0 : 0.8;
+                color *= mod(c.x + c.y + c.z, 2.0) < 0.5 ? 1.0 : 0.8;
             }
+        #ifdef BLENDED
             else if (pattern == 10)
             {
                 alpha *= 1.0 - smoothstep(0.35, 1.0, length(patternCoord));
                 if (alpha < 0.004) discard;
             }
+        #endif
 
-            vec3 color = base;
-            if (lit > 0.5)
+            vec3 toEye = cameraPos - worldPos;
+            float d = length(toEye);
+            if (rim.w > 0.0)
             {
-                vec3 n = normalize(cross(dFdx(worldPos), dFdy(worldPos)));
-                vec3 v = normalize(cameraPos - worldPos);
-                if (dot(n, v) < 0.0) n = -n;
-                // Light wraps a little past the terminator so that shaded sides keep some shape.
-                float sun = max((dot(n, sunDirection) + 0.3) / 1.3, 0.0);
-                float sky = 0.85 + 0.15 * n.y;
-                float rim = pow(1.0 - max(dot(n, v), 0.0), 3.0) * rimStrength;
-                color = base * (ambientColor * sky + sunColor * sun) + rim * sunColor * 0.6;
+                float edge = 1.0 - max(dot(rim.xyz, toEye) / max(d, 1e-4), 0.0);
+                color += edge * edge * edge * rim.w * sunColor * 0.6;
             }
-            float d = length(worldPos - cameraPos);
-            float fog = clamp((d - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+            float fog = clamp(d * fogRamp.x + fogRamp.y, 0.0, 1.0);
             color = mix(color, fogColor, fog * fog * (3.0 - 2.0 * fog));
             finalColor = vec4(color, alpha);
         }
         """;
 
-    readonly int viewProjection, cameraPos, sunDirection, sunColor, ambientColor, fogColor, fogRange, rimStrength;
-
-    public SceneShader()
+    /// <summary>One compiled variant and where its uniforms are.</summary>
+    sealed class Program
     {
-        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
-        if (!Raylib.IsShaderValid(Shader)) throw new InvalidOperationException("The scene shader did not compile; see the log above.");
-        viewProjection = Raylib.GetShaderLocation(Shader, "viewProjection");
-        cameraPos = Raylib.GetShaderLocation(Shader, "cameraPos");
-        sunDirection = Raylib.GetShaderLocation(Shader, "sunDirection");
-        sunColor = Raylib.GetShaderLocation(Shader, "sunColor");
-        ambientColor = Raylib.GetShaderLocation(Shader, "ambientColor");
-        fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
-        fogRange = Raylib.GetShaderLocation(Shader, "fogRange");
-        rimStrength = Raylib.GetShaderLocation(Shader, "rimStrength");
+        public readonly Shader Shader;
+        public readonly int ViewProjection, CameraPos, SunDirection, SunColor, AmbientColor, FogColor, FogRamp, RimStrength, NoiseTexture, NoisePeriod;
+
+        public Program(bool blended)
+        {
+            var fragment = "#version 330\n" + (blended ? "#define BLENDED\n" : "") + FragmentSource;
+            Shader = Raylib.LoadShaderFromMemory(VertexSource, fragment);
+            if (!Raylib.IsShaderValid(Shader)) throw new InvalidOperationException("The scene shader did not compile; see the log above.");
+            ViewProjection = Raylib.GetShaderLocation(Shader, "viewProjection");
+            CameraPos = Raylib.GetShaderLocation(Shader, "cameraPos");
+            SunDirection = Raylib.GetShaderLocation(Shader, "sunDirection");
+            SunColor = Raylib.GetShaderLocation(Shader, "sunColor");
+            AmbientColor = Raylib.GetShaderLocation(Shader, "ambientColor");
+            FogColor = Raylib.GetShaderLocation(Shader, "fogColor");
+            FogRamp = Raylib.GetShaderLocation(Shader, "fogRamp");
+            RimStrength = Raylib.GetShaderLocation(Shader, "rimStrength");
+            NoiseTexture = Raylib.GetShaderLocation(Shader, "noiseTexture");
+            NoisePeriod = Raylib.GetShaderLocation(Shader, "noisePeriod");
+        }
     }
 
-    public Shader Shader { get; }
+    readonly Program solid = new(blended: false);
+    readonly Program blended = new(blended: true);
+    readonly Texture2D noise = LoadNoise();
 
-    /// <summary>Sets the frame's uniforms; the shader must be enabled.</summary>
-    public void SetFrame(in Matrix4x4 viewProjectionRows, Vector3 camera, in Lighting lighting)
+    static unsafe Texture2D LoadNoise()
     {
+        var texels = PatternNoise.Generate();
+        Texture2D texture;
+        fixed (byte* data = texels)
+        {
+            var image = new Image { Data = data, Width = PatternNoise.Size, Height = PatternNoise.Size, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale };
+            texture = Raylib.LoadTextureFromImage(image);
+        }
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
+        return texture;
+    }
+
+    /// <summary>Enables the solid or the blended variant with the frame's uniforms.</summary>
+    public void Begin(bool forBlending, in Matrix4x4 viewProjectionRows, Vector3 camera, in Lighting lighting)
+    {
+        var program = forBlending ? blended : solid;
+        Rlgl.EnableShader(program.Shader.Id);
         // Our matrices are row-vector; raylib uploads a matrix as the column-vector one, so pass the transpose.
-        Rlgl.SetUniformMatrix(viewProjection, Matrix4x4.Transpose(viewProjectionRows));
-        SetVec3(cameraPos, camera);
-        SetVec3(sunDirection, lighting.SunDirection);
-        SetVec3(sunColor, lighting.Sun);
-        SetVec3(ambientColor, lighting.Ambient);
-        SetVec3(fogColor, lighting.Fog);
-        var range = new Vector2(lighting.FogStart, lighting.FogEnd);
-        unsafe { Rlgl.SetUniform(fogRange, &range, (int)ShaderUniformDataType.Vec2, 1); }
-        float rim = lighting.Rim;
-        unsafe { Rlgl.SetUniform(rimStrength, &rim, (int)ShaderUniformDataType.Float, 1); }
+        Rlgl.SetUniformMatrix(program.ViewProjection, Matrix4x4.Transpose(viewProjectionRows));
+        SetVec3(program.CameraPos, camera);
+        SetVec3(program.SunDirection, lighting.SunDirection);
+        SetVec3(program.SunColor, lighting.Sun);
+        SetVec3(program.AmbientColor, lighting.Ambient);
+        SetVec3(program.FogColor, lighting.Fog);
+        // Fog as a ramp in distance: 0 at its start, 1 at its end.
+        float span = MathF.Max(lighting.FogEnd - lighting.FogStart, 0.001f);
+        SetVec2(program.FogRamp, new Vector2(1f / span, -lighting.FogStart / span));
+        SetFloat(program.RimStrength, lighting.Rim);
+        SetFloat(program.NoisePeriod, PatternNoise.Period);
+        // The noise sits on texture unit 0; the instanced draws bypass raylib's own texture binding.
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.EnableTexture(noise.Id);
+        int unit = 0;
+        unsafe { Rlgl.SetUniform(program.NoiseTexture, &unit, (int)ShaderUniformDataType.Int, 1); }
+    }
+
+    public void End()
+    {
+        Rlgl.DisableTexture();
+        Rlgl.DisableShader();
     }
 
     static unsafe void SetVec3(int location, Vector3 value) => Rlgl.SetUniform(location, &value, (int)ShaderUniformDataType.Vec3, 1);
+    static unsafe void SetVec2(int location, Vector2 value) => Rlgl.SetUniform(location, &value, (int)ShaderUniformDataType.Vec2, 1);
+    static unsafe void SetFloat(int location, float value) => Rlgl.SetUniform(location, &value, (int)ShaderUniformDataType.Float, 1);
 
-    public void Dispose() => Raylib.UnloadShader(Shader);
+    public void Dispose()
+    {
+        Raylib.UnloadShader(solid.Shader);
+        Raylib.UnloadShader(blended.Shader);
+        Raylib.UnloadTexture(noise);
+    }
 }

@@ -21,6 +21,9 @@ internal sealed class TextLayout
 
     public int LineCount { get; private set; }
 
+    /// <summary>Counts the rebuilds: a cached drawing of the text is stale when this changed.</summary>
+    public int Version { get; private set; }
+
     /// <summary>The encoded text: each line null-terminated, starting at <see cref="LineStart"/>.</summary>
     public byte[] Utf8 => utf8;
 
@@ -63,6 +66,7 @@ internal sealed class TextLayout
         }
         Size = size;
         Encode();
+        Version++;
     }
 
     bool Fits(float size)

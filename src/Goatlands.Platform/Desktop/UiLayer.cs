@@ -29,6 +29,8 @@ public sealed unsafe class UiLayer : IScreenLayer, IDisposable
 
     readonly Dictionary<string, TextLayout> looseText = new(ReferenceEqualityComparer.Instance);
     readonly IconCache icons = new();
+    readonly TextSprites sprites = new();
+    readonly PaintBudget budget = new();
     readonly MinimapPainter minimap = new();
     World? world;
     UiFont? font;
@@ -38,6 +40,7 @@ public sealed unsafe class UiLayer : IScreenLayer, IDisposable
     UiElement? focused;
     UiRect focusClip;
     bool focusDrawn;
+    bool prepared, preparing, warmedUp;
     float focusPulse;
 
     /// <summary>The user interface's font, loaded the first time it is asked for (the window must be open).</summary>
@@ -46,16 +49,29 @@ public sealed unsafe class UiLayer : IScreenLayer, IDisposable
     /// <summary>Whether a system TrueType font is in use (false before the first draw or on the built-in font).</summary>
     public bool HasTrueTypeFont => font?.IsTrueType ?? false;
 
+    /// <summary>Paints this frame's new icons and label sprites, before the 3D view is drawn.</summary>
+    /// <remarks>
+    /// A software renderer draws into a texture only after everything queued before it, so painting after the 3D view
+    /// would make the frame wait for the whole view first. Painted here, the view is drawn afterwards as usual; what
+    /// <see cref="Draw"/> still finds unpainted (a window without this pass) it paints itself.
+    /// </remarks>
+    public void Prepare(World world, int width, int height)
+    {
+        if (!BeginFrame(world, width, height, out var ui)) return;
+        prepared = true;
+        preparing = true;
+        var entries = ui.Entries;
+        for (int i = 0; i < entries.Count; i++) DrawEntry(entries[i]);
+        SetClip(screen);
+        preparing = false;
+    }
+
     public void Draw(World world, int width, int height)
     {
-        var ui = world.FindSystem<UiSystem>();
-        if (ui == null || width <= 0 || height <= 0) return;
+        if (!prepared && !BeginFrame(world, width, height, out _)) return;
+        prepared = false;
+        var ui = world.FindSystem<UiSystem>()!;
         this.world = world;
-        FontFor(world);
-        icons.NextFrame();
-        ui.ScreenSize = new Vector2(width, height);
-        ui.Layout();
-
         screen = clip = new UiRect(0f, 0f, width, height);
         scissorOn = false;
         focused = ui.FocusVisible ? ui.Focused : null;
@@ -66,6 +82,25 @@ public sealed unsafe class UiLayer : IScreenLayer, IDisposable
         if (focusDrawn) DrawFocusRing(focused!, ui.ReferenceScale);
         SetClip(screen);
         if (ui.VisibleOverlay is { } overlay) DrawOverlay(overlay, ui.ReferenceScale);
+    }
+
+    /// <summary>Starts a frame: the font on the first, the caches' frame count, the layout for the window's size.</summary>
+    bool BeginFrame(World world, int width, int height, out UiSystem ui)
+    {
+        ui = world.FindSystem<UiSystem>()!;
+        if (ui == null || width <= 0 || height <= 0) return false;
+        this.world = world;
+        FontFor(world);
+        if (!warmedUp) icons.WarmUp();
+        warmedUp = true;
+        icons.NextFrame();
+        sprites.NextFrame();
+        budget.NextFrame();
+        ui.ScreenSize = new Vector2(width, height);
+        ui.Layout();
+        screen = clip = new UiRect(0f, 0f, width, height);
+        scissorOn = false;
+        return true;
     }
 
     void DrawEntry(UiDrawEntry entry)
@@ -88,7 +123,8 @@ public sealed unsafe class UiLayer : IScreenLayer, IDisposable
         {
             switch (components[i])
             {
-                case UiImage { IsActiveAndEnabled: true } image:
+                // Preparing, only what is painted into textures is looked at.
+                case UiImage { IsActiveAndEnabled: true } image when !preparing || image.Icon != Icon.None:
                     SetClip(entry.Clip);
                     DrawImage(image, entry.Dimmed, button, button != null && button == focused);
                     break;
@@ -96,11 +132,11 @@ public sealed unsafe class UiLayer : IScreenLayer, IDisposable
                     SetClip(entry.Clip);
                     DrawLabel(label, entry.Dimmed);
                     break;
-                case Slider { IsActiveAndEnabled: true } slider:
+                case Slider { IsActiveAndEnabled: true } slider when !preparing:
                     SetClip(entry.Clip);
                     DrawSlider(slider, entry.Dimmed);
                     break;
-                case Minimap { IsActiveAndEnabled: true } map:
+                case Minimap { IsActiveAndEnabled: true } map when !preparing:
                     DrawMinimap(map, entry);
                     break;
             }
@@ -200,12 +236,17 @@ public sealed unsafe class UiLayer : IScreenLayer, IDisposable
         var topLeft = new Vector2(MathF.Round(r.X + (r.Width - side) * 0.5f), MathF.Round(r.Y + (r.Height - side) * 0.5f));
         if (!icons.IsPainted(icon, side, main, outline, ow))
         {
+            // Over this frame's painting budget the icon waits a frame or two.
+            if (!budget.HasTimeLeft) return;
             var saved = clip;
             SetClip(screen);
+            budget.Start();
             bool made = icons.Get(icon, side, main, outline, ow, out _);
+            budget.Stop();
             SetClip(saved);
             if (!made) return;
         }
+        if (preparing) return;
         if (!icons.Get(icon, side, main, outline, ow, out var texture)) return;
         var source = new Rectangle(0f, 0f, texture.Width, -texture.Height);
         var target = new Rectangle(topLeft.X, topLeft.Y, MathF.Round(side), MathF.Round(side));
@@ -297,8 +338,80 @@ public sealed unsafe class UiLayer : IScreenLayer, IDisposable
         if (label.DrawCache is not TextLayout layout) label.DrawCache = layout = new TextLayout();
         layout.Update(label, rt.LocalSize, font!);
         float k = Scale(rt);
-        DrawText(layout, Snap(rt.ScreenRect), k, label.Align, label.VerticalAlign, label.LineSpacing,
-            Look(label.Color, dimmed, null), Look(label.OutlineColor, dimmed, null), label.OutlineWidth * k, label.Shadow);
+        var r = Snap(rt.ScreenRect);
+        var color = Look(label.Color, dimmed, null);
+        var outline = Look(label.OutlineColor, dimmed, null);
+        float outlineWidth = label.OutlineWidth * k;
+        var (x0, y0, x1, y1) = TextBounds(layout, r, k, label.Align, label.VerticalAlign, label.LineSpacing, outlineWidth, label.Shadow);
+        var look = new TextSprites.Look(layout.Version, layout.Size * k, new Vector2(r.Width, r.Height), label.Align, label.VerticalAlign,
+            label.LineSpacing, color, outline, outlineWidth, label.Shadow, x1 - x0, y1 - y0);
+        var use = sprites.Prepare(label, look);
+        // Over this frame's painting budget a label is drawn directly and painted in a later frame.
+        if (use == TextSprites.Use.Paint && !budget.HasTimeLeft) use = TextSprites.Use.Direct;
+        if (preparing && use != TextSprites.Use.Paint) return;
+        switch (use)
+        {
+            case TextSprites.Use.Direct:
+                DrawText(layout, r, k, label.Align, label.VerticalAlign, label.LineSpacing, color, outline, outlineWidth, label.Shadow);
+                return;
+            case TextSprites.Use.Paint:
+                // Painted where it stands, moved by whole pixels: the sprite matches the direct drawing pixel for pixel.
+                var saved = clip;
+                SetClip(screen);
+                budget.Start();
+                sprites.BeginPaint(label);
+                DrawText(layout, new Rectangle(r.X - x0, r.Y - y0, r.Width, r.Height), k, label.Align, label.VerticalAlign, label.LineSpacing,
+                    color, outline, outlineWidth, label.Shadow);
+                sprites.EndPaint();
+                budget.Stop();
+                SetClip(saved);
+                if (preparing) return;
+                break;
+        }
+        sprites.Draw(label, x0, y0);
+    }
+
+    /// <summary>The whole pixels a text may touch when drawn in <paramref name="r"/>: its lines, outline, shadow and glyph overhang.</summary>
+    static (int X0, int Y0, int X1, int Y1) TextBounds(TextLayout layout, Rectangle r, float k, HorizontalAlign align, VerticalAlign valign,
+        float lineSpacing, float outlineWidth, bool shadow)
+    {
+        float size = layout.Size * k;
+        float step = size * lineSpacing;
+        float top = TextTop(layout, r, size, step, valign);
+        float left = float.MaxValue, right = float.MinValue;
+        for (int i = 0; i < layout.LineCount; i++)
+        {
+            float x = LineLeft(layout, r, i, size, align);
+            left = MathF.Min(left, x);
+            right = MathF.Max(right, x + layout.LineWidth(i) * size);
+        }
+        if (layout.LineCount == 0) left = right = r.X;
+        float margin = outlineWidth + size * 0.3f + 2f;
+        float below = shadow ? MathF.Max(2f, size * 0.07f) + outlineWidth : 0f;
+        float bottom = top + size + (layout.LineCount - 1) * step;
+        return ((int)MathF.Floor(left - margin), (int)MathF.Floor(top - margin), (int)MathF.Ceiling(right + margin), (int)MathF.Ceiling(bottom + margin + below));
+    }
+
+    static float TextTop(TextLayout layout, Rectangle r, float size, float step, VerticalAlign valign)
+    {
+        float total = size + (layout.LineCount - 1) * step;
+        return valign switch
+        {
+            VerticalAlign.Top => r.Y,
+            VerticalAlign.Bottom => r.Y + r.Height - total,
+            _ => r.Y + (r.Height - total) * 0.5f,
+        };
+    }
+
+    static float LineLeft(TextLayout layout, Rectangle r, int line, float size, HorizontalAlign align)
+    {
+        float width = layout.LineWidth(line) * size;
+        return align switch
+        {
+            HorizontalAlign.Left => r.X,
+            HorizontalAlign.Right => r.X + r.Width - width,
+            _ => r.X + (r.Width - width) * 0.5f,
+        };
     }
 
     void DrawText(TextLayout layout, Rectangle r, float k, HorizontalAlign align, VerticalAlign valign, float lineSpacing,
@@ -307,13 +420,7 @@ public sealed unsafe class UiLayer : IScreenLayer, IDisposable
         float size = layout.Size * k;
         if (size < 1f || layout.LineCount == 0) return;
         float step = size * lineSpacing;
-        float total = size + (layout.LineCount - 1) * step;
-        float top = valign switch
-        {
-            VerticalAlign.Top => r.Y,
-            VerticalAlign.Bottom => r.Y + r.Height - total,
-            _ => r.Y + (r.Height - total) * 0.5f,
-        };
+        float top = TextTop(layout, r, size, step, valign);
         fixed (byte* text = layout.Utf8)
         {
             if (shadow) Lines(text, layout, r, top, size, step, align, new Vector2(0f, MathF.Max(2f, size * 0.07f) + outlineWidth), new Color(0, 0, 0, (int)(color.A * 0.35f)));
@@ -335,13 +442,7 @@ public sealed unsafe class UiLayer : IScreenLayer, IDisposable
         float spacing = f.SpacingPerSize * size;
         for (int i = 0; i < layout.LineCount; i++)
         {
-            float width = layout.LineWidth(i) * size;
-            float x = align switch
-            {
-                HorizontalAlign.Left => r.X,
-                HorizontalAlign.Right => r.X + r.Width - width,
-                _ => r.X + (r.Width - width) * 0.5f,
-            };
+            float x = LineLeft(layout, r, i, size, align);
             var at = new Vector2(MathF.Round(x + offset.X), MathF.Round(top + i * step + offset.Y));
             Raylib.DrawTextEx(f.Font, (sbyte*)(text + layout.LineStart(i)), at, size, spacing, color);
         }
@@ -473,5 +574,6 @@ public sealed unsafe class UiLayer : IScreenLayer, IDisposable
         font?.Dispose();
         font = null;
         icons.Dispose();
+        sprites.Dispose();
     }
 }

@@ -72,7 +72,7 @@ public abstract class Collider : Component
     internal int FreshStep = -1;
     internal int SourceStep = -1;
     internal int Slot = -1;
-    internal List<Jitter2.Collision.IDynamicTreeProxy>? NearbyShapes;
+    internal List<(Jitter2.Collision.Shapes.RigidBodyShape Shape, Collider Collider)>? NearbyShapes;
     internal Jitter2.LinearMath.JBoundingBox NearbyBox;
     internal int NearbyEpoch = -1;
 

@@ -41,6 +41,9 @@ internal sealed class ContactTracker
     readonly Stack<int> freeSlots = new();
     // The last step each collider slot was a source in: the sweep reads these instead of every collider object.
     int[] sourceSteps = new int[64];
+    // The sources' shapes in order of their boxes' lowest X, for the mutual tests.
+    float[] sweepStarts = new float[32];
+    (Collider Collider, RigidBodyShape Shape)[] sweepShapes = new (Collider, RigidBodyShape)[32];
     int slotCount;
     int nearbyEpoch;
     int delivering;
@@ -121,7 +124,7 @@ internal sealed class ContactTracker
     /// <remarks>
     /// A moving collider keeps the list of shapes found in a box a little larger than its own, and queries the tree
     /// again only when it leaves that box or when resting shapes changed. Whatever moves is a source itself, so the
-    /// sources are tested against each other directly.
+    /// sources are tested against each other directly, those whose boxes overlap along X.
     /// </remarks>
     public void OverlapPass(int step, List<Collider> sources)
     {
@@ -143,17 +146,7 @@ internal sealed class ContactTracker
             return;
         }
 
-        for (int i = 0; i < sources.Count; i++)
-        {
-            var a = sources[i];
-            for (int j = i + 1; j < sources.Count; j++)
-            {
-                var b = sources[j];
-                for (int sa = 0; sa < a.Shapes.Count; sa++)
-                    for (int sb = 0; sb < b.Shapes.Count; sb++)
-                        TestPair(step, a, a.Shapes[sa], b, b.Shapes[sb]);
-            }
-        }
+        TestSourcesMutually(step, sources);
         for (int i = 0; i < sources.Count; i++)
         {
             var source = sources[i];
@@ -164,6 +157,41 @@ internal sealed class ContactTracker
                 for (int s = 0; s < source.Shapes.Count; s++) QueryNow(step, source, source.Shapes[s], skipSources: true);
             }
         }
+    }
+
+    /// <summary>Tests the sources' shapes against each other, only where their boxes overlap along X (sweep and prune).</summary>
+    void TestSourcesMutually(int step, List<Collider> sources)
+    {
+        int count = 0;
+        for (int i = 0; i < sources.Count; i++) count += sources[i].Shapes.Count;
+        if (sweepStarts.Length < count)
+        {
+            sweepStarts = new float[count * 2];
+            sweepShapes = new (Collider, RigidBodyShape)[count * 2];
+        }
+        int n = 0;
+        for (int i = 0; i < sources.Count; i++)
+        {
+            var source = sources[i];
+            for (int s = 0; s < source.Shapes.Count; s++)
+            {
+                sweepStarts[n] = source.Shapes[s].WorldBoundingBox.Min.X;
+                sweepShapes[n++] = (source, source.Shapes[s]);
+            }
+        }
+        Array.Sort(sweepStarts, sweepShapes, 0, n);
+        for (int i = 0; i < n; i++)
+        {
+            var (a, shapeA) = sweepShapes[i];
+            float end = shapeA.WorldBoundingBox.Max.X + SeparationMargin;
+            for (int j = i + 1; j < n && sweepStarts[j] <= end; j++)
+            {
+                var (b, shapeB) = sweepShapes[j];
+                TestPair(step, a, shapeA, b, shapeB);
+            }
+        }
+        // Leave no references behind for the collector.
+        Array.Clear(sweepShapes, 0, n);
     }
 
     void QueryNow(int step, Collider source, RigidBodyShape shape, bool skipSources)
@@ -184,27 +212,31 @@ internal sealed class ContactTracker
     void TestNearby(int step, Collider source, RigidBodyShape shape)
     {
         var box = shape.WorldBoundingBox;
-        var nearby = source.NearbyShapes ??= new List<IDynamicTreeProxy>();
+        var nearby = source.NearbyShapes ??= new List<(RigidBodyShape, Collider)>();
         if (source.NearbyEpoch != nearbyEpoch || !Encloses(source.NearbyBox, box))
         {
             var reach = new JVector(NearbyReach);
             source.NearbyBox = new JBoundingBox(box.Min - reach, box.Max + reach);
             source.NearbyEpoch = nearbyEpoch;
-            nearby.Clear();
-            var sink = new ProxyCollector(nearby);
+            candidates.Clear();
+            var sink = new ProxyCollector(candidates);
             solver.DynamicTree.Query(ref sink, source.NearbyBox);
+            // Kept as shapes and colliders, so that the steps until the next query look nothing up.
+            nearby.Clear();
+            for (int k = 0; k < candidates.Count; k++)
+                if (CollisionShapeOf(candidates[k], out var collider) is { } other && collider != source) nearby.Add((other, collider));
         }
         TestRestingCandidates(step, source, shape, nearby);
     }
 
-    void TestRestingCandidates(int step, Collider source, RigidBodyShape shape, List<IDynamicTreeProxy> found)
+    void TestRestingCandidates(int step, Collider source, RigidBodyShape shape, List<(RigidBodyShape Shape, Collider Collider)> found)
     {
         var box = shape.WorldBoundingBox;
         for (int k = 0; k < found.Count; k++)
         {
-            var other = CollisionShapeOf(found[k], out var collider);
+            var (other, collider) = found[k];
             // Boxes first: they sit in the shape itself, while the collider is one more object to fetch.
-            if (other == null || Apart(box, other.WorldBoundingBox, SeparationMargin)) continue;
+            if (Apart(box, other.WorldBoundingBox, SeparationMargin)) continue;
             // Sources were tested against each other.
             if (collider.SourceStep != step) TestPair(step, source, shape, collider, other);
         }
@@ -263,6 +295,16 @@ internal sealed class ContactTracker
             // character walking on the ground from testing the ground every step.
             touching = true;
         }
+        else if (HoldsCentre(shapeA, shapeB) || HoldsCentre(shapeB, shapeA))
+        {
+            // A character whose middle is inside a box volume overlaps it: no need for the general test, step after step.
+            touching = true;
+        }
+        else if (Clears(shapeA, shapeB.WorldBoundingBox, existed) || Clears(shapeB, shapeA.WorldBoundingBox, existed))
+        {
+            // Beside a turned box, inside its bounding box but clear of its sides.
+            touching = false;
+        }
         else touching = ConvexNear(shapeA, shapeB, existed ? SeparationMargin : 0f);
         if (!touching) return;
 
@@ -291,6 +333,12 @@ internal sealed class ContactTracker
         }
         pair.SeenStep = step;
     }
+
+    static bool HoldsCentre(RigidBodyShape box, RigidBodyShape other) =>
+        box is ColliderShape outer && other is ColliderShape inner && outer.Holds(inner.WorldCentre);
+
+    static bool Clears(RigidBodyShape shape, in JBoundingBox other, bool existed) =>
+        shape is ColliderShape box && box.Clears(other, existed ? SeparationMargin : 0f);
 
     /// <summary>Whether two placed convex shapes overlap or lie within <paramref name="margin"/>, by the solver's general tests.</summary>
     internal static bool ConvexNear(RigidBodyShape shapeA, RigidBodyShape shapeB, float margin)

@@ -29,18 +29,7 @@ internal static class MeshShapes
     /// <summary>An icosahedron split once and pushed onto the sphere: 80 even facets.</summary>
     public static MeshData Sphere()
     {
-        float t = (1f + MathF.Sqrt(5f)) / 2f;
-        Vector3[] v =
-        [
-            new(-1, t, 0), new(1, t, 0), new(-1, -t, 0), new(1, -t, 0),
-            new(0, -1, t), new(0, 1, t), new(0, -1, -t), new(0, 1, -t),
-            new(t, 0, -1), new(t, 0, 1), new(-t, 0, -1), new(-t, 0, 1),
-        ];
-        int[] faces =
-        [
-            0, 11, 5, 0, 5, 1, 0, 1, 7, 0, 7, 10, 0, 10, 11, 1, 5, 9, 5, 11, 4, 11, 10, 2, 10, 7, 6, 7, 1, 8,
-            3, 9, 4, 3, 4, 2, 3, 2, 6, 3, 6, 8, 3, 8, 9, 4, 9, 5, 2, 4, 11, 6, 2, 10, 8, 6, 7, 9, 8, 1,
-        ];
+        var (v, faces) = IcosahedronCorners();
         var b = new MeshBuilder();
         Vector3 OnSphere(Vector3 p) => Vector3.Normalize(p) * 0.5f;
         for (int f = 0; f < faces.Length; f += 3)
@@ -57,6 +46,35 @@ internal static class MeshShapes
             b.TriangleAwayFrom(OnSphere(ac), OnSphere(cd), OnSphere(da), Vector3.Zero);
         }
         return b.Build();
+    }
+
+    /// <summary>The twenty-faced solid the sphere is made from, reaching 0.5 along each axis as the sphere does: for spheres seen from far away.</summary>
+    public static MeshData Icosahedron()
+    {
+        var (v, faces) = IcosahedronCorners();
+        // The corners sit off the axes, so they are pushed out a little until the solid is as wide as the sphere.
+        float reach = 0.5f / Vector3.Normalize(v[0]).Y;
+        var b = new MeshBuilder();
+        for (int f = 0; f < faces.Length; f += 3)
+            b.TriangleAwayFrom(Vector3.Normalize(v[faces[f]]) * reach, Vector3.Normalize(v[faces[f + 1]]) * reach, Vector3.Normalize(v[faces[f + 2]]) * reach, Vector3.Zero);
+        return b.Build();
+    }
+
+    static (Vector3[] Corners, int[] Faces) IcosahedronCorners()
+    {
+        float t = (1f + MathF.Sqrt(5f)) / 2f;
+        Vector3[] v =
+        [
+            new(-1, t, 0), new(1, t, 0), new(-1, -t, 0), new(1, -t, 0),
+            new(0, -1, t), new(0, 1, t), new(0, -1, -t), new(0, 1, -t),
+            new(t, 0, -1), new(t, 0, 1), new(-t, 0, -1), new(-t, 0, 1),
+        ];
+        int[] faces =
+        [
+            0, 11, 5, 0, 5, 1, 0, 1, 7, 0, 7, 10, 0, 10, 11, 1, 5, 9, 5, 11, 4, 11, 10, 2, 10, 7, 6, 7, 1, 8,
+            3, 9, 4, 3, 4, 2, 3, 2, 6, 3, 6, 8, 3, 8, 9, 4, 9, 5, 2, 4, 11, 6, 2, 10, 8, 6, 7, 9, 8, 1,
+        ];
+        return (v, faces);
     }
 
     static Vector3 Ring(int i, float radius, float y)
@@ -152,10 +170,18 @@ internal static class MeshShapes
     }
 
     /// <summary>A box with bevelled edges and corners (radius 0.12), for soft-looking bodies and cushions.</summary>
-    public static MeshData RoundedBox()
+    public static MeshData RoundedBox() => RoundedBox(RoundedBoxSteps);
+
+    /// <summary>The rounded box with its edges cut by one bevel each: 108 triangles instead of 300, for when it is far away.</summary>
+    public static MeshData BevelledBox() => RoundedBox(BevelledBoxSteps);
+
+    const float BoxRounding = 0.12f;
+    static readonly float[] RoundedBoxSteps = [-0.5f, -0.5f + BoxRounding * 0.3f, -0.5f + BoxRounding, 0.5f - BoxRounding, 0.5f - BoxRounding * 0.3f, 0.5f];
+    static readonly float[] BevelledBoxSteps = [-0.5f, -0.5f + BoxRounding, 0.5f - BoxRounding, 0.5f];
+
+    static MeshData RoundedBox(float[] coords)
     {
-        const float r = 0.12f;
-        float[] coords = [-0.5f, -0.5f + r * 0.3f, -0.5f + r, 0.5f - r, 0.5f - r * 0.3f, 0.5f];
+        const float r = BoxRounding;
         var b = new MeshBuilder();
         var inner = new Vector3(0.5f - r);
         Vector3 Round(Vector3 p)

@@ -3,6 +3,7 @@ using System.CommandLine.Parsing;
 using System.Globalization;
 using System.Text.RegularExpressions;
 using Goatlands.Platform.Core;
+using Goatlands.Platform.Rendering;
 
 namespace Goatlands.app;
 
@@ -41,9 +42,10 @@ public static partial class GameCommandLine
         var size = new Option<string?>("--size") { Description = "Window size (default 1280x720).", HelpName = "WxH" };
         var fullscreen = new Option<bool>("--fullscreen") { Description = "Start in fullscreen." };
         var noVsync = new Option<bool>("--no-vsync") { Description = "Do not wait for the display's refresh." };
+        var (stats, renderScale) = MeasuringOptions();
 
         var root = new RootCommand("Goatlands: a 3D goat game. Butt, pick, lick and trot through ten story levels.");
-        foreach (var option in new Option[] { headless, frames, scene, dataDir, prefs, input, autoplay, record, report, watch, screenshot, size, fullscreen, noVsync })
+        foreach (var option in new Option[] { headless, frames, scene, dataDir, prefs, input, autoplay, record, report, watch, screenshot, size, fullscreen, noVsync, stats, renderScale })
             root.Options.Add(option);
 
         prefs.Validators.Add(r =>
@@ -76,6 +78,8 @@ public static partial class GameCommandLine
                 Height = height,
                 Fullscreen = result.GetValue(fullscreen),
                 VSync = !result.GetValue(noVsync),
+                StatsFile = result.GetValue(stats),
+                RenderScale = result.GetValue(renderScale),
             };
             return 0;
         });
@@ -98,6 +102,30 @@ public static partial class GameCommandLine
         }
         int code = parseResult.Invoke(new InvocationConfiguration { Output = output, Error = errors });
         return (parsed, parsed == null ? code : 0);
+    }
+
+    /// <summary>The options for measuring and tuning the window's speed.</summary>
+    static (Option<string?> Stats, Option<float?> RenderScale) MeasuringOptions()
+    {
+        var stats = new Option<string?>("--stats")
+        {
+            Description = "Write one line per frame to FILE: frame, its time, step and draw times in ms, draw calls, triangles.",
+            HelpName = "FILE",
+        };
+        var renderScale = new Option<float?>("--render-scale")
+        {
+            Description = $"Draw the 3D view at this fraction of the window's resolution, {RenderSettings.MinScale} to 1 " +
+                          $"(default: {RenderSettings.SoftwareScale} when drawing in software, else 1).",
+            HelpName = "S",
+            CustomParser = r =>
+            {
+                var token = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
+                if (float.TryParse(token, NumberStyles.Float, CultureInfo.InvariantCulture, out float s) && s >= RenderSettings.MinScale && s <= 1f) return s;
+                r.AddError($"--render-scale expects a number from {RenderSettings.MinScale} to 1, got '{token}'.");
+                return null;
+            },
+        };
+        return (stats, renderScale);
     }
 
     /// <summary>Why a --pref argument cannot be stored, or null: it needs a key, an equals sign and a value, and a whole number must fit in 32 bits.</summary>

@@ -18,4 +18,6 @@ public sealed record GameOptions
     public int Height { get; init; } = 720;
     public bool Fullscreen { get; init; }
     public bool VSync { get; init; } = true;
+    public string? StatsFile { get; init; }
+    public float? RenderScale { get; init; }
 }

@@ -101,6 +101,7 @@ public static class GameRunner
 
         // The window opens as the player last left it, unless the command line asks for fullscreen.
         world.App.Fullscreen = options.Fullscreen || store.GetInt(PrefKeys.Fullscreen) == 1;
+        if (options.RenderScale is float scale) RenderSettings.Of(world).Scale = scale;
         world.Scenes.LoadNow(firstScene);
         IInputSource? input = script != null ? new ScriptedInput(script, new UiButtonPresser()) : options.Autoplay ? new Autoplay() : null;
         int framesRun;
@@ -109,6 +110,7 @@ public static class GameRunner
         {
             if (options.ScreenshotFile != null) log.Warn("--screenshot needs the window; no screenshot is written with --headless");
             if (options.RecordFile != null) log.Warn("--record needs the window; nothing is recorded with --headless");
+            if (options.StatsFile != null) log.Warn("--stats measures the window; no frame stats are written with --headless");
             var host = new HeadlessHost(world);
             host.Input = input;
             if (options.Frames is int frames) host.Run(frames);
@@ -117,6 +119,7 @@ public static class GameRunner
         }
         else
         {
+            SceneWarmUp.Start(log);
             InputRecorder? recorder = null;
             if (options.RecordFile != null)
             {
@@ -141,6 +144,7 @@ public static class GameRunner
                     VSync = options.VSync,
                     Frames = options.Frames,
                     ScreenshotFile = options.ScreenshotFile,
+                    StatsFile = options.StatsFile,
                     Layers = [new HudMarkerLayer(ui), ui],
                     Input = input,
                     Recorder = recorder,
@@ -174,6 +178,7 @@ public static class GameRunner
         {
             files.Add(("--record", options.RecordFile));
             files.Add(("--screenshot", options.ScreenshotFile));
+            files.Add(("--stats", options.StatsFile));
         }
         foreach (var (option, path) in files)
             if (path != null && WritablePath.FileProblem(path) is { } problem) return $"{option} '{Printable.Quote(path, 200)}': {problem}";

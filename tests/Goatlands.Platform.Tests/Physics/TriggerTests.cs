@@ -151,3 +151,51 @@ public class TriggerTests
         Assert.Equal(2 * count, scene.Log.Count(e => e.StartsWith("slab")));
     }
 }
+
+public class OverlapPassShapeTests
+{
+    // A 6 x 2 x 2 volume turned 30 degrees, and a character capsule of radius 0.3 placed in the volume's own frame:
+    // (along, across) from its middle. The long sides are 1 m from the middle, the ends 3 m.
+    [Theory]
+    [InlineData(0.5f, 0.2f, true)]   // deep inside
+    [InlineData(2.9f, 0f, true)]     // middle inside, the capsule poking out of the end
+    [InlineData(3.2f, 0f, true)]     // middle outside, 0.2 m from the end: the capsule reaches in
+    [InlineData(3.35f, 0f, false)]   // 0.35 m from the end: just clear
+    [InlineData(0f, 1.5f, false)]    // inside the volume's bounding box, clear of its long side
+    [InlineData(2.5f, 1.6f, false)]
+    public void A_turned_volume_overlaps_a_character_exactly_where_their_shapes_meet(float along, float across, bool touching)
+    {
+        var scene = new PhysicsScene();
+        var turn = Angles.FromYaw(30f);
+        var volume = scene.Box("volume", new Vector3(0, 1, 0), new Vector3(6, 2, 2), trigger: true);
+        volume.Transform.Rotation = turn;
+        var walker = scene.Character("walker", new Vector3(10, 0, 10), kinematic: true);
+        scene.Run(2);
+
+        walker.Transform.Position = Vector3.Transform(new Vector3(along, 0, across), turn);
+        scene.Run(2);
+
+        Assert.Equal(touching, scene.Physics.AreTouching(walker.GetComponent<Collider>()!, volume.GetComponent<Collider>()!));
+        Assert.Equal(touching ? 1 : 0, scene.Count("volume+walker"));
+    }
+
+    [Fact]
+    public void Moving_characters_find_each_other_whatever_order_they_came_in()
+    {
+        // In a row along X, each overlapping the next only, made out of order.
+        var scene = new PhysicsScene();
+        float[] xs = [1.0f, 0f, 0.5f, 3f];
+        var walkers = xs.Select((x, i) => scene.Character($"w{i}", new Vector3(x, 0, 0), kinematic: true)).ToArray();
+        for (int frame = 0; frame < 3; frame++)
+        {
+            foreach (var w in walkers) w.Transform.Position += new Vector3(0, 0, 0.01f);
+            scene.Run(1);
+        }
+
+        bool Touch(int a, int b) => scene.Physics.AreTouching(walkers[a].GetComponent<Collider>()!, walkers[b].GetComponent<Collider>()!);
+        Assert.True(Touch(1, 2));  // 0 and 0.5
+        Assert.True(Touch(2, 0));  // 0.5 and 1.0
+        Assert.False(Touch(1, 0)); // 0 and 1.0: 1 m apart, 0.6 m of capsules
+        Assert.False(Touch(3, 0));
+    }
+}

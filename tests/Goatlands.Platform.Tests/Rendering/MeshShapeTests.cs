@@ -16,9 +16,26 @@ public class MeshShapeTests
         { "RoundedBox", 1f - (8 - 4f / 3f * MathF.PI) * 0.12f * 0.12f * 0.12f - 3f * (4 - MathF.PI) * 0.12f * 0.12f * 0.76f, 0.01f },
         { "Wedge", 0.5f, 0.001f },
         { "Torus", 2f * MathF.PI * MathF.PI * 0.35f * 0.15f * 0.15f, 0.15f },
+        // The stand-ins drawn where the shapes look small.
+        { "Sphere, simpler", MathF.PI / 6f, 0.05f },
+        { "RoundedBox, simpler", 1f - (8 - 4f / 3f * MathF.PI) * 0.12f * 0.12f * 0.12f - 3f * (4 - MathF.PI) * 0.12f * 0.12f * 0.76f, 0.03f },
     };
 
-    static Mesh Named(string name) => Mesh.Primitives.Single(m => m.Name == name);
+    static Mesh Named(string name) => Mesh.Primitives.Concat(Mesh.Primitives.Select(m => m.Simpler).OfType<Mesh>()).Single(m => m.Name == name);
+
+    [Fact]
+    public void A_simpler_stand_in_has_fewer_triangles_in_the_same_bounds()
+    {
+        var pairs = Mesh.Primitives.Where(m => m.Simpler != null).ToList();
+        Assert.NotEmpty(pairs);
+        foreach (var mesh in pairs)
+        {
+            var simpler = mesh.Simpler!.Data;
+            Assert.True(simpler.TriangleCount * 2 <= mesh.Data.TriangleCount, $"{mesh.Name}: {simpler.TriangleCount} against {mesh.Data.TriangleCount}");
+            // Swapped in and out as things near and recede, it must not jump in size or place.
+            Assert.True(Vector3.Distance(simpler.BoundsMin, mesh.Data.BoundsMin) < 0.06f && Vector3.Distance(simpler.BoundsMax, mesh.Data.BoundsMax) < 0.06f, mesh.Name);
+        }
+    }
 
     [Theory]
     [MemberData(nameof(ClosedShapes))]

@@ -52,6 +52,9 @@ public class CommandLineTests : IDisposable
     [InlineData("--size", "big")]
     [InlineData("--no-such-option")]
     [InlineData("--scene", "Atlantis")]
+    [InlineData("--render-scale", "2")]
+    [InlineData("--render-scale", "0.1")]
+    [InlineData("--render-scale", "half")]
     [InlineData("--autoplay", "--input", "script.txt")]
     [InlineData("--autoplay", "--record", "played.txt")]
     public void Bad_arguments_give_a_clear_message_and_exit_code_2(params string[] args)
@@ -97,6 +100,7 @@ public class CommandLineTests : IDisposable
     [InlineData(2, "--report /proc/r.json", "--report '/proc/r.json': nothing can be written in /proc")]
     [InlineData(2, "window --record {file}/r.txt", "--record '{file}/r.txt': {file} is a regular file, not a folder")]
     [InlineData(2, "window --screenshot {folder}", "--screenshot '{folder}': it is a folder")]
+    [InlineData(2, "window --stats {file}/f.txt", "--stats '{file}/f.txt': {file} is a regular file, not a folder")]
     [InlineData(2, "--data-dir |", "--data-dir '': no name was given")]
     [InlineData(2, "--data-dir {file}", "--data-dir '{file}': {file} is a regular file, not a folder")]
     [InlineData(2, "--input /dev/zero", "/dev/zero:1: the line is longer than 4096 characters")]
@@ -124,11 +128,14 @@ public class CommandLineTests : IDisposable
     public void Window_only_options_given_with_headless_say_they_are_ignored()
     {
         string data = Path.Combine(folder, "data");
-        var (code, _) = RunExactly("--headless", "--frames", "1", "--data-dir", data, "--record", Path.Combine(folder, "r.txt"), "--screenshot", Path.Combine(folder, "s.png"));
+        var (code, _) = RunExactly("--headless", "--frames", "1", "--data-dir", data, "--record", Path.Combine(folder, "r.txt"),
+            "--screenshot", Path.Combine(folder, "s.png"), "--stats", Path.Combine(folder, "f.txt"));
         Assert.Equal(0, code);
         var log = File.ReadAllLines(Path.Combine(data, "goatlands.log"));
         Assert.Contains(log, l => l.Contains("--record needs the window"));
         Assert.Contains(log, l => l.Contains("--screenshot needs the window"));
+        Assert.Contains(log, l => l.Contains("--stats measures the window"));
         Assert.False(File.Exists(Path.Combine(folder, "r.txt")));
+        Assert.False(File.Exists(Path.Combine(folder, "f.txt")));
     }
 }

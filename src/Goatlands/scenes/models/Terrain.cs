@@ -9,7 +9,12 @@ namespace Goatlands.scenes.models;
 public static class Terrain
 {
     // One hill shape of radius 1 and height 1, scaled for every hill.
-    static readonly Lazy<Mesh> hillMesh = new(() => new Mesh("Hill", MeshData.Grid(24, 2f, static (x, z) => UnitHeight(x, z))));
+    // Far away, and so a few hundred pixels across or less, a hill is drawn with a quarter of the facets.
+    static readonly Lazy<Mesh> hillMesh = new(() => new Mesh("Hill", MeshData.Grid(24, 2f, static (x, z) => UnitHeight(x, z)))
+    {
+        Simpler = new Mesh("Hill, simpler", MeshData.Grid(12, 2f, static (x, z) => UnitHeight(x, z))),
+        SimplerBelowPixels = 300f,
+    });
 
     // The same shape in fewer facets, for hills that are only ever seen from afar.
     static readonly Lazy<Mesh> farHillMesh = new(() => new Mesh("FarHill", MeshData.Grid(12, 2f, static (x, z) => UnitHeight(x, z))));
