@@ -27,16 +27,17 @@ public static class GamePlayBench
     {
         var world = NewWorld(4);
         world.Scenes.LoadNow(SceneNames.GamePlay);
-        // The grid is baked in the frame the level's set first runs.
-        double bakeFrame = 0;
-        for (int i = 0; i < 5 && Platform.Navigation.NavigationSystem.Of(world).Grid == null; i++)
+        // The grid is baked a slice a frame from the frame the level's set first runs.
+        double longestBakeFrame = 0;
+        int bakeFrames = 0;
+        for (; bakeFrames < 120 && Platform.Navigation.NavigationSystem.Of(world).Grid == null; bakeFrames++)
         {
             long t0 = Stopwatch.GetTimestamp();
             world.Step(1f / 60f);
-            bakeFrame = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+            longestBakeFrame = Math.Max(longestBakeFrame, Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
         }
         var grid = Platform.Navigation.NavigationSystem.Of(world).Grid!;
-        Console.WriteLine($"gameplay: level 4 start, the frame that bakes the farmer's {grid.Width}x{grid.Depth}-cell grid: {bakeFrame:F1} ms");
+        Console.WriteLine($"gameplay: level 4 start, baking the farmer's {grid.Width}x{grid.Depth}-cell grid over {bakeFrames} frames: longest frame {longestBakeFrame:F1} ms");
         var gm = world.FindFirst<GameManager>()!;
         gm.SkipButton();
         world.Input.SetKey(Key.W, true);

@@ -27,10 +27,14 @@ public static class PredatorBench
     {
         var world = GamePlayBench.NewWorld(level);
         world.Scenes.LoadNow(SceneNames.GamePlay);
-        // The level's set is active from the first frame, whose start steps bake the grid.
-        long t0 = Stopwatch.GetTimestamp();
-        world.Step(1f / 60f);
-        double firstFrame = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+        // The level's set is active from the first frame, from which its grid is baked a slice a frame.
+        double firstFrame = 0;
+        for (int i = 0; i < 120 && (i == 0 || NavGrid.Of(world) == null); i++)
+        {
+            long t0 = Stopwatch.GetTimestamp();
+            world.Step(1f / 60f);
+            firstFrame = Math.Max(firstFrame, Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
+        }
         var gm = world.FindFirst<GameManager>()!;
         gm.SkipButton();
         world.Step(1f / 60f);
@@ -67,7 +71,7 @@ public static class PredatorBench
         var (samples, bytes) = FrameTimer.Measure(world, Measured, Circle);
         var states = new Dictionary<string, int>();
         foreach (var p in predators) states[p.state] = states.GetValueOrDefault(p.state) + 1;
-        Console.WriteLine($"predators: {what}: first frame with the grid bake ({grid.Width}x{grid.Depth} cells) {firstFrame:F1} ms; " +
+        Console.WriteLine($"predators: {what}: longest frame while its {grid.Width}x{grid.Depth}-cell grid is baked {firstFrame:F1} ms; " +
                           $"steady frames median {Stats.Percentile(samples, 50):F1} us, p99 {Stats.Percentile(samples, 99):F1} us, " +
                           $"{bytes:F1} bytes allocated per steady frame, {world.HandlerErrors} handler errors; " +
                           $"searches {predators.Sum(p => p.agent.Searches)}; last states {string.Join(", ", states.Select(kv => $"{kv.Value} {kv.Key}"))}");

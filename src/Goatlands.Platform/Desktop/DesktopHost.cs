@@ -202,6 +202,9 @@ public sealed class DesktopHost(World world, DesktopOptions options)
             Pictures++;
             Options.PictureDrawn?.Invoke(this);
             if (last) break;
+            // Building a scene and drawing it the first time take long; running the frames that time would have
+            // held would only make the next pictures slow too, so the new scene starts from this moment.
+            if (runner.LoadedScene) lastPicture = Stopwatch.GetTimestamp();
         }
     }
 

@@ -28,6 +28,9 @@ public sealed class StepRunner(World world)
     /// <summary>Frames run so far.</summary>
     public int Frames { get; private set; }
 
+    /// <summary>Whether the last picture's frames loaded a scene: the time a load takes is not to be caught up.</summary>
+    public bool LoadedScene { get; private set; }
+
     /// <summary>The frame limit is reached or the game asked to quit: no more frames run.</summary>
     public bool Finished => World.App.QuitRequested || (FrameLimit is int limit && Frames >= limit);
 
@@ -35,12 +38,14 @@ public sealed class StepRunner(World world)
     public int RunPicture(double realSeconds)
     {
         int due = clock.Advance(realSeconds);
+        int loads = World.Scenes.LoadCount;
         int ran = 0;
         while (ran < due && !Finished)
         {
             Step();
             ran++;
         }
+        LoadedScene = World.Scenes.LoadCount != loads;
         // The last picture shows the last frame as it ended, whatever time is left over.
         World.Time.DrawFraction = Finished ? 1f : clock.Fraction;
         return ran;

@@ -61,32 +61,42 @@ public sealed class NavGrid
     /// <summary>Samples every cell centre: walkable where there is ground and an agent of the settings' size stands clear of obstacles.</summary>
     public static NavGrid Bake(INavSurface surface, NavGridSettings settings)
     {
+        var bake = new NavGridBake(surface, settings);
+        bake.Continue(int.MaxValue);
+        return bake.Grid;
+    }
+
+    /// <summary>An empty grid of the settings' size, for <see cref="NavGridBake"/> to fill.</summary>
+    internal static NavGrid Blank(NavGridSettings settings)
+    {
         if (!(settings.CellSize > 0f)) throw new ArgumentOutOfRangeException(nameof(settings), "The cell size must be positive.");
         int width = Math.Max(1, (int)MathF.Ceiling(settings.SizeX / settings.CellSize - 1e-4f));
         int depth = Math.Max(1, (int)MathF.Ceiling(settings.SizeZ / settings.CellSize - 1e-4f));
-        var grid = new NavGrid(settings, width, depth);
-        int count = 0;
-        for (int z = 0; z < depth; z++)
+        return new NavGrid(settings, width, depth);
+    }
+
+    /// <summary>Samples one cell centre; true when it is walkable.</summary>
+    internal bool BakeCell(INavSurface surface, int cell)
+    {
+        int x = cell % Width, z = cell / Width;
+        float cx = Settings.MinX + (x + 0.5f) * Settings.CellSize;
+        float cz = Settings.MinZ + (z + 0.5f) * Settings.CellSize;
+        if (!surface.TrySampleGround(cx, cz, out float y))
         {
-            for (int x = 0; x < width; x++)
-            {
-                int i = z * width + x;
-                float cx = settings.MinX + (x + 0.5f) * settings.CellSize;
-                float cz = settings.MinZ + (z + 0.5f) * settings.CellSize;
-                if (!surface.TrySampleGround(cx, cz, out float y))
-                {
-                    grid.heights[i] = float.NaN;
-                    continue;
-                }
-                grid.heights[i] = y;
-                bool open = !surface.IsBlocked(new Vector3(cx, y, cz), settings.AgentRadius, settings.AgentHeight);
-                grid.walkable[i] = open;
-                if (open) count++;
-            }
+            heights[cell] = float.NaN;
+            return false;
         }
-        grid.WalkableCount = count;
-        grid.FindMoves();
-        return grid;
+        heights[cell] = y;
+        bool open = !surface.IsBlocked(new Vector3(cx, y, cz), Settings.AgentRadius, Settings.AgentHeight);
+        walkable[cell] = open;
+        return open;
+    }
+
+    /// <summary>Closes a bake once every cell is sampled: counts and the moves between neighbours.</summary>
+    internal void FinishBake(int walkableCount)
+    {
+        WalkableCount = walkableCount;
+        FindMoves();
     }
 
     /// <summary>Per cell, one bit for each of the eight neighbours an agent may step to (in <see cref="GridSearch"/>'s move order).</summary>

@@ -39,6 +39,8 @@ public class PredatorLevelTests
     {
         using var run = Start(8);
         var gm = run.Manager;
+        // The pen's grid is baked a slice a frame under the intro.
+        for (int i = 0; i < 60 && NavGrid.Of(run.World) == null; i++) run.Host.Step();
         Assert.NotNull(NavGrid.Of(run.World));
         var wolf = Wolf(gm, 0);
         WalkUpTo(run, wolf, 9f);
