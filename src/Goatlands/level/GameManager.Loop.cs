@@ -90,9 +90,9 @@ public partial class GameManager
             if (t != shownSeconds)
             {
                 shownSeconds = t;
-                Minutes = (t / 60).ToString("00", CultureInfo.InvariantCulture);
-                Seconds = (t % 60).ToString("00", CultureInfo.InvariantCulture);
-                timeText.Text = Minutes + ":" + Seconds;
+                Minutes = ClockText.TwoDigits(t / 60);
+                Seconds = ClockText.TwoDigits(t % 60);
+                timeText.Text = ClockText.MinutesSeconds(t);
             }
         }
         if (totalTime <= 0f)
