@@ -221,11 +221,3 @@ public class CutsceneActorTests
         Assert.Equal(0f, feet.X, 3);
     }
 }
-
-/// <summary>Compares vectors within a tolerance on each axis.</summary>
-sealed class Vector3Comparer(float tolerance) : IEqualityComparer<Vector3>
-{
-    public bool Equals(Vector3 a, Vector3 b) => MathF.Abs(a.X - b.X) <= tolerance && MathF.Abs(a.Y - b.Y) <= tolerance && MathF.Abs(a.Z - b.Z) <= tolerance;
-
-    public int GetHashCode(Vector3 v) => 0;
-}
