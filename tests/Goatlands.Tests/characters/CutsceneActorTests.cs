@@ -90,12 +90,7 @@ public class CutsceneActorTests
             truck.tires = [body.CreateChild("tire", new Vector3(-1f, 0.4f, 0f)), body.CreateChild("tire", new Vector3(1f, 0.4f, 0f))];
             truck.speed = 3f;
             truck.rotationSpeed = 90f;
-            foreach (var (at, yaw) in route)
-            {
-                var point = world.CreateObject("wayPoint", at);
-                point.Transform.LocalRotation = Angles.FromYaw(yaw);
-                truck.wayPoints.Add(point);
-            }
+            WayPoints.Lay(world, truck.wayPoints, route);
         }
         return (world, truck);
     }
