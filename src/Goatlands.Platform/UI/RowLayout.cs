@@ -1,4 +1,3 @@
-using System.Numerics;
 using Goatlands.Platform.Core;
 
 namespace Goatlands.Platform.UI;

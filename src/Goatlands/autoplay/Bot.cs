@@ -1,6 +1,5 @@
 using System.Numerics;
 using Goatlands.Platform.Core;
-using Goatlands.Platform.Packages;
 using Goatlands.Platform.Rendering;
 using Goatlands.Platform.UI;
 
@@ -8,18 +7,15 @@ namespace Goatlands.autoplay;
 
 /// <summary>What a bot can see and do: the scene as the player sees it, and the player's controls.</summary>
 /// <remarks>
-/// Seeing is reading the scene: where named objects stand and whether they are shown, the text a label shows,
-/// the markers on the HUD, the camera the view is drawn through. Doing is only what a player has: the stick (the
-/// pad's left stick, which drives the on-screen stick as a player's pad does), keys, dragging the view, and the
-/// on-screen buttons pressed through the user interface under its usual rules. Nothing here calls the level's
-/// operations or moves anything.
+/// Seeing is reading the scene: where named objects stand and whether they are shown, and the camera the view is
+/// drawn through. Doing is only what a player has: the stick (the pad's left stick, which
+/// drives the on-screen stick as a player's pad does), keys, and the on-screen buttons pressed through the user
+/// interface under its usual rules. Nothing here calls the level's operations or moves anything.
 /// </remarks>
 public sealed class Bot(World world)
 {
     readonly Dictionary<string, SceneObject> found = new(StringComparer.Ordinal);
-    readonly List<HudMarker> markers = new();
     Vector2 stick;
-    float viewTurn;
 
     public World World { get; } = world;
 
@@ -45,9 +41,6 @@ public sealed class Bot(World world)
     /// <summary>Where an object of that name stands, or null when it is not shown.</summary>
     public Vector3? PositionOf(string name) => Find(name) is { ActiveInHierarchy: true } obj ? obj.Transform.Position : null;
 
-    /// <summary>The text a label of that name shows, or null.</summary>
-    public string? TextOf(string name) => Find(name)?.GetComponent<TextLabel>()?.Text;
-
     /// <summary>Whether an on-screen button of that name is shown and would take a press.</summary>
     public bool CanPress(string name) => UiSystem.Of(World).CanPress(name);
 
@@ -68,16 +61,6 @@ public sealed class Bot(World world)
     /// <summary>Degrees the goat must turn to face a point (negative: to the left).</summary>
     public float TurnTo(Vector3 point) => Angles.Wrap180(Angles.YawOf(point - GoatPosition) - GoatYaw);
 
-    /// <summary>The HUD markers shown now (empty while the HUD's markers are off).</summary>
-    public IReadOnlyList<HudMarker> Markers
-    {
-        get
-        {
-            HudMarkers.Shown(World, markers);
-            return markers;
-        }
-    }
-
     /// <summary>The name of the nearest to the goat of the named objects that are shown and pass <paramref name="also"/>, or null.</summary>
     public string? Nearest(IReadOnlyList<string> names, Func<Bot, string, bool>? also = null)
     {
@@ -88,19 +71,6 @@ public sealed class Bot(World world)
             if (PositionOf(name) is not { } at || (also != null && !also(this, name))) continue;
             float d = FlatDistance(at);
             if (d < bestDistance) (best, bestDistance) = (name, d);
-        }
-        return best;
-    }
-
-    /// <summary>The shown HUD marker nearest the goat, or null.</summary>
-    public HudMarker? NearestMarker()
-    {
-        HudMarker? best = null;
-        float bestDistance = float.PositiveInfinity;
-        foreach (var marker in Markers)
-        {
-            float d = FlatDistance(marker.Transform.Position);
-            if (d < bestDistance) (best, bestDistance) = (marker, d);
         }
         return best;
     }
@@ -119,9 +89,6 @@ public sealed class Bot(World world)
         Stick(new Vector2(MathF.Sin(relative), MathF.Cos(relative)));
     }
 
-    /// <summary>Drags the view sideways this frame ("Mouse X": positive turns it right).</summary>
-    public void TurnView(float amount) => viewTurn = amount;
-
     /// <summary>Taps a key: it goes down this frame.</summary>
     public void Tap(Key key) => World.Input.TapKey(key);
 
@@ -134,20 +101,15 @@ public sealed class Bot(World world)
     /// <summary>Lets go of a held on-screen button.</summary>
     public bool Release(string name) => UiSystem.Of(World).Release(name);
 
-    /// <summary>The stick and the view drag start each frame at rest; skills push them again while they want them.</summary>
-    internal void BeginFrame()
-    {
-        stick = Vector2.Zero;
-        viewTurn = 0f;
-    }
+    /// <summary>The stick starts each frame at rest; skills push it again while they want it.</summary>
+    internal void BeginFrame() => stick = Vector2.Zero;
 
-    /// <summary>Writes this frame's stick and view drag into the input, as the window writes a pad's.</summary>
+    /// <summary>Writes this frame's stick into the input, as the window writes a pad's.</summary>
     internal void EndFrame()
     {
         var input = World.Input;
         input.SetAxis(PadAxes.LeftX, stick.X);
         input.SetAxis(PadAxes.LeftY, -stick.Y);
-        input.SetAxis(UiSystem.MouseXAxis, viewTurn);
     }
 
     /// <summary>Lets go of everything: the scene changed, or the bot is done.</summary>

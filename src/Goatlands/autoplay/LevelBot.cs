@@ -65,9 +65,6 @@ public abstract class LevelBot
     /// <summary>Reels in one of <paramref name="people"/> (objects by name), the nearest shown, with the tongue.</summary>
     protected static BotSkill PullIn(string what, IReadOnlyList<string> people) => new PullWithTongue(what, people);
 
-    /// <summary>Turns the goat to face a shown object.</summary>
-    protected static BotSkill Face(string name) => new FaceTarget(name, bot => bot.PositionOf(name));
-
     /// <summary>Jumps up onto a ledge, landing at <paramref name="landing"/> (a point of the top, a little past its edge).</summary>
     protected static BotSkill JumpOnto(string what, Vector3 landing) => new JumpOnto(what, _ => landing);
 }

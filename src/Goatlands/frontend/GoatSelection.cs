@@ -31,9 +31,6 @@ public sealed class GoatSelection : MenuPanel
     // The goat on show, 0 to 3; kept while the panel exists.
     int goatNo;
 
-    /// <summary>The index of the goat on show.</summary>
-    public int GoatNo => goatNo;
-
     protected override void Start()
     {
         Price.Text = "0";

@@ -2,7 +2,6 @@ using System.Numerics;
 using Goatlands.characters;
 using Goatlands.contract;
 using Goatlands.level;
-using Goatlands.Platform.Audio;
 using Goatlands.Platform.Core;
 using Goatlands.Platform.Packages;
 using Goatlands.Platform.Physics;

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Goatlands.contract;
 using Goatlands.frontend;
-using Goatlands.goat;
 using Goatlands.Platform.Animation;
 using Goatlands.Platform.Core;
 using Goatlands.Platform.Packages;

@@ -1,8 +1,6 @@
 using System.Numerics;
 using Goatlands.contract;
 using Goatlands.Platform.Animation;
-using Goatlands.Platform.Audio;
-using Goatlands.Platform.Core;
 using Goatlands.Platform.Packages;
 using Goatlands.Platform.Physics;
 using Goatlands.Platform.UI;

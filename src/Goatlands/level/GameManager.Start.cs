@@ -1,6 +1,5 @@
 using Goatlands.contract;
 using Goatlands.goat;
-using Goatlands.Platform.Core;
 using Goatlands.Platform.Packages;
 using Goatlands.Platform.Rendering;
 using Goatlands.services;

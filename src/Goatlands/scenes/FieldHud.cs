@@ -3,6 +3,7 @@ using Goatlands.goat;
 using Goatlands.Platform.Core;
 using Goatlands.Platform.Rendering;
 using Goatlands.Platform.UI;
+using Goatlands.scenes.gameplay;
 
 namespace Goatlands.scenes;
 
@@ -15,13 +16,6 @@ namespace Goatlands.scenes;
 public static class FieldHud
 {
     public const string Objective = "TRY EVERY MOVE";
-
-    static readonly Color Banner = Color.Hex("#B03A2E");
-    static readonly Color JumpGreen = Color.Hex("#5DBB3F");
-    static readonly Color ButtRed = Color.Hex("#D9523F");
-    static readonly Color PickGold = Color.Hex("#F2B632");
-    static readonly Color DropBlue = Color.Hex("#4F9FD9");
-    static readonly Color TonguePink = Color.Hex("#E8788C");
 
     /// <summary>The lines of the controls sheet: every way to drive the goat in the field.</summary>
     public static readonly string[] ControlLines =
@@ -55,7 +49,7 @@ public static class FieldHud
 
     static void BuildObjective(SceneObject root)
     {
-        var banner = UiBuilder.Panel(root, "objectiveImage", Anchor.Top, new Vector2(0f, 36f), new Vector2(760f, 112f), Banner, 40f);
+        var banner = UiBuilder.Panel(root, "objectiveImage", Anchor.Top, new Vector2(0f, 36f), new Vector2(760f, 112f), HudStyle.Banner, 40f);
         banner.BlocksPointer = false;
         var text = UiBuilder.Label(banner.Owner, "objectiveText", Objective, 58f, Anchor.Center, Vector2.Zero, new Vector2(720f, 96f));
         text.OutlineWidth = 5f;
@@ -72,7 +66,7 @@ public static class FieldHud
         name.Align = HorizontalAlign.Left;
         var help = UiBuilder.Label(root, "HelpHint", "F1  CONTROLS", 34f, Anchor.TopRight, new Vector2(-36f, 48f), new Vector2(330f, 60f));
         help.Align = HorizontalAlign.Right;
-        var home = UiBuilder.Button(root, "HomeButton", Anchor.TopRight, new Vector2(-40f, 130f), new Vector2(110f, 110f), DropBlue, icon: Icon.Home);
+        var home = UiBuilder.Button(root, "HomeButton", Anchor.TopRight, new Vector2(-40f, 130f), new Vector2(110f, 110f), HudStyle.DropBlue, icon: Icon.Home);
         home.GetComponent<Image>()!.Shape = ImageShape.Circle;
         home.OnClick(root.AddComponent<Goatlands.frontend.BackToMenu>(), nameof(Goatlands.frontend.BackToMenu.HomeButton));
         var shortcut = home.Owner.AddComponent<ButtonShortcut>();
@@ -83,71 +77,32 @@ public static class FieldHud
     static void BuildControlPanel(SceneObject root, Trotter_Movement goat, Trotter_InputBase input)
     {
         var panel = UiBuilder.Stretch(root, "controlPanel").Owner;
-        var stick = panel.AddComponent<TouchControl>();
+        HudStyle.Stick(panel, panel.AddComponent<TouchControl>());
 
-        // The base rests at (0, 0) inside its area, because the goat recentres it by writing that position.
-        var area = UiBuilder.Rect(panel, "joystickArea", Anchor.BottomLeft, new Vector2(90f, -80f), new Vector2(320f, 320f)).Owner;
-        area.AddComponent<ControlKeys>().Keys = Trotter_Input.StickKeys;
-        var stickBase = UiBuilder.Rect(area, "joystickBase", Anchor.Center, Vector2.Zero, new Vector2(300f, 300f));
-        var baseImage = stickBase.Owner.AddComponent<Image>();
-        baseImage.Shape = ImageShape.Circle;
-        baseImage.Color = Color.White.WithAlpha(70);
-        baseImage.OutlineColor = Color.White.WithAlpha(190);
-        baseImage.OutlineWidth = 6f;
-        var hat = UiBuilder.Rect(stickBase.Owner, "joystickHat", Anchor.Center, Vector2.Zero, new Vector2(132f, 132f));
-        var hatImage = hat.Owner.AddComponent<Image>();
-        hatImage.Shape = ImageShape.Circle;
-        hatImage.Color = Color.White.WithAlpha(225);
-        hatImage.OutlineColor = UiBuilder.Ink.WithAlpha(160);
-        hatImage.OutlineWidth = 5f;
-        hatImage.Shadow = true;
-        hatImage.BlocksPointer = false;
-        stick.JoystickBase = stickBase;
-        stick.JoystickHat = hat;
-
-        var jump = ActionButton(panel, "jumpButton", new Vector2(-64f, -262f), 176f, JumpGreen, Icon.ArrowUp, "SPACE");
+        var jump = HudStyle.ActionButton(panel, "jumpButton", Anchor.BottomRight, new Vector2(-64f, -262f), 176f, HudStyle.JumpGreen, Icon.ArrowUp, "SPACE");
         jump.OnClick(input, nameof(Trotter_InputBase.TriggerJump));
-        Shortcut(jump, Key.None, PadButton.A);
+        HudStyle.Shortcut(jump, Key.None, PadButton.A);
         jump.Owner.AddComponent<ControlKeys>().Keys = Trotter_Input.JumpKey;
 
-        var butt = ActionButton(panel, "attackbutton", new Vector2(-262f, -64f), 200f, ButtRed, Icon.Horns, "J");
+        var butt = HudStyle.ActionButton(panel, "attackbutton", Anchor.BottomRight, new Vector2(-262f, -64f), 200f, HudStyle.ButtRed, Icon.Horns, "J");
         butt.OnClick(goat, nameof(Trotter_Movement.AttackButton));
-        Shortcut(butt, Key.J, PadButton.X);
+        HudStyle.Shortcut(butt, Key.J, PadButton.X);
 
-        var pick = ActionButton(panel, "pickButton", new Vector2(-500f, -70f), 164f, PickGold, Icon.Hand, "K");
+        var pick = HudStyle.ActionButton(panel, "pickButton", Anchor.BottomRight, new Vector2(-500f, -70f), 164f, HudStyle.PickGold, Icon.Hand, "K");
         pick.OnClick(goat, nameof(Trotter_Movement.PickButton));
-        Shortcut(pick, Key.K, PadButton.B);
+        HudStyle.Shortcut(pick, Key.K, PadButton.B);
         pick.Owner.SetActive(false);
 
-        var drop = ActionButton(panel, "dropButton", new Vector2(-470f, -286f), 150f, DropBlue, Icon.ArrowDown, "L");
+        var drop = HudStyle.ActionButton(panel, "dropButton", Anchor.BottomRight, new Vector2(-470f, -286f), 150f, HudStyle.DropBlue, Icon.ArrowDown, "L");
         drop.OnClick(goat, nameof(Trotter_Movement.DropButton));
-        Shortcut(drop, Key.L, PadButton.RightBumper);
+        HudStyle.Shortcut(drop, Key.L, PadButton.RightBumper);
         drop.Owner.SetActive(false);
 
         // Usable only while someone is in reach of the tongue.
-        var tongue = ActionButton(panel, "tongueButton", new Vector2(-70f, -484f), 150f, TonguePink, Icon.Tongue, "T");
+        var tongue = HudStyle.ActionButton(panel, "tongueButton", Anchor.BottomRight, new Vector2(-70f, -484f), 150f, HudStyle.TonguePink, Icon.Tongue, "T");
         tongue.OnClick(goat, nameof(Trotter_Movement.TongueButton));
         tongue.Interactable = false;
-        Shortcut(tongue, Key.T, PadButton.Y);
-    }
-
-    /// <summary>A round touch-sized button with an icon and, under it, the key that presses it.</summary>
-    static Button ActionButton(SceneObject panel, string name, Vector2 position, float side, Color color, Icon icon, string key)
-    {
-        var button = UiBuilder.Button(panel, name, Anchor.BottomRight, position, new Vector2(side, side), color, icon: icon);
-        button.GetComponent<Image>()!.Shape = ImageShape.Circle;
-        var iconImage = button.Owner.FindChild("Icon")!.GetComponent<Image>()!;
-        iconImage.Rect.SizeDelta = new Vector2(side * 0.56f, side * 0.56f);
-        var hint = UiBuilder.Label(button.Owner, "KeyHint", key, 30f, Anchor.Bottom, new Vector2(0f, 40f), new Vector2(side + 40f, 40f));
-        hint.OutlineWidth = 4f;
-        return button;
-    }
-
-    static void Shortcut(Button button, Key key, PadButton pad)
-    {
-        var shortcut = button.Owner.AddComponent<ButtonShortcut>();
-        shortcut.Key = key;
-        shortcut.Pad = pad;
+        HudStyle.Shortcut(tongue, Key.T, PadButton.Y);
     }
 
     static void BuildControlsSheet(SceneObject root)

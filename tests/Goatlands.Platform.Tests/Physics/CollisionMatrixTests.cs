@@ -1,5 +1,4 @@
 using System.Numerics;
-using Goatlands.Platform.Core;
 using Goatlands.Platform.Physics;
 
 namespace Goatlands.Platform.Tests.Physics;

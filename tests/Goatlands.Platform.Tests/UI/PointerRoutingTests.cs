@@ -1,6 +1,5 @@
 using System.Numerics;
 using Goatlands.Platform.Core;
-using Goatlands.Platform.Rendering;
 using Goatlands.Platform.UI;
 
 namespace Goatlands.Platform.Tests.UI;

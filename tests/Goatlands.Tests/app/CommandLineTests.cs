@@ -1,22 +1,17 @@
 using System.Text.Json.Nodes;
-using Goatlands.app;
 
 namespace Goatlands.Tests.app;
 
 public class CommandLineTests : IDisposable
 {
-    readonly string folder = Directory.CreateTempSubdirectory("goatlands-cli-").FullName;
+    readonly GameRun run = new("cli");
 
-    public void Dispose() => Directory.Delete(folder, recursive: true);
+    public void Dispose() => run.Dispose();
 
     (int Code, string Errors, JsonNode? Report) Run(params string[] args)
     {
-        var errors = new StringWriter();
-        string report = Path.Combine(folder, "r.json");
-        var all = args.Concat(new[] { "--data-dir", Path.Combine(folder, "data"), "--report", report }).ToArray();
-        var (options, code) = GameCommandLine.Parse(all, TextWriter.Null, errors);
-        if (options != null) code = GameRunner.Run(options, errors);
-        return (code, errors.ToString(), File.Exists(report) ? JsonNode.Parse(File.ReadAllText(report)) : null);
+        var (code, errors) = GameRun.Start([.. args, "--data-dir", run.Data, "--report", run.ReportFile]);
+        return (code, errors, run.Report);
     }
 
     [Fact]
@@ -42,7 +37,7 @@ public class CommandLineTests : IDisposable
         Assert.Equal(3, (int)report!["prefs"]!["ints"]!["Level"]!);
         Assert.Equal(-2, (int)report["prefs"]!["ints"]!["Sign"]!);
         Assert.Equal("LevelComplete", (string?)report["prefs"]!["texts"]!["GameOver"]);
-        Assert.True(File.Exists(Path.Combine(folder, "data", "prefs.json")));
+        Assert.True(File.Exists(Path.Combine(run.Data, "prefs.json")));
     }
 
     [Theory]
@@ -65,26 +60,24 @@ public class CommandLineTests : IDisposable
         Assert.Null(report);
     }
 
-    (int Code, string[] Lines) RunExactly(params string[] args)
+    static (int Code, string[] Lines) RunExactly(params string[] args)
     {
-        var errors = new StringWriter();
-        var (options, code) = GameCommandLine.Parse(args, TextWriter.Null, errors);
-        if (options != null) code = GameRunner.Run(options, errors);
-        return (code, errors.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        var (code, errors) = GameRun.Start(args);
+        return (code, errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
     }
 
     /// <summary>{file} is an existing file, {folder} the test's folder, {script:...} a script holding that line.</summary>
     string Expand(string arg)
     {
-        string file = Path.Combine(folder, "a-file");
+        string file = Path.Combine(run.Folder, "a-file");
         File.WriteAllText(file, "");
         if (arg.StartsWith("{script:", StringComparison.Ordinal))
         {
-            string script = Path.Combine(folder, "script.txt");
+            string script = Path.Combine(run.Folder, "script.txt");
             File.WriteAllText(script, arg["{script:".Length..^1].Replace('_', ' '));
             return script;
         }
-        return arg.Replace("{file}", file).Replace("{folder}", folder);
+        return arg.Replace("{file}", file).Replace("{folder}", run.Folder);
     }
 
     // "|" stands for an empty argument; "window" leaves --headless out, for the outputs only a window writes.
@@ -111,7 +104,7 @@ public class CommandLineTests : IDisposable
         Skip.If(OperatingSystem.IsWindows(), "the paths are Unix ones");
         var argv = args.Split(' ').Select(a => a == "|" ? "" : Expand(a)).ToList();
         if (!argv.Remove("window")) argv.Add("--headless");
-        if (!argv.Contains("--data-dir")) argv.AddRange(["--data-dir", Path.Combine(folder, "data")]);
+        if (!argv.Contains("--data-dir")) argv.AddRange(["--data-dir", run.Data]);
         argv.AddRange(["--frames", "2"]);
 
         var (code, lines) = RunExactly(argv.ToArray());
@@ -121,21 +114,20 @@ public class CommandLineTests : IDisposable
         Assert.Contains(Expand(message), lines[0]);
         Assert.DoesNotContain(lines, l => l.TrimStart().StartsWith("at ", StringComparison.Ordinal));
         // Found before the first frame: the game never ran, so it kept nothing.
-        if (exit == 2) Assert.False(File.Exists(Path.Combine(folder, "data", "prefs.json")));
+        if (exit == 2) Assert.False(File.Exists(Path.Combine(run.Data, "prefs.json")));
     }
 
     [Fact]
     public void Window_only_options_given_with_headless_say_they_are_ignored()
     {
-        string data = Path.Combine(folder, "data");
-        var (code, _) = RunExactly("--headless", "--frames", "1", "--data-dir", data, "--record", Path.Combine(folder, "r.txt"),
-            "--screenshot", Path.Combine(folder, "s.png"), "--stats", Path.Combine(folder, "f.txt"));
+        var (code, _) = RunExactly("--headless", "--frames", "1", "--data-dir", run.Data, "--record", Path.Combine(run.Folder, "r.txt"),
+            "--screenshot", Path.Combine(run.Folder, "s.png"), "--stats", Path.Combine(run.Folder, "f.txt"));
         Assert.Equal(0, code);
-        var log = File.ReadAllLines(Path.Combine(data, "goatlands.log"));
+        var log = run.Log;
         Assert.Contains(log, l => l.Contains("--record needs the window"));
         Assert.Contains(log, l => l.Contains("--screenshot needs the window"));
         Assert.Contains(log, l => l.Contains("--stats measures the window"));
-        Assert.False(File.Exists(Path.Combine(folder, "r.txt")));
-        Assert.False(File.Exists(Path.Combine(folder, "f.txt")));
+        Assert.False(File.Exists(Path.Combine(run.Folder, "r.txt")));
+        Assert.False(File.Exists(Path.Combine(run.Folder, "f.txt")));
     }
 }

@@ -9,11 +9,7 @@ public sealed class TwoCopiesTests : IDisposable
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
-    static int RunHere(string dataFolder, TextWriter errors)
-    {
-        var (options, code) = GameCommandLine.Parse(["--headless", "--frames", "2", "--data-dir", dataFolder], TextWriter.Null, errors);
-        return options == null ? code : GameRunner.Run(options, errors);
-    }
+    static (int Code, string Errors) RunHere(string dataFolder) => GameRun.Start("--headless", "--frames", "2", "--data-dir", dataFolder);
 
     [Fact]
     public void A_second_copy_on_a_held_data_folder_says_so_and_a_killed_copy_leaves_no_lock_behind()
@@ -33,9 +29,9 @@ public sealed class TwoCopiesTests : IDisposable
                 Thread.Sleep(50);
             }
 
-            var errors = new StringWriter();
-            Assert.Equal(ExitCodes.DataFolderInUse, RunHere(folder, errors));
-            var line = Assert.Single(errors.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+            var (code, errors) = RunHere(folder);
+            Assert.Equal(ExitCodes.DataFolderInUse, code);
+            var line = Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
             Assert.Contains(folder, line);
             Assert.Contains("--data-dir", line);
         }
@@ -45,6 +41,6 @@ public sealed class TwoCopiesTests : IDisposable
             first.WaitForExit();
         }
 
-        Assert.Equal(ExitCodes.Ok, RunHere(folder, TextWriter.Null));
+        Assert.Equal(ExitCodes.Ok, RunHere(folder).Code);
     }
 }

@@ -1,27 +1,19 @@
 using System.Text.Json.Nodes;
-using Goatlands.app;
+using Goatlands.Tests.app;
 
 namespace Goatlands.Tests.autoplay;
 
 /// <summary>The bots play through the command line, headless, as a player would with the controls alone.</summary>
 public class AutoplayTests : IDisposable
 {
-    readonly string folder = Directory.CreateTempSubdirectory("goatlands-autoplay-").FullName;
+    readonly GameRun run = new("autoplay");
 
-    public void Dispose() => Directory.Delete(folder, recursive: true);
-
-    string Data => Path.Combine(folder, "data");
+    public void Dispose() => run.Dispose();
 
     (int Code, JsonNode Report, string[] Log) Autoplay(params string[] args)
     {
-        string report = Path.Combine(folder, "report.json");
-        var all = new[] { "--headless", "--autoplay", "--frames", "20000", "--data-dir", Data, "--report", report }.Concat(args).ToArray();
-        var errors = new StringWriter();
-        var (options, code) = GameCommandLine.Parse(all, TextWriter.Null, errors);
-        Assert.NotNull(options);
-        code = GameRunner.Run(options, errors);
-        var log = File.ReadAllLines(Path.Combine(Data, "goatlands.log")).Where(l => l.Contains("autoplay:")).ToArray();
-        return (code, JsonNode.Parse(File.ReadAllText(report))!, log);
+        var (code, _) = GameRun.Start(["--headless", "--autoplay", "--frames", "20000", "--data-dir", run.Data, "--report", run.ReportFile, .. args]);
+        return (code, run.Report!, run.Log.Where(l => l.Contains("autoplay:")).ToArray());
     }
 
     [Theory]
@@ -49,7 +41,7 @@ public class AutoplayTests : IDisposable
         // The run ends by itself a little after the results screen, long before the frame limit.
         Assert.True((int)report["frames"]! < 20000);
 
-        var analytics = File.ReadAllLines(Path.Combine(Data, "analytics.jsonl")).Select(l => JsonNode.Parse(l)!).ToArray();
+        var analytics = run.Analytics;
         Assert.Equal(
             [("start", $"StoryMode{level} mission_started"), ("complete", $"StoryMode{level} mission_completed")],
             analytics.Where(e => (string?)e["kind"] == "progression").Select(e => ((string?)e["status"], (string?)e["name"])));

@@ -90,12 +90,7 @@ public class CutsceneActorTests
             truck.tires = [body.CreateChild("tire", new Vector3(-1f, 0.4f, 0f)), body.CreateChild("tire", new Vector3(1f, 0.4f, 0f))];
             truck.speed = 3f;
             truck.rotationSpeed = 90f;
-            foreach (var (at, yaw) in route)
-            {
-                var point = world.CreateObject("wayPoint", at);
-                point.Transform.LocalRotation = Angles.FromYaw(yaw);
-                truck.wayPoints.Add(point);
-            }
+            WayPoints.Lay(world, truck.wayPoints, route);
         }
         return (world, truck);
     }
@@ -220,12 +215,4 @@ public class CutsceneActorTests
         Assert.InRange(feet.Y, 0.4f, 0.5f);
         Assert.Equal(0f, feet.X, 3);
     }
-}
-
-/// <summary>Compares vectors within a tolerance on each axis.</summary>
-sealed class Vector3Comparer(float tolerance) : IEqualityComparer<Vector3>
-{
-    public bool Equals(Vector3 a, Vector3 b) => MathF.Abs(a.X - b.X) <= tolerance && MathF.Abs(a.Y - b.Y) <= tolerance && MathF.Abs(a.Z - b.Z) <= tolerance;
-
-    public int GetHashCode(Vector3 v) => 0;
 }

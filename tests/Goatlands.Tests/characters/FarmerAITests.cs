@@ -6,7 +6,7 @@ using Goatlands.Platform.Navigation;
 using Goatlands.Platform.Physics;
 using Goatlands.Platform.UI;
 
-namespace Goatlands.Tests.Characters;
+namespace Goatlands.Tests.characters;
 
 public class FarmerAITests
 {

@@ -1,11 +1,12 @@
 using System.Numerics;
 using Goatlands.characters;
 using Goatlands.contract;
+using Goatlands.level;
 using Goatlands.Platform.Core;
 using Goatlands.Platform.Physics;
 using Goatlands.Tests.level;
 
-namespace Goatlands.Tests.Characters;
+namespace Goatlands.Tests.characters;
 
 /// <summary>The farmers in their levels, played through the real scene.</summary>
 public class FarmerLevelTests
@@ -31,8 +32,8 @@ public class FarmerLevelTests
         Assert.False(gm.controlPanel.ActiveSelf);
         var caughtAt = gm.player.Transform.Position;
 
-        for (int i = 0; i < 600 && !gm.IsInvoking(nameof(Goatlands.level.GameManager.DustBinOff)); i++) run.Host.Step();
-        Assert.True(gm.IsInvoking(nameof(Goatlands.level.GameManager.DustBinOff)), "the farmer never struck");
+        for (int i = 0; i < 600 && !gm.IsInvoking(nameof(GameManager.DustBinOff)); i++) run.Host.Step();
+        Assert.True(gm.IsInvoking(nameof(GameManager.DustBinOff)), "the farmer never struck");
         Assert.True(watcher.dist < Farmer_AlertAI.StrikeDistance);
         Assert.True(Vector3.Distance(caughtAt, gm.player.Transform.Position) < 0.05f, $"the caught goat ran on under the held keys: {Vector3.Distance(caughtAt, gm.player.Transform.Position)}");
 
@@ -65,7 +66,7 @@ public class FarmerLevelTests
 
         run.Run(2.1);
         Assert.False(gm.farmerAI.ActiveSelf);
-        Assert.True(gm.playerVan.GetChild(5).ActiveSelf);
+        Assert.True(gm.playerVan.GetChild(ChildSlots.Van.Caught).ActiveSelf);
         run.Run(2.2);
         Assert.Equal("LevelFailed", run.Store.GetText(PrefKeys.GameOver));
         Assert.True(gm.gameOverScript.LevelFailed.ActiveInHierarchy);

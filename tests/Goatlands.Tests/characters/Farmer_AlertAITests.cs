@@ -6,7 +6,7 @@ using Goatlands.Platform.Animation;
 using Goatlands.Platform.Core;
 using Goatlands.scenes.actors;
 
-namespace Goatlands.Tests.Characters;
+namespace Goatlands.Tests.characters;
 
 public class Farmer_AlertAITests
 {

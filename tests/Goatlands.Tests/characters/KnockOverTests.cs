@@ -2,7 +2,6 @@ using System.Numerics;
 using Goatlands.characters;
 using Goatlands.goat;
 using Goatlands.level;
-using Goatlands.Platform.Core;
 using Goatlands.Platform.Physics;
 using Goatlands.Platform.UI;
 using Goatlands.scenes.actors;

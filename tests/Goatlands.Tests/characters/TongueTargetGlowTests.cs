@@ -1,5 +1,4 @@
 using System.Numerics;
-using Goatlands.Platform.Core;
 using Goatlands.Platform.Rendering;
 using Goatlands.Tests.level;
 

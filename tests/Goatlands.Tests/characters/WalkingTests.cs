@@ -27,12 +27,7 @@ public class WalkingTests
             walker.goatPlayer = goat;
             walker.speed = 1.2f;
             walker.rotationSpeed = 90f;
-            foreach (var (at, yaw) in path)
-            {
-                var point = world.CreateObject("wayPoint", at);
-                point.Transform.LocalRotation = Angles.FromYaw(yaw);
-                walker.wayPoints.Add(point);
-            }
+            WayPoints.Lay(world, walker.wayPoints, path);
         }
         return (world, walker);
     }

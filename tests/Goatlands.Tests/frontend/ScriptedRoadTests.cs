@@ -1,13 +1,12 @@
-using System.Text.Json.Nodes;
-using Goatlands.app;
+using Goatlands.Tests.app;
 
 namespace Goatlands.Tests.frontend;
 
 public class ScriptedRoadTests : IDisposable
 {
-    readonly string folder = Directory.CreateTempSubdirectory("goatlands-road-").FullName;
+    readonly GameRun run = new("road");
 
-    public void Dispose() => Directory.Delete(folder, recursive: true);
+    public void Dispose() => run.Dispose();
 
     [Theory]
     [InlineData("road-mouse.txt")]
@@ -15,17 +14,12 @@ public class ScriptedRoadTests : IDisposable
     [InlineData("road-gamepad.txt")]
     public void A_new_player_goes_from_the_splash_through_the_menus_wins_level_one_and_is_back_at_the_menu_with_the_coins(string script)
     {
-        string report = Path.Combine(folder, "report.json");
-        var args = new[]
-        {
-            "--headless", "--frames", "2700", "--data-dir", Path.Combine(folder, "data"),
-            "--input", Path.Combine(AppContext.BaseDirectory, "frontend", "scripts", script), "--report", report, "--watch", "totalEarning",
-        };
-        var errors = new StringWriter();
-        var (options, _) = GameCommandLine.Parse(args, TextWriter.Null, errors);
-        Assert.Equal(0, GameRunner.Run(options!, errors));
+        var (code, _) = GameRun.Start(
+            "--headless", "--frames", "2700", "--data-dir", run.Data,
+            "--input", Path.Combine(AppContext.BaseDirectory, "frontend", "scripts", script), "--report", run.ReportFile, "--watch", "totalEarning");
+        Assert.Equal(0, code);
 
-        var r = JsonNode.Parse(File.ReadAllText(report))!;
+        var r = run.Report!;
         Assert.Equal(0, (int)r["errors"]!);
         Assert.Equal("MainMenu", (string?)r["scene"]);
         var ints = r["prefs"]!["ints"]!;

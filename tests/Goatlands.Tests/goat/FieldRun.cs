@@ -1,4 +1,3 @@
-using Goatlands.characters;
 using Goatlands.frontend;
 using Goatlands.goat;
 using Goatlands.Platform.Animation;

@@ -1,14 +1,13 @@
-using System.Text.Json.Nodes;
-using Goatlands.app;
+using Goatlands.Tests.app;
 
 namespace Goatlands.Tests.goat;
 
 /// <summary>A whole practice session through the command line, as a player would script it: every control used, no handler fails.</summary>
 public class FieldTourTests : IDisposable
 {
-    readonly string folder = Directory.CreateTempSubdirectory("goatlands-field-").FullName;
+    readonly GameRun run = new("field");
 
-    public void Dispose() => Directory.Delete(folder, recursive: true);
+    public void Dispose() => run.Dispose();
 
     const string Tour = """
         # Walk up to the passer-by and hook them with the tongue; they are pulled in and butted over.
@@ -49,25 +48,21 @@ public class FieldTourTests : IDisposable
     [InlineData(10)]
     public void A_tour_of_every_control_runs_without_a_handler_error(int savedLevel)
     {
-        string input = Path.Combine(folder, "tour.txt");
+        string input = Path.Combine(run.Folder, "tour.txt");
         File.WriteAllText(input, Tour);
-        string report = Path.Combine(folder, "report.json");
-        var errors = new StringWriter();
-        var (options, code) = GameCommandLine.Parse(
-            ["--headless", "--scene", "Field", "--frames", "960", "--input", input, "--report", report, "--pref", $"Level={savedLevel}",
-             "--watch", "player,Pedestrian,ragdoll,bucket", "--data-dir", Path.Combine(folder, "data")], TextWriter.Null, errors);
-        if (options != null) code = GameRunner.Run(options, errors);
+        var (code, _) = GameRun.Start(
+            "--headless", "--scene", "Field", "--frames", "960", "--input", input, "--report", run.ReportFile, "--pref", $"Level={savedLevel}",
+            "--watch", "player,Pedestrian,ragdoll,bucket", "--data-dir", run.Data);
 
         Assert.Equal(0, code);
-        var json = JsonNode.Parse(File.ReadAllText(report))!;
+        var json = run.Report!;
         Assert.Equal("Field", (string?)json["scene"]);
         Assert.Equal(0, (int)json["errors"]!);
         var watch = json["watch"]!;
         Assert.False((bool)watch["Pedestrian"]!["active"]!);
         Assert.True((bool)watch["ragdoll"]!["active"]!);
         Assert.True((double)watch["bucket"]!["position"]![1]! < 0.4, "the dropped bucket is not on the ground");
-        var log = File.ReadAllText(Path.Combine(folder, "data", "goatlands.log"));
-        Assert.DoesNotContain("no shown, interactable button took it", log);
+        Assert.DoesNotContain(run.Log, l => l.Contains("no shown, interactable button took it"));
         var bucket = watch["bucket"]!["position"]!;
         Assert.True(Math.Abs((double)bucket[2]! - 2.5) > 0.5, "the bucket was never carried away from where it stood");
     }

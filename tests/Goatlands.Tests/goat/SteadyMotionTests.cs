@@ -1,5 +1,4 @@
 using System.Numerics;
-using Goatlands.scenes;
 
 namespace Goatlands.Tests.goat;
 

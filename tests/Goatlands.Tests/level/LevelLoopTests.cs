@@ -82,7 +82,7 @@ public class LevelLoopTests
         using var run = new GamePlayRun(9);
         var gm = run.Manager;
         StartCountdown(run, 9);
-        var racer = gm.goatRacing.GetChild(0).Transform;
+        var racer = gm.goatRacing.GetChild(ChildSlots.Racer.Body).Transform;
         racer.LocalPosition = racer.LocalPosition with { X = from };
         run.Press(button);
         for (int i = 0; i < 30; i++)

@@ -65,11 +65,11 @@ public class LevelStartTests
             var gm = barn.Manager;
             var goat = gm.player.GetComponent<Trotter_Movement>()!;
             Assert.False(gm.barnDoor.ActiveSelf);
-            Assert.False(gm.controlPanel.GetChild(3).ActiveSelf);
+            Assert.False(gm.controlPanel.GetChild(ChildSlots.ControlPanel.PickGroup).ActiveSelf);
             Assert.Equal((1f, 1f), (goat.BaseSpeed, goat.RotateToTargetSpeed));
             // Hidden in the bin: the coat and the unskinned face pieces alike; the catch shows the goat whole again.
             var pieces = new List<Renderer>();
-            gm.player.GetChild(0).GetComponentsInChildren(pieces, includeInactive: true);
+            gm.player.GetChild(ChildSlots.Player.Model).GetComponentsInChildren(pieces, includeInactive: true);
             Assert.Contains(pieces, p => p is MeshRenderer);
             Assert.All(pieces, p => Assert.False(p.Enabled, p.Owner.Name));
             barn.World.CallOperation(gm, nameof(GameManager.DustBinOff));

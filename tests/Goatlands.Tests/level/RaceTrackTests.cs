@@ -1,4 +1,3 @@
-using System.Numerics;
 using Goatlands.contract;
 using Goatlands.level;
 using Goatlands.Platform.Packages;
@@ -19,7 +18,7 @@ public class RaceTrackTests
         using var run = new GamePlayRun(9);
         var gm = run.Manager;
         var follower = gm.goatRacing.GetComponent<SplineFollower>()!;
-        var racer = gm.goatRacing.GetChild(0).Transform;
+        var racer = gm.goatRacing.GetChild(ChildSlots.Racer.Body).Transform;
         run.RunTo(5.1);
         if (steer.Length > 0) run.Press(steer);
 

@@ -1,32 +1,25 @@
-using System.Text.Json.Nodes;
-using Goatlands.app;
+using Goatlands.Tests.app;
 
 namespace Goatlands.Tests.level;
 
 public class ScriptedLevelTests : IDisposable
 {
-    readonly string folder = Directory.CreateTempSubdirectory("goatlands-script-").FullName;
+    readonly GameRun run = new("script");
 
-    public void Dispose() => Directory.Delete(folder, recursive: true);
+    public void Dispose() => run.Dispose();
 
     static string Script(string name) => Path.Combine(AppContext.BaseDirectory, "level", "scripts", name);
 
     [Fact]
     public void The_level_1_script_butts_the_fence_eats_the_grass_joins_the_herd_and_is_paid_500_coins()
     {
-        string report = Path.Combine(folder, "report.json");
-        var args = new[]
-        {
-            "--headless", "--scene", "GamePlay", "--frames", "1500", "--data-dir", Path.Combine(folder, "data"),
+        var (code, _) = GameRun.Start(
+            "--headless", "--scene", "GamePlay", "--frames", "1500", "--data-dir", run.Data,
             "--pref", "StoryMode=1", "--pref", "Level=1", "--pref", "UnlockedLevel=1", "--pref", "TotalEarning=1200",
-            "--input", Script("level1.txt"), "--report", report, "--watch", "hitFence,gameOverPanel,LevelCompleteDialog,earningText,objectiveText",
-        };
-        var errors = new StringWriter();
-        var (options, code) = GameCommandLine.Parse(args, TextWriter.Null, errors);
-        Assert.NotNull(options);
-        Assert.Equal(0, GameRunner.Run(options, errors));
+            "--input", Script("level1.txt"), "--report", run.ReportFile, "--watch", "hitFence,gameOverPanel,LevelCompleteDialog,earningText,objectiveText");
+        Assert.Equal(0, code);
 
-        var r = JsonNode.Parse(File.ReadAllText(report))!;
+        var r = run.Report!;
         Assert.Equal(0, (int)r["errors"]!);
         Assert.Equal("GamePlay", (string?)r["scene"]);
         Assert.Equal(1700, (int)r["prefs"]!["ints"]!["TotalEarning"]!);
@@ -38,7 +31,6 @@ public class ScriptedLevelTests : IDisposable
         Assert.Equal("JOIN THE HERD", (string?)watch["objectiveText"]!["text"]);
         // The butted panel lies flat on the ground.
         Assert.True(Math.Abs((double)watch["hitFence"]!["rotation"]![0]!) > 60.0);
-        Assert.Equal(0, code);
     }
 
     [Theory]
@@ -54,20 +46,13 @@ public class ScriptedLevelTests : IDisposable
     [InlineData(10, "level10-lion.txt", 2300, false)]
     public void A_failing_script_loses_its_level_and_is_paid_nothing(int level, string script, int frames, bool timedOut)
     {
-        string report = Path.Combine(folder, "report.json");
-        string data = Path.Combine(folder, "data");
-        var args = new[]
-        {
-            "--headless", "--scene", "GamePlay", "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--data-dir", data,
+        var (code, _) = GameRun.Start(
+            "--headless", "--scene", "GamePlay", "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--data-dir", run.Data,
             "--pref", "StoryMode=1", "--pref", $"Level={level}", "--pref", $"UnlockedLevel={level}", "--pref", "TotalEarning=1200",
-            "--input", Script(script), "--report", report, "--watch", "LevelFailed,LevelCompleteDialog,trainCamera",
-        };
-        var errors = new StringWriter();
-        var (options, _) = GameCommandLine.Parse(args, TextWriter.Null, errors);
-        Assert.NotNull(options);
-        Assert.Equal(0, GameRunner.Run(options, errors));
+            "--input", Script(script), "--report", run.ReportFile, "--watch", "LevelFailed,LevelCompleteDialog,trainCamera");
+        Assert.Equal(0, code);
 
-        var r = JsonNode.Parse(File.ReadAllText(report))!;
+        var r = run.Report!;
         Assert.Equal(0, (int)r["errors"]!);
         Assert.Equal("LevelFailed", (string?)r["prefs"]!["texts"]!["GameOver"]);
         Assert.True((bool)r["watch"]!["LevelFailed"]!["active"]!);
@@ -75,8 +60,7 @@ public class ScriptedLevelTests : IDisposable
         Assert.Equal(timedOut, (bool)r["watch"]!["trainCamera"]!["active"]!);
         Assert.Equal(1200, (int)r["prefs"]!["ints"]!["TotalEarning"]!);
         Assert.Equal(level, (int)r["prefs"]!["ints"]!["UnlockedLevel"]!);
-        var progress = File.ReadAllLines(Path.Combine(data, "analytics.jsonl")).Select(l => JsonNode.Parse(l)!)
-            .Where(e => (string?)e["kind"] == "progression").Select(e => (string?)e["status"]);
+        var progress = run.Analytics.Where(e => (string?)e["kind"] == "progression").Select(e => (string?)e["status"]);
         Assert.Equal(["start", "fail"], progress);
     }
 }

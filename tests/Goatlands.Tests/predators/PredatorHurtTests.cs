@@ -1,8 +1,7 @@
 using System.Numerics;
 using Goatlands.characters;
 using Goatlands.Platform.Core;
-using Goatlands.Platform.Rendering;
-using Goatlands.scenes.actors;
+using Goatlands.scenes.behaviours;
 using Goatlands.Tests.level;
 
 namespace Goatlands.Tests.predators;

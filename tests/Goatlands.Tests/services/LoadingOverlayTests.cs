@@ -1,5 +1,4 @@
 using Goatlands.frontend;
-using Goatlands.Platform.Core;
 using Goatlands.Platform.UI;
 using Goatlands.services;
 

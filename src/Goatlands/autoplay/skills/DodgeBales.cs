@@ -1,4 +1,3 @@
-using System.Numerics;
 using Goatlands.contract;
 using Goatlands.Platform.Core;
 using Goatlands.Platform.Packages;

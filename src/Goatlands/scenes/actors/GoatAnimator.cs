@@ -1,7 +1,6 @@
 using Goatlands.contract;
 using Goatlands.goat;
 using Goatlands.Platform.Animation;
-using Goatlands.Platform.Core;
 
 namespace Goatlands.scenes.actors;
 

@@ -3,8 +3,6 @@ using Goatlands.characters;
 using Goatlands.contract;
 using Goatlands.Platform.Animation;
 using Goatlands.Platform.Core;
-using Goatlands.Platform.Physics;
-using Goatlands.Platform.Rendering;
 using Goatlands.scenes.models;
 
 namespace Goatlands.scenes.actors;

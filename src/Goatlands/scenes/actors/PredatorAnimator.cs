@@ -2,6 +2,7 @@ using System.Numerics;
 using Goatlands.characters;
 using Goatlands.contract;
 using Goatlands.Platform.Animation;
+using Goatlands.scenes.behaviours;
 
 namespace Goatlands.scenes.actors;
 

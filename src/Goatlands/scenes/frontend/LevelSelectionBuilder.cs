@@ -4,6 +4,7 @@ using Goatlands.Platform.Animation;
 using Goatlands.Platform.Core;
 using Goatlands.Platform.Rendering;
 using Goatlands.Platform.UI;
+using Goatlands.scenes.behaviours;
 using Goatlands.scenes.gameplay;
 using static Goatlands.scenes.frontend.MenuStyle;
 

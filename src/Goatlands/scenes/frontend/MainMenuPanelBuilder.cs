@@ -3,7 +3,6 @@ using Goatlands.frontend;
 using Goatlands.Platform.Core;
 using Goatlands.Platform.Rendering;
 using Goatlands.Platform.UI;
-using Goatlands.scenes.gameplay;
 using static Goatlands.scenes.frontend.MenuStyle;
 
 namespace Goatlands.scenes.frontend;

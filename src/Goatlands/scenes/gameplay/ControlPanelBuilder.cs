@@ -25,7 +25,7 @@ public static class ControlPanelBuilder
         gm.controlPanel = panel;
         panel.SetActive(false);
 
-        BuildStick(panel, stick, gm);
+        (gm.joystickBase, gm.joystickHat) = HudStyle.Stick(panel, stick);
 
         ChildSlots.At(ChildSlots.ControlPanel.Stick, gm.joystickBase.Parent!);
 
@@ -64,32 +64,6 @@ public static class ControlPanelBuilder
 
         // Hidden for the race: 0 and 2; hidden during a tongue pull: all, and the fourth stays hidden afterwards.
         gm.butttonsToOff = [gm.joystickBase.Parent!, gm.jumpButton, gm.tongueButton.Owner, gm.pickButton];
-    }
-
-    static void BuildStick(SceneObject panel, TouchControl stick, GameManager gm)
-    {
-        // The base rests at (0, 0) inside its area, because the goat recentres it by writing that position.
-        var area = UiBuilder.Rect(panel, "joystickArea", Anchor.BottomLeft, new Vector2(90f, -80f), new Vector2(320f, 320f)).Owner;
-        area.AddComponent<ControlKeys>().Keys = Trotter_Input.StickKeys;
-        var stickBase = UiBuilder.Rect(area, "joystickBase", Anchor.Center, Vector2.Zero, new Vector2(300f, 300f));
-        var baseImage = stickBase.Owner.AddComponent<Image>();
-        baseImage.Shape = ImageShape.Circle;
-        baseImage.Color = Platform.Rendering.Color.White.WithAlpha(70);
-        baseImage.OutlineColor = Platform.Rendering.Color.White.WithAlpha(190);
-        baseImage.OutlineWidth = 6f;
-        baseImage.KeepsMarkersOff = true;
-        var hat = UiBuilder.Rect(stickBase.Owner, "joystickHat", Anchor.Center, Vector2.Zero, new Vector2(132f, 132f));
-        var hatImage = hat.Owner.AddComponent<Image>();
-        hatImage.Shape = ImageShape.Circle;
-        hatImage.Color = Platform.Rendering.Color.White.WithAlpha(225);
-        hatImage.OutlineColor = UiBuilder.Ink.WithAlpha(160);
-        hatImage.OutlineWidth = 5f;
-        hatImage.Shadow = true;
-        hatImage.BlocksPointer = false;
-        stick.JoystickBase = stickBase;
-        stick.JoystickHat = hat;
-        gm.joystickBase = stickBase.Owner;
-        gm.joystickHat = hat.Owner;
     }
 
     /// <summary>Steering buttons held to move the racing goat sideways, and its jump; shown when the race starts.</summary>

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Goatlands.contract;
 using Goatlands.level;
-using Goatlands.Platform.Core;
 using Goatlands.Platform.Navigation;
 using Goatlands.scenes.actors;
 using Goatlands.scenes.behaviours;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Goatlands.goat;
 using Goatlands.Platform.Core;
 using Goatlands.Platform.Rendering;
 using Goatlands.Platform.UI;
@@ -6,7 +7,7 @@ using Goatlands.scenes.models;
 
 namespace Goatlands.scenes.gameplay;
 
-/// <summary>The gameplay screens' colours and the few shapes they repeat: round action buttons, status pills with an icon, fill bars, key shortcuts.</summary>
+/// <summary>The gameplay screens' colours and the few shapes they repeat: the stick, round action buttons, status pills with an icon, fill bars, key shortcuts.</summary>
 public static class HudStyle
 {
     public static readonly Color Banner = Palette.BarnRed;
@@ -36,6 +37,33 @@ public static class HudStyle
             hint.OutlineWidth = 4f;
         }
         return button;
+    }
+
+    /// <summary>The on-screen stick at the bottom left of a control panel: its area (which claims the stick's keys), the base and the hat, wired to <paramref name="stick"/>.</summary>
+    /// <returns>The base and the hat, named "joystickBase" and "joystickHat".</returns>
+    public static (SceneObject Base, SceneObject Hat) Stick(SceneObject panel, TouchControl stick)
+    {
+        // The base rests at (0, 0) inside its area, because the goat recentres it by writing that position.
+        var area = UiBuilder.Rect(panel, "joystickArea", Anchor.BottomLeft, new Vector2(90f, -80f), new Vector2(320f, 320f)).Owner;
+        area.AddComponent<ControlKeys>().Keys = Trotter_Input.StickKeys;
+        var stickBase = UiBuilder.Rect(area, "joystickBase", Anchor.Center, Vector2.Zero, new Vector2(300f, 300f));
+        var baseImage = stickBase.Owner.AddComponent<Image>();
+        baseImage.Shape = ImageShape.Circle;
+        baseImage.Color = Color.White.WithAlpha(70);
+        baseImage.OutlineColor = Color.White.WithAlpha(190);
+        baseImage.OutlineWidth = 6f;
+        baseImage.KeepsMarkersOff = true;
+        var hat = UiBuilder.Rect(stickBase.Owner, "joystickHat", Anchor.Center, Vector2.Zero, new Vector2(132f, 132f));
+        var hatImage = hat.Owner.AddComponent<Image>();
+        hatImage.Shape = ImageShape.Circle;
+        hatImage.Color = Color.White.WithAlpha(225);
+        hatImage.OutlineColor = UiBuilder.Ink.WithAlpha(160);
+        hatImage.OutlineWidth = 5f;
+        hatImage.Shadow = true;
+        hatImage.BlocksPointer = false;
+        stick.JoystickBase = stickBase;
+        stick.JoystickHat = hat;
+        return (stickBase.Owner, hat.Owner);
     }
 
     /// <summary>Lets a key and a pad button press <paramref name="button"/> (held while they are held).</summary>

@@ -1,11 +1,7 @@
 using System.Numerics;
-using Goatlands.characters;
-using Goatlands.contract;
 using Goatlands.level;
-using Goatlands.Platform.Animation;
 using Goatlands.Platform.Core;
 using Goatlands.Platform.Packages;
-using Goatlands.Platform.Physics;
 using Goatlands.Platform.Rendering;
 using Goatlands.scenes.actors;
 using Goatlands.scenes.behaviours;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Goatlands.characters;
 using Goatlands.contract;
 using Goatlands.level;
 using Goatlands.Platform.Core;

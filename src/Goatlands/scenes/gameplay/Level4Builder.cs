@@ -66,7 +66,7 @@ public static class Level4Builder
         var (end, endFacing) = lane.Beside(destination, 0f);
         BuildFarmGate(root, lane, destination);
 
-        var van = BuildVan(root, site, gm);
+        var van = BuildVan(root, gm);
         pedals.vehicle = van.GetComponent<VehicleController>()!;
         BuildVanCamera(root, gm);
 
@@ -164,7 +164,7 @@ public static class Level4Builder
         SetPieces.Tree(yard, new Vector3(9f, 0f, 6f), 1.3f);
     }
 
-    static SceneObject BuildVan(SceneObject root, LevelSite site, GameManager gm)
+    static SceneObject BuildVan(SceneObject root, GameManager gm)
     {
         var van = root.CreateChild("playerVan", new Vector3(0f, 0.6f, 0f));
         van.Layer = Layers.Vehicles;

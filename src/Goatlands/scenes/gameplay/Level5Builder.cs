@@ -2,7 +2,6 @@ using System.Numerics;
 using Goatlands.level;
 using Goatlands.Platform.Core;
 using Goatlands.Platform.Rendering;
-using Goatlands.scenes.actors;
 using Goatlands.scenes.behaviours;
 using Goatlands.scenes.models;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Goatlands.contract;
 using Goatlands.level;
 using Goatlands.Platform.Core;
-using Goatlands.Platform.Packages;
 using Goatlands.Platform.Rendering;
 using Goatlands.scenes.models;
 

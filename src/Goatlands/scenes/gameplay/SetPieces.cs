@@ -123,7 +123,7 @@ public static class SetPieces
     }
 
     /// <summary>Makes a model solid scenery: one box collider (centre and size in its own frame) on the buildings layer.</summary>
-    static SceneObject Solid(SceneObject model, Vector3 centre, Vector3 size)
+    public static SceneObject Solid(SceneObject model, Vector3 centre, Vector3 size)
     {
         model.Layer = GameLayers.Buildings;
         var box = model.AddComponent<BoxCollider>();

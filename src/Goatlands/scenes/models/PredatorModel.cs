@@ -25,9 +25,6 @@ public static class PredatorModel
     /// <summary>Hip height of the frame, metres: where the leg pivots sit.</summary>
     public const float HipHeight = 0.62f;
 
-    /// <summary>How far ahead of the origin the snout ends at rest, metres (before the object's scale).</summary>
-    public const float SnoutReach = 1.05f;
-
     public static void BuildWolf(SceneObject model)
     {
         var look = new Look(WolfFur, WolfDark, WolfPale, Legs: WolfDark, Girth: 1f);

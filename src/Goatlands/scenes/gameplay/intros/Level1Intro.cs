@@ -1,7 +1,6 @@
 using System.Numerics;
 using Goatlands.characters;
 using Goatlands.Platform.Core;
-using Goatlands.Platform.Rendering;
 using Goatlands.scenes.actors;
 using Goatlands.scenes.models;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Goatlands.Platform.Core;
-using Goatlands.Platform.Rendering;
 using Goatlands.scenes.actors;
 using Goatlands.scenes.models;
 

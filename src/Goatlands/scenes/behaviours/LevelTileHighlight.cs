@@ -3,7 +3,7 @@ using Goatlands.Platform.Animation;
 using Goatlands.Platform.Core;
 using Goatlands.Platform.UI;
 
-namespace Goatlands.scenes.frontend;
+namespace Goatlands.scenes.behaviours;
 
 /// <summary>Shows a level tile's highlight while its animation controller runs: the tile breathes and wears its "NEW" badge.</summary>
 /// <remarks>The level selection marks the newest unlocked level by enabling that tile's controller; this draws what that means.</remarks>

@@ -2,7 +2,7 @@ using Goatlands.Platform.Core;
 using Goatlands.Platform.Rendering;
 using Goatlands.Platform.UI;
 
-namespace Goatlands.scenes.frontend;
+namespace Goatlands.scenes.behaviours;
 
 /// <summary>Names the goat on show in the goat selection and lights its dot in the row of four, following whichever goat model is active.</summary>
 public sealed class GoatNameplate : Component

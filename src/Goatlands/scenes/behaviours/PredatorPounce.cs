@@ -3,7 +3,7 @@ using Goatlands.characters;
 using Goatlands.Platform.Animation;
 using Goatlands.Platform.Core;
 
-namespace Goatlands.scenes.actors;
+namespace Goatlands.scenes.behaviours;
 
 /// <summary>Aims each pounce of a predator's attack clip: the leap is as long as it takes the bite to reach the goat ahead.</summary>
 /// <remarks>

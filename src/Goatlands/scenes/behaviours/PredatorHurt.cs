@@ -5,7 +5,7 @@ using Goatlands.Platform.Core;
 using Goatlands.Platform.Navigation;
 using Goatlands.Platform.Rendering;
 
-namespace Goatlands.scenes.actors;
+namespace Goatlands.scenes.behaviours;
 
 /// <summary>Shows a predator being hurt: each head-butt that takes health makes it cry out, flashes a red outline round it and knocks it a step back from the goat.</summary>
 /// <remarks>
