@@ -21,6 +21,7 @@ internal sealed class SceneRenderer : IDisposable
     const int CullOurBackFaces = 0;   // RL_CULL_FACE_FRONT
     const int CullOurFrontFaces = 1;  // RL_CULL_FACE_BACK, raylib's own setting, restored after the 3D view
     const float ShadowLift = 0.03f;
+    const float SkylineRadius = 15f;
 
     static readonly int PassCount = Enum.GetValues<RenderPass>().Length;
 
@@ -75,7 +76,7 @@ internal sealed class SceneRenderer : IDisposable
         var eye = camera.Transform.DrawPosition;
         // Pixels across per metre of size, one metre in front of the eye: how big things look, for the simpler meshes.
         float focal = viewHeight / (2f * MathF.Tan(Angles.ToRadians(Math.Clamp(camera.FieldOfView, 1f, 179f)) / 2f));
-        CollectRenderers(scene, Frustum.FromViewProjection(viewProjection), eye, focal);
+        CollectRenderers(scene, Frustum.FromViewProjection(viewProjection), eye, focal, lighting.FogEnd);
         CollectOutlines(scene, time);
         CollectLines(scene);
         CollectShadows(scene);
@@ -172,7 +173,7 @@ internal sealed class SceneRenderer : IDisposable
         return batch;
     }
 
-    void CollectRenderers(RenderScene scene, in Frustum view, Vector3 eye, float focal)
+    void CollectRenderers(RenderScene scene, in Frustum view, Vector3 eye, float focal, float fogEnd)
     {
         var renderers = scene.Renderers;
         for (int i = 0; i < renderers.Count; i++)
@@ -187,8 +188,11 @@ internal sealed class SceneRenderer : IDisposable
             var worldCentre = Vector3.Transform(centre, world);
             float worldRadius = radius * scale;
             if (!view.Intersects(worldCentre, worldRadius)) continue;
-            var pass = material.IsTransparent ? RenderPass.Transparent : RenderPass.Opaque;
             float distance = Vector3.Distance(eye, worldCentre);
+            // Past the fog's end a surface takes the fog's colour, the sky's at the horizon: only a shape as large as a
+            // hill still shows, as a faint skyline; smaller things are not worth their triangles.
+            if (distance - worldRadius > fogEnd && worldRadius < SkylineRadius) continue;
+            var pass = material.IsTransparent ? RenderPass.Transparent : RenderPass.Opaque;
             var drawn = mesh.Simpler is { } simpler && distance > worldRadius && 2f * worldRadius * focal / distance < mesh.SimplerBelowPixels ? simpler : mesh;
             var batch = Batch(drawn, pass);
             batch.Add(world, material.Color, (float)material.Pattern, material.PatternScale, !material.Unlit);
