@@ -17,8 +17,13 @@ internal sealed unsafe class GpuMeshes : IDisposable
 
     Entry?[] byId = new Entry?[32];
     // The built-in primitives and their simpler stand-ins are kept for good.
-    readonly HashSet<Mesh> primitives = new(Mesh.Primitives.Concat(Mesh.Primitives.Select(m => m.Simpler).OfType<Mesh>()));
+    readonly HashSet<Mesh> primitives = new(Mesh.Primitives.SelectMany(StandIns));
     int frame;
+
+    static IEnumerable<Mesh> StandIns(Mesh mesh)
+    {
+        for (Mesh? m = mesh; m != null; m = m.Simpler) yield return m;
+    }
 
     /// <summary>The uploaded mesh, uploading it on first use.</summary>
     public ref Raylib_cs.Mesh Get(Mesh mesh)

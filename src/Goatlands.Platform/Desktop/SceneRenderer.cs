@@ -193,7 +193,12 @@ internal sealed class SceneRenderer : IDisposable
             // hill still shows, as a faint skyline; smaller things are not worth their triangles.
             if (distance - worldRadius > fogEnd && worldRadius < SkylineRadius) continue;
             var pass = material.IsTransparent ? RenderPass.Transparent : RenderPass.Opaque;
-            var drawn = mesh.Simpler is { } simpler && distance > worldRadius && 2f * worldRadius * focal / distance < mesh.SimplerBelowPixels ? simpler : mesh;
+            var drawn = mesh;
+            if (distance > worldRadius)
+            {
+                float pixels = 2f * worldRadius * focal / distance;
+                while (drawn.Simpler is { } simpler && pixels < drawn.SimplerBelowPixels) drawn = simpler;
+            }
             var batch = Batch(drawn, pass);
             batch.Add(world, material.Color, (float)material.Pattern, material.PatternScale, !material.Unlit);
             // How far the far side reaches: a small thing near the eye comes first, the wide ground last.

@@ -30,7 +30,7 @@ public sealed class Mesh
 
     /// <summary>A stand-in with fewer triangles, drawn instead where this mesh looks small on screen; null for none.</summary>
     /// <remarks>A software renderer pays for every triangle, and a rounded corner a few pixels across looks the same cut
-    /// square; see <see cref="SimplerBelowPixels"/>.</remarks>
+    /// square; see <see cref="SimplerBelowPixels"/>. A stand-in may have a simpler one of its own, for smaller still.</remarks>
     public Mesh? Simpler { get; init; }
 
     /// <summary>Below this size on screen (the diameter of its bounding sphere, in pixels) the <see cref="Simpler"/> mesh is drawn.</summary>
@@ -48,11 +48,14 @@ public sealed class Mesh
 
     public static readonly Mesh Box = new("Box", MeshShapes.Box);
     public static readonly Mesh Sphere = new("Sphere", MeshShapes.Sphere) { Simpler = new Mesh("Sphere, simpler", MeshShapes.Icosahedron), SimplerBelowPixels = 24f };
-    public static readonly Mesh Cylinder = new("Cylinder", MeshShapes.Cylinder);
-    public static readonly Mesh Cone = new("Cone", MeshShapes.Cone);
+    public static readonly Mesh Cylinder = new("Cylinder", MeshShapes.Cylinder) { Simpler = new Mesh("Cylinder, simpler", MeshShapes.FewSidedCylinder), SimplerBelowPixels = 20f };
+    public static readonly Mesh Cone = new("Cone", MeshShapes.Cone) { Simpler = new Mesh("Cone, simpler", MeshShapes.FewSidedCone), SimplerBelowPixels = 20f };
     public static readonly Mesh Capsule = new("Capsule", MeshShapes.Capsule);
     public static readonly Mesh Plane = new("Plane", MeshShapes.Plane);
-    public static readonly Mesh RoundedBox = new("RoundedBox", MeshShapes.RoundedBox) { Simpler = new Mesh("RoundedBox, simpler", MeshShapes.BevelledBox) };
+    public static readonly Mesh RoundedBox = new("RoundedBox", MeshShapes.RoundedBox)
+    {
+        Simpler = new Mesh("RoundedBox, simpler", MeshShapes.BevelledBox) { Simpler = Box, SimplerBelowPixels = 16f },
+    };
     public static readonly Mesh Wedge = new("Wedge", MeshShapes.Wedge);
     public static readonly Mesh Torus = new("Torus", MeshShapes.Torus);
 

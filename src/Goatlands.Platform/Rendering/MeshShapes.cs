@@ -77,23 +77,41 @@ internal static class MeshShapes
         return (v, faces);
     }
 
+    /// <summary>Sides of the round shapes' stand-ins, for where they look a few pixels across.</summary>
+    const int FewSides = 6;
+
     static Vector3 Ring(int i, float radius, float y)
     {
         float a = i * MathF.Tau / Sides;
         return new Vector3(MathF.Sin(a) * radius, y, MathF.Cos(a) * radius);
     }
 
-    public static MeshData Cylinder()
+    /// <summary>A corner of the six-sided stand-ins' ring, turned and widened so that it reaches the round shape's
+    /// bounds along both X and Z: swapped for it, the stand-in is as wide every way.</summary>
+    static Vector3 FewSidedRing(int i, float radius, float y)
+    {
+        float turn = MathF.Tau / (4 * FewSides);
+        float a = turn + i * MathF.Tau / FewSides;
+        float reach = radius / MathF.Cos(turn);
+        return new Vector3(MathF.Sin(a) * reach, y, MathF.Cos(a) * reach);
+    }
+
+    public static MeshData Cylinder() => Cylinder(Sides, Ring);
+
+    /// <summary>The cylinder as a six-sided prism, for when it is far away.</summary>
+    public static MeshData FewSidedCylinder() => Cylinder(FewSides, FewSidedRing);
+
+    static MeshData Cylinder(int sides, Func<int, float, float, Vector3> ring)
     {
         var b = new MeshBuilder();
         var top = new Vector3(0, 0.5f, 0);
         var bottom = new Vector3(0, -0.5f, 0);
-        for (int i = 0; i < Sides; i++)
+        for (int i = 0; i < sides; i++)
         {
-            var a0 = Ring(i, 0.5f, -0.5f);
-            var a1 = Ring(i + 1, 0.5f, -0.5f);
-            var b0 = Ring(i, 0.5f, 0.5f);
-            var b1 = Ring(i + 1, 0.5f, 0.5f);
+            var a0 = ring(i, 0.5f, -0.5f);
+            var a1 = ring(i + 1, 0.5f, -0.5f);
+            var b0 = ring(i, 0.5f, 0.5f);
+            var b1 = ring(i + 1, 0.5f, 0.5f);
             b.QuadAwayFrom(a0, a1, b1, b0, Vector3.Zero);
             b.TriangleAwayFrom(top, b0, b1, Vector3.Zero);
             b.TriangleAwayFrom(bottom, a0, a1, Vector3.Zero);
@@ -102,16 +120,21 @@ internal static class MeshShapes
     }
 
     /// <summary>Base of diameter 1 at y = -0.5, tip at y = +0.5.</summary>
-    public static MeshData Cone()
+    public static MeshData Cone() => Cone(Sides, Ring);
+
+    /// <summary>The cone as a six-sided pyramid, for when it is far away.</summary>
+    public static MeshData FewSidedCone() => Cone(FewSides, FewSidedRing);
+
+    static MeshData Cone(int sides, Func<int, float, float, Vector3> ring)
     {
         var b = new MeshBuilder();
         var tip = new Vector3(0, 0.5f, 0);
         var bottom = new Vector3(0, -0.5f, 0);
         var inside = new Vector3(0, -0.25f, 0);
-        for (int i = 0; i < Sides; i++)
+        for (int i = 0; i < sides; i++)
         {
-            var a0 = Ring(i, 0.5f, -0.5f);
-            var a1 = Ring(i + 1, 0.5f, -0.5f);
+            var a0 = ring(i, 0.5f, -0.5f);
+            var a1 = ring(i + 1, 0.5f, -0.5f);
             b.TriangleAwayFrom(tip, a0, a1, inside);
             b.TriangleAwayFrom(bottom, a0, a1, inside);
         }

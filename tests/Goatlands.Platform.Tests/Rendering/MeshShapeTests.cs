@@ -19,21 +19,34 @@ public class MeshShapeTests
         // The stand-ins drawn where the shapes look small.
         { "Sphere, simpler", MathF.PI / 6f, 0.05f },
         { "RoundedBox, simpler", 1f - (8 - 4f / 3f * MathF.PI) * 0.12f * 0.12f * 0.12f - 3f * (4 - MathF.PI) * 0.12f * 0.12f * 0.76f, 0.03f },
+        // Six sides keep 3 * sqrt(3) / (2 * pi) of the round volume.
+        { "Cylinder, simpler", MathF.PI / 4f, 0.18f },
+        { "Cone, simpler", MathF.PI / 12f, 0.18f },
     };
 
-    static Mesh Named(string name) => Mesh.Primitives.Concat(Mesh.Primitives.Select(m => m.Simpler).OfType<Mesh>()).Single(m => m.Name == name);
+    /// <summary>Every primitive with its chain of stand-ins.</summary>
+    static IEnumerable<Mesh> WithStandIns() => Mesh.Primitives.SelectMany(static m =>
+    {
+        var chain = new List<Mesh>();
+        for (Mesh? s = m; s != null; s = s.Simpler) chain.Add(s);
+        return chain;
+    }).Distinct();
+
+    static Mesh Named(string name) => WithStandIns().Single(m => m.Name == name);
 
     [Fact]
-    public void A_simpler_stand_in_has_fewer_triangles_in_the_same_bounds()
+    public void Each_stand_in_has_fewer_triangles_in_the_same_bounds_and_is_drawn_only_when_smaller()
     {
-        var pairs = Mesh.Primitives.Where(m => m.Simpler != null).ToList();
-        Assert.NotEmpty(pairs);
-        foreach (var mesh in pairs)
+        var links = WithStandIns().Where(m => m.Simpler != null).ToList();
+        Assert.NotEmpty(links);
+        foreach (var mesh in links)
         {
-            var simpler = mesh.Simpler!.Data;
-            Assert.True(simpler.TriangleCount * 2 <= mesh.Data.TriangleCount, $"{mesh.Name}: {simpler.TriangleCount} against {mesh.Data.TriangleCount}");
+            var simpler = mesh.Simpler!;
+            Assert.True(simpler.Data.TriangleCount * 2 <= mesh.Data.TriangleCount, $"{mesh.Name}: {simpler.Data.TriangleCount} against {mesh.Data.TriangleCount}");
             // Swapped in and out as things near and recede, it must not jump in size or place.
-            Assert.True(Vector3.Distance(simpler.BoundsMin, mesh.Data.BoundsMin) < 0.06f && Vector3.Distance(simpler.BoundsMax, mesh.Data.BoundsMax) < 0.06f, mesh.Name);
+            Assert.True(Vector3.Distance(simpler.Data.BoundsMin, mesh.Data.BoundsMin) < 0.06f && Vector3.Distance(simpler.Data.BoundsMax, mesh.Data.BoundsMax) < 0.06f, mesh.Name);
+            // A stand-in's own stand-in takes over at a smaller size, or it would be skipped over.
+            if (simpler.Simpler != null) Assert.True(simpler.SimplerBelowPixels < mesh.SimplerBelowPixels, simpler.Name);
         }
     }
 
