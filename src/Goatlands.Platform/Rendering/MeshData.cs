@@ -39,7 +39,9 @@ public sealed class MeshData
     public Vector3 BoundsMax { get; }
 
     /// <summary>A square patch of ground, <paramref name="size"/> wide, centred on the origin, lifted by a height function of x and z.</summary>
-    public static MeshData Grid(int cells, float size, Func<float, float, float> height)
+    /// <remarks>Triangles with all three corners below <paramref name="sunkBelow"/> are left out: a mound standing on flat
+    /// ground that hides its sunken skirt need not pay for it.</remarks>
+    public static MeshData Grid(int cells, float size, Func<float, float, float> height, float sunkBelow = float.NegativeInfinity)
     {
         if (cells < 1 || cells * cells * 6 > ushort.MaxValue) throw new ArgumentOutOfRangeException(nameof(cells));
         var builder = new MeshBuilder();
@@ -61,15 +63,21 @@ public sealed class MeshData
                 // Alternate the diagonal so the facets do not all lean one way.
                 if (((i + j) & 1) == 0)
                 {
-                    builder.TriangleAwayFrom(a, b, c, (a + b + c) / 3f - Vector3.UnitY);
-                    builder.TriangleAwayFrom(a, c, d, (a + c + d) / 3f - Vector3.UnitY);
+                    Facet(a, b, c);
+                    Facet(a, c, d);
                 }
                 else
                 {
-                    builder.TriangleAwayFrom(a, b, d, (a + b + d) / 3f - Vector3.UnitY);
-                    builder.TriangleAwayFrom(b, c, d, (b + c + d) / 3f - Vector3.UnitY);
+                    Facet(a, b, d);
+                    Facet(b, c, d);
                 }
             }
         return builder.Build();
+
+        void Facet(Vector3 a, Vector3 b, Vector3 c)
+        {
+            if (a.Y < sunkBelow && b.Y < sunkBelow && c.Y < sunkBelow) return;
+            builder.TriangleAwayFrom(a, b, c, (a + b + c) / 3f - Vector3.UnitY);
+        }
     }
 }

@@ -129,6 +129,20 @@ public class MeshShapeTests
     }
 
     [Fact]
+    public void A_grid_leaves_out_only_the_triangles_sunk_wholly_below_the_given_height()
+    {
+        // A ramp from -2 to 2 along x over 4 cells: the first column of cells, from -2 to -1, lies wholly below the cut.
+        static float Ramp(float x, float z) => x / 2f;
+        var full = MeshData.Grid(4, 8f, Ramp);
+        var cut = MeshData.Grid(4, 8f, Ramp, sunkBelow: -0.5f);
+        var p = cut.Positions;
+        var idx = cut.Indices;
+        Assert.Equal(full.TriangleCount - 4 * 2, cut.TriangleCount);
+        for (int t = 0; t < idx.Length; t += 3)
+            Assert.True(Math.Max(p[idx[t]].Y, Math.Max(p[idx[t + 1]].Y, p[idx[t + 2]].Y)) >= -0.5f);
+    }
+
+    [Fact]
     public void Each_primitive_is_generated_once_and_shared()
     {
         Assert.Same(Mesh.Box.Data, Mesh.Box.Data);

@@ -8,16 +8,23 @@ namespace Goatlands.scenes.models;
 /// <summary>Ground and hills: a wide flat meadow to the horizon and low rounded hills on it.</summary>
 public static class Terrain
 {
-    // One hill shape of radius 1 and height 1, scaled for every hill.
-    // Far away, and so a few hundred pixels across or less, a hill is drawn with a quarter of the facets.
-    static readonly Lazy<Mesh> hillMesh = new(() => new Mesh("Hill", MeshData.Grid(24, 2f, static (x, z) => UnitHeight(x, z)))
+    // One hill shape of radius 1 and height 1, scaled for every hill; the corners of its square beyond the mound lie
+    // just under the ground and are left out. Far away, and so a few hundred pixels across or less, a hill is drawn
+    // with a quarter of the facets.
+    static readonly Lazy<Mesh> hillMesh = new(() => new Mesh("Hill", HillGrid(24))
     {
-        Simpler = new Mesh("Hill, simpler", MeshData.Grid(12, 2f, static (x, z) => UnitHeight(x, z))),
+        Simpler = new Mesh("Hill, simpler", HillGrid(12)),
         SimplerBelowPixels = 300f,
     });
 
-    // The same shape in fewer facets, for hills that are only ever seen from afar.
-    static readonly Lazy<Mesh> farHillMesh = new(() => new Mesh("FarHill", MeshData.Grid(12, 2f, static (x, z) => UnitHeight(x, z))));
+    // The same shape in fewer facets, for hills that are only ever seen from afar; in fewer still where they look small.
+    static readonly Lazy<Mesh> farHillMesh = new(() => new Mesh("FarHill", HillGrid(12))
+    {
+        Simpler = new Mesh("FarHill, simpler", HillGrid(6)),
+        SimplerBelowPixels = 160f,
+    });
+
+    static MeshData HillGrid(int cells) => MeshData.Grid(cells, 2f, static (x, z) => UnitHeight(x, z), sunkBelow: 0f);
 
     /// <summary>Height of the unit hill (radius 1, top 1) at a point; a cosine mound with a little irregularity.</summary>
     static float UnitHeight(float x, float z)
