@@ -183,8 +183,9 @@ internal sealed class SceneRenderer : IDisposable
             var world = r.Transform.DrawMatrix;
             // Triangles are what a software renderer pays for, so whatever is wholly out of view is left out.
             var (centre, radius) = mesh.Bounds;
-            float scale = MathF.Max(new Vector3(world.M11, world.M12, world.M13).Length(),
-                MathF.Max(new Vector3(world.M21, world.M22, world.M23).Length(), new Vector3(world.M31, world.M32, world.M33).Length()));
+            var axes = new Vector3(new Vector3(world.M11, world.M12, world.M13).Length(),
+                new Vector3(world.M21, world.M22, world.M23).Length(), new Vector3(world.M31, world.M32, world.M33).Length());
+            float scale = MathF.Max(axes.X, MathF.Max(axes.Y, axes.Z));
             var worldCentre = Vector3.Transform(centre, world);
             float worldRadius = radius * scale;
             if (!view.Intersects(worldCentre, worldRadius)) continue;
@@ -194,9 +195,9 @@ internal sealed class SceneRenderer : IDisposable
             if (distance - worldRadius > fogEnd && worldRadius < SkylineRadius) continue;
             var pass = material.IsTransparent ? RenderPass.Transparent : RenderPass.Opaque;
             var drawn = mesh;
-            if (distance > worldRadius)
+            if (mesh.Simpler != null && distance > worldRadius)
             {
-                float pixels = 2f * worldRadius * focal / distance;
+                float pixels = Across(mesh.Data, axes) * focal / distance;
                 while (drawn.Simpler is { } simpler && pixels < drawn.SimplerBelowPixels) drawn = simpler;
             }
             var batch = Batch(drawn, pass);
@@ -204,6 +205,14 @@ internal sealed class SceneRenderer : IDisposable
             // How far the far side reaches: a small thing near the eye comes first, the wide ground last.
             batch.NoteReach(distance + worldRadius);
         }
+    }
+
+    /// <summary>How wide a mesh's box is across, as the stand-ins measure it: the middle of its three scaled sides, so a
+    /// tall thin trunk counts as thin and a flat slab as wide.</summary>
+    static float Across(MeshData data, Vector3 axes)
+    {
+        var sides = (data.BoundsMax - data.BoundsMin) * axes;
+        return sides.X + sides.Y + sides.Z - MathF.Max(sides.X, MathF.Max(sides.Y, sides.Z)) - MathF.Min(sides.X, MathF.Min(sides.Y, sides.Z));
     }
 
     void CollectOutlines(RenderScene scene, float time)

@@ -33,8 +33,9 @@ public sealed class Mesh
     /// square; see <see cref="SimplerBelowPixels"/>. A stand-in may have a simpler one of its own, for smaller still.</remarks>
     public Mesh? Simpler { get; init; }
 
-    /// <summary>Below this size on screen (the diameter of its bounding sphere, in pixels) the <see cref="Simpler"/> mesh is drawn.</summary>
-    public float SimplerBelowPixels { get; init; } = 60f;
+    /// <summary>Below this size on screen the <see cref="Simpler"/> mesh is drawn: the middle of the three sides of the
+    /// mesh's box as placed (a unit cube's side, a trunk's thickness, a slab's width), in pixels.</summary>
+    public float SimplerBelowPixels { get; init; } = 35f;
 
     /// <summary>The smallest sphere around the mesh's bounding box, in the mesh's own space: for skipping what is out of view.</summary>
     public (System.Numerics.Vector3 Centre, float Radius) Bounds
@@ -47,14 +48,14 @@ public sealed class Mesh
     }
 
     public static readonly Mesh Box = new("Box", MeshShapes.Box);
-    public static readonly Mesh Sphere = new("Sphere", MeshShapes.Sphere) { Simpler = new Mesh("Sphere, simpler", MeshShapes.Icosahedron), SimplerBelowPixels = 24f };
-    public static readonly Mesh Cylinder = new("Cylinder", MeshShapes.Cylinder) { Simpler = new Mesh("Cylinder, simpler", MeshShapes.FewSidedCylinder), SimplerBelowPixels = 20f };
-    public static readonly Mesh Cone = new("Cone", MeshShapes.Cone) { Simpler = new Mesh("Cone, simpler", MeshShapes.FewSidedCone), SimplerBelowPixels = 20f };
+    public static readonly Mesh Sphere = new("Sphere", MeshShapes.Sphere) { Simpler = new Mesh("Sphere, simpler", MeshShapes.Icosahedron), SimplerBelowPixels = 14f };
+    public static readonly Mesh Cylinder = new("Cylinder", MeshShapes.Cylinder) { Simpler = new Mesh("Cylinder, simpler", MeshShapes.FewSidedCylinder), SimplerBelowPixels = 12f };
+    public static readonly Mesh Cone = new("Cone", MeshShapes.Cone) { Simpler = new Mesh("Cone, simpler", MeshShapes.FewSidedCone), SimplerBelowPixels = 12f };
     public static readonly Mesh Capsule = new("Capsule", MeshShapes.Capsule);
     public static readonly Mesh Plane = new("Plane", MeshShapes.Plane);
     public static readonly Mesh RoundedBox = new("RoundedBox", MeshShapes.RoundedBox)
     {
-        Simpler = new Mesh("RoundedBox, simpler", MeshShapes.BevelledBox) { Simpler = Box, SimplerBelowPixels = 16f },
+        Simpler = new Mesh("RoundedBox, simpler", MeshShapes.BevelledBox) { Simpler = Box, SimplerBelowPixels = 9f },
     };
     public static readonly Mesh Wedge = new("Wedge", MeshShapes.Wedge);
     public static readonly Mesh Torus = new("Torus", MeshShapes.Torus);

@@ -14,14 +14,14 @@ public static class Terrain
     static readonly Lazy<Mesh> hillMesh = new(() => new Mesh("Hill", HillGrid(24))
     {
         Simpler = new Mesh("Hill, simpler", HillGrid(12)),
-        SimplerBelowPixels = 300f,
+        SimplerBelowPixels = 210f,
     });
 
     // The same shape in fewer facets, for hills that are only ever seen from afar; in fewer still where they look small.
     static readonly Lazy<Mesh> farHillMesh = new(() => new Mesh("FarHill", HillGrid(12))
     {
         Simpler = new Mesh("FarHill, simpler", HillGrid(6)),
-        SimplerBelowPixels = 160f,
+        SimplerBelowPixels = 113f,
     });
 
     static MeshData HillGrid(int cells) => MeshData.Grid(cells, 2f, static (x, z) => UnitHeight(x, z), sunkBelow: 0f);
