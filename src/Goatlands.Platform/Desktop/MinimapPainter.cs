@@ -17,6 +17,10 @@ internal sealed class MinimapPainter
     /// <summary>Where north is on the map's rim after the last draw, in window pixels.</summary>
     public Vector2 North { get; private set; }
 
+    /// <summary>Sides enough for a disc of that radius in pixels to look round: a forest's trees are a few pixels across
+    /// each, and hundreds of them at raylib's usual 36 sides cost milliseconds a picture.</summary>
+    static int DiscSides(float radius) => Math.Clamp((int)MathF.Ceiling(radius * 1.5f), 8, 36);
+
     public void Draw(World world, Minimap map, Rectangle r, float k)
     {
         var centre = new Vector2(r.X + r.Width * 0.5f, r.Y + r.Height * 0.5f);
@@ -27,7 +31,8 @@ internal sealed class MinimapPainter
         Vector2 ToScreen(Vector2 world) => centre + Minimap.Project(world, origin, viewYaw, ppm);
 
         Raylib.DrawRectangleRec(r, Painter.ToRaylib(map.Ground));
-        float reach = (r.Width + r.Height) * 0.5f;
+        // From the centre to a corner: anything farther is clipped away whole.
+        float reach = MathF.Sqrt(r.Width * r.Width + r.Height * r.Height) * 0.5f;
         var shapes = map.Shapes;
         for (int i = 0; i < shapes.Count; i++)
         {
@@ -36,7 +41,11 @@ internal sealed class MinimapPainter
             var size = s.Size * ppm;
             if (Vector2.Distance(at, centre) - MathF.Max(size.X, size.Y) > reach) continue;
             var color = Painter.ToRaylib(s.Color);
-            if (s.Kind == MapShapeKind.Circle) Raylib.DrawCircleV(at, MathF.Max(1f, MathF.Max(size.X, size.Y) * 0.5f), color);
+            if (s.Kind == MapShapeKind.Circle)
+            {
+                float radius = MathF.Max(1f, MathF.Max(size.X, size.Y) * 0.5f);
+                Raylib.DrawCircleSector(at, radius, 0f, 360f, DiscSides(radius), color);
+            }
             else Raylib.DrawRectanglePro(new Rectangle(at.X, at.Y, MathF.Max(1f, size.X), MathF.Max(1f, size.Y)), size * 0.5f, s.Yaw - viewYaw, color);
         }
 
