@@ -9,10 +9,13 @@ namespace Goatlands.Platform.Desktop;
 /// <remarks>
 /// An outlined label is its text drawn a dozen to fifty times around the rim, every frame, over most of its box: on a
 /// software renderer the menu's title alone cost several milliseconds. A label that looks the same as in the frame
-/// before is painted into a texture of its own (premultiplied alpha, so its soft edges blend exactly as the direct
-/// drawing would) and then drawn from it; a label that changes every frame is drawn directly, as painting it would
-/// cost more. Textures of labels not drawn for a while are freed. Painting switches the render target, so any scissor
-/// clip must be lifted first.
+/// before is painted into a texture of its own and then drawn from it; a label that changes every frame is drawn
+/// directly, as painting it would cost more. Painting layers leaves premultiplied colours, which would need a blend
+/// mode of their own, and every switch of blend mode costs a flush of the interface's batch; so the painting is
+/// copied into the label's texture divided by its alpha, and the sprite is drawn with the usual blending, which
+/// gives the same pixels (sprites sit on whole pixels, so no filtering mixes in the colour of empty texels).
+/// Textures of labels not drawn for a while are freed. Painting switches the render target, so any scissor clip
+/// must be lifted first.
 /// </remarks>
 internal sealed class TextSprites : IDisposable
 {
@@ -45,7 +48,22 @@ internal sealed class TextSprites : IDisposable
         public int LastUsed;
     }
 
+    // Turns premultiplied colour back into colour and coverage.
+    const string StraightenSource = """
+        #version 330
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 c = texture(texture0, fragTexCoord);
+            finalColor = c.a > 0.0 ? vec4(c.rgb / c.a, c.a) : vec4(0.0);
+        }
+        """;
+
     readonly Dictionary<TextLabel, Entry> entries = new(ReferenceEqualityComparer.Instance);
+    RenderTexture2D scratch;
+    Shader straighten;
     readonly List<TextLabel> stale = new();
     Entry? painting;
     int frame;
@@ -87,13 +105,21 @@ internal sealed class TextSprites : IDisposable
     public void BeginPaint(TextLabel label)
     {
         var entry = entries[label];
-        if (entry.Target.Id == 0 || entry.Target.Texture.Width != entry.Look.Width || entry.Target.Texture.Height != entry.Look.Height)
+        int width = entry.Look.Width, height = entry.Look.Height;
+        if (entry.Target.Id == 0 || entry.Target.Texture.Width != width || entry.Target.Texture.Height != height)
         {
             Free(entry);
-            entry.Target = Raylib.LoadRenderTexture(entry.Look.Width, entry.Look.Height);
+            entry.Target = Raylib.LoadRenderTexture(width, height);
         }
+        if (scratch.Id == 0 || scratch.Texture.Width < width || scratch.Texture.Height < height)
+        {
+            int scratchWidth = Math.Max(width, scratch.Texture.Width), scratchHeight = Math.Max(height, scratch.Texture.Height);
+            if (scratch.Id != 0) Raylib.UnloadRenderTexture(scratch);
+            scratch = Raylib.LoadRenderTexture(scratchWidth, scratchHeight);
+        }
+        if (straighten.Id == 0) straighten = Raylib.LoadShaderFromMemory(null, StraightenSource);
         painting = entry;
-        Raylib.BeginTextureMode(entry.Target);
+        Raylib.BeginTextureMode(scratch);
         Raylib.ClearBackground(new Color(0, 0, 0, 0));
         Painter.BeginLayeredPainting();
     }
@@ -102,19 +128,28 @@ internal sealed class TextSprites : IDisposable
     {
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
-        painting!.Painted = true;
+        var entry = painting!;
+        int width = entry.Target.Texture.Width, height = entry.Target.Texture.Height;
+        // The painting sits in the scratch's top-left corner: its last rows, as render textures are stored bottom-up.
+        Raylib.BeginTextureMode(entry.Target);
+        Raylib.ClearBackground(new Color(0, 0, 0, 0));
+        Rlgl.DisableColorBlend();
+        Raylib.BeginShaderMode(straighten);
+        Raylib.DrawTextureRec(scratch.Texture, new Rectangle(0, scratch.Texture.Height - height, width, -height), Vector2.Zero, Color.White);
+        Raylib.EndShaderMode();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+        Raylib.EndTextureMode();
+        entry.Painted = true;
         painting = null;
     }
 
     /// <summary>Draws the label's sprite with its top-left corner at a whole pixel.</summary>
     public void Draw(TextLabel label, int x, int y)
     {
-        var target = entries[label].Target;
-        var texture = target.Texture;
-        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        var texture = entries[label].Target.Texture;
         // Render textures are stored bottom-up: a negative source height flips them upright.
         Raylib.DrawTextureRec(texture, new Rectangle(0, 0, texture.Width, -texture.Height), new Vector2(x, y), Color.White);
-        Raylib.EndBlendMode();
     }
 
     static void Free(Entry entry)
@@ -128,5 +163,9 @@ internal sealed class TextSprites : IDisposable
     {
         foreach (var entry in entries.Values) Free(entry);
         entries.Clear();
+        if (scratch.Id != 0) Raylib.UnloadRenderTexture(scratch);
+        scratch = default;
+        if (straighten.Id != 0) Raylib.UnloadShader(straighten);
+        straighten = default;
     }
 }
