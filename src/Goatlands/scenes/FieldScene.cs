@@ -176,8 +176,7 @@ public static class FieldScene
         var middle = (from + to) / 2f;
         var wall = fence.CreateChild("Wall", new Vector3(middle.X, 0.5f, middle.Y));
         wall.Transform.LocalRotation = Angles.FromYaw(Angles.YawOf(new Vector3(to.X - from.X, 0f, to.Y - from.Y)));
-        wall.Layer = GameLayers.Buildings;
-        wall.AddComponent<BoxCollider>().Size = new Vector3(0.2f, 1f, Vector2.Distance(from, to) - 0.1f);
+        Shapes.Solid(wall, Vector3.Zero, new Vector3(0.2f, 1f, Vector2.Distance(from, to) - 0.1f));
     }
 
     /// <summary>The bucket and the crates: a long low one to hop on, and a pair with one stacked on top to climb.</summary>

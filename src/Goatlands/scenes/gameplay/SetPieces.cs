@@ -94,10 +94,7 @@ public static class SetPieces
         var run = parent.CreateChild(name, (from + to) / 2f);
         run.Transform.LocalRotation = Angles.FromYaw(Angles.YawOf(along));
         run.Tag = Tags.Fence;
-        run.Layer = GameLayers.Buildings;
-        var box = run.AddComponent<BoxCollider>();
-        box.Center = new Vector3(0f, 0.6f, 0f);
-        box.Size = new Vector3(0.2f, 1.2f, length);
+        Shapes.Solid(run, new Vector3(0f, 0.6f, 0f), new Vector3(0.2f, 1.2f, length));
         int spans = Math.Max(1, (int)MathF.Round(length / 2f));
         for (int i = 0; i <= spans; i++)
             Shapes.Piece(run, "Post", Mesh.Box, Palette.Planks, new Vector3(0f, 0.55f, -length / 2f + length * i / spans), new Vector3(0.16f, 1.1f, 0.16f));
@@ -119,38 +116,28 @@ public static class SetPieces
     public static SceneObject Barn(SceneObject parent, Vector3 localGround, float yaw, float width = 6f, float depth = 7f, float wallHeight = 3.2f)
     {
         var barn = FarmModels.BuildBarn(parent, localGround, yaw, width, depth, wallHeight);
-        return Solid(barn, new Vector3(0f, wallHeight / 2f, 0f), new Vector3(width, wallHeight, depth));
-    }
-
-    /// <summary>Makes a model solid scenery: one box collider (centre and size in its own frame) on the buildings layer.</summary>
-    public static SceneObject Solid(SceneObject model, Vector3 centre, Vector3 size)
-    {
-        model.Layer = GameLayers.Buildings;
-        var box = model.AddComponent<BoxCollider>();
-        box.Center = centre;
-        box.Size = size;
-        return model;
+        return Shapes.Solid(barn, new Vector3(0f, wallHeight / 2f, 0f), new Vector3(width, wallHeight, depth));
     }
 
     /// <summary>A round-topped tree whose trunk stops the goat.</summary>
     public static SceneObject Tree(SceneObject parent, Vector3 localGround, float size = 1f)
     {
         var tree = FarmModels.BuildTree(parent, localGround, size);
-        return Solid(tree, new Vector3(0f, 1.1f, 0f), new Vector3(0.5f, 2.2f, 0.5f));
+        return Shapes.Solid(tree, new Vector3(0f, 1.1f, 0f), new Vector3(0.5f, 2.2f, 0.5f));
     }
 
     /// <summary>A pine whose trunk stops the goat.</summary>
     public static SceneObject Pine(SceneObject parent, Vector3 localGround, float size = 1f)
     {
         var pine = FarmModels.BuildPine(parent, localGround, size);
-        return Solid(pine, new Vector3(0f, 0.6f, 0f), new Vector3(0.4f, 1.2f, 0.4f));
+        return Shapes.Solid(pine, new Vector3(0f, 0.6f, 0f), new Vector3(0.4f, 1.2f, 0.4f));
     }
 
     /// <summary>A round hay bale lying on its side, solid.</summary>
     public static SceneObject HayBale(SceneObject parent, Vector3 localGround, float yaw)
     {
         var bale = FarmModels.BuildHayBale(parent, localGround, yaw);
-        return Solid(bale, new Vector3(0f, 0.6f, 0f), new Vector3(1.3f, 1.2f, 1.2f));
+        return Shapes.Solid(bale, new Vector3(0f, 0.6f, 0f), new Vector3(1.3f, 1.2f, 1.2f));
     }
 
     /// <summary>An old hay cart with its load, standing on its wheels and shafts; its bed and sides are solid.</summary>
@@ -181,7 +168,7 @@ public static class SetPieces
         Shapes.Piece(log, "Trunk", Mesh.Cylinder, Palette.Bark, new Vector3(0f, 0.4f, 0f), new Vector3(0.8f, length, 0.8f), new Vector3(90f, 0f, 0f));
         Shapes.Piece(log, "Stump", Mesh.Cylinder, Palette.Hay, new Vector3(0f, 0.4f, length / 2f + 0.01f), new Vector3(0.7f, 0.02f, 0.7f), new Vector3(90f, 0f, 0f));
         Shapes.Piece(log, "Branch", Mesh.Cylinder, Palette.Bark, new Vector3(0.45f, 0.7f, length * 0.2f), new Vector3(0.2f, 1.2f, 0.2f), new Vector3(0f, 0f, -55f));
-        return Solid(log, new Vector3(0f, 0.4f, 0f), new Vector3(0.8f, 0.8f, length));
+        return Shapes.Solid(log, new Vector3(0f, 0.4f, 0f), new Vector3(0.8f, 0.8f, length));
     }
 
     /// <summary>A steel milk churn, solid.</summary>
@@ -191,7 +178,7 @@ public static class SetPieces
         Shapes.Piece(churn, "Can", Mesh.Cylinder, Metal, new Vector3(0f, 0.4f, 0f), new Vector3(0.55f, 0.8f, 0.55f));
         Shapes.Piece(churn, "Neck", Mesh.Cylinder, Metal, new Vector3(0f, 0.9f, 0f), new Vector3(0.3f, 0.2f, 0.3f));
         Shapes.Piece(churn, "Lid", Mesh.Cylinder, DarkMetal, new Vector3(0f, 1.02f, 0f), new Vector3(0.36f, 0.06f, 0.36f));
-        return Solid(churn, new Vector3(0f, 0.5f, 0f), new Vector3(0.55f, 1f, 0.55f));
+        return Shapes.Solid(churn, new Vector3(0f, 0.5f, 0f), new Vector3(0.55f, 1f, 0.55f));
     }
 
     static readonly Material TractorRed = new(Color.Hex("#C8372D"), name: "TractorRed");
@@ -213,7 +200,7 @@ public static class SetPieces
             Shapes.Piece(tractor, "Hub", Mesh.Cylinder, Palette.Gold, new Vector3(side * 1.21f, 0.75f, -0.7f), new Vector3(0.5f, 0.03f, 0.5f), new Vector3(0f, 0f, 90f));
         }
         tractor.AddComponent<BlobShadow>().Radius = 1.8f;
-        return Solid(tractor, new Vector3(0f, 1.2f, 0f), new Vector3(2.3f, 2.4f, 3.6f));
+        return Shapes.Solid(tractor, new Vector3(0f, 1.2f, 0f), new Vector3(2.3f, 2.4f, 3.6f));
     }
 
     /// <summary>A person figure on the characters layer with a kinematic capsule body; extra pieces go on the returned object.</summary>

@@ -60,7 +60,7 @@ public static class Village
             for (int i = 0; i < 3; i++)
                 Shapes.Piece(cottage, "Bloom", Mesh.Sphere, Blooms[(style + side + i + 4) % Blooms.Length], at + new Vector3(-0.3f + i * 0.3f, -0.42f, -0.12f), new Vector3(0.2f));
         }
-        return SetPieces.Solid(cottage, new Vector3(0f, wallHeight / 2f, 0f), new Vector3(width, wallHeight, depth));
+        return Shapes.Solid(cottage, new Vector3(0f, wallHeight / 2f, 0f), new Vector3(width, wallHeight, depth));
     }
 
     /// <summary>The inn: a long two-storey house with dark timbers, a porch and a hanging sign.</summary>
@@ -84,7 +84,7 @@ public static class Village
         Shapes.Piece(inn, "Porch", Mesh.Box, Tiles, new Vector3(0f, 2.55f, front - 0.7f), new Vector3(3f, 0.12f, 1.4f), new Vector3(-12f, 0f, 0f));
         Shapes.Piece(inn, "SignArm", Mesh.Box, Iron, new Vector3(3.8f, 3.1f, front - 0.6f), new Vector3(0.06f, 0.06f, 1.2f));
         Shapes.Piece(inn, "Sign", Mesh.Box, sign, new Vector3(3.8f, 2.6f, front - 1f), new Vector3(0.06f, 0.8f, 0.7f));
-        return SetPieces.Solid(inn, new Vector3(0f, height / 2f, 0f), new Vector3(width, height, depth));
+        return Shapes.Solid(inn, new Vector3(0f, height / 2f, 0f), new Vector3(width, height, depth));
     }
 
     /// <summary>A park bench, its seat along X.</summary>
@@ -96,7 +96,7 @@ public static class Village
         Shapes.Piece(bench, "Back", Mesh.Box, Palette.Planks, new Vector3(0f, 0.8f, 0.23f), new Vector3(1.8f, 0.4f, 0.06f), new Vector3(-10f, 0f, 0f));
         foreach (int side in new[] { -1, 1 })
             Shapes.Piece(bench, "Leg", Mesh.Box, Iron, new Vector3(side * 0.8f, 0.22f, 0f), new Vector3(0.08f, 0.45f, 0.5f));
-        return SetPieces.Solid(bench, new Vector3(0f, 0.45f, 0f), new Vector3(1.8f, 0.9f, 0.55f));
+        return Shapes.Solid(bench, new Vector3(0f, 0.45f, 0f), new Vector3(1.8f, 0.9f, 0.55f));
     }
 
     /// <summary>An iron lamp post with its lantern lit.</summary>
@@ -107,7 +107,7 @@ public static class Village
         Shapes.Piece(post, "Base", Mesh.Cylinder, Iron, new Vector3(0f, 0.15f, 0f), new Vector3(0.3f, 0.3f, 0.3f));
         Shapes.Piece(post, "Lantern", Mesh.Box, Lamp, new Vector3(0f, 3.35f, 0f), new Vector3(0.32f, 0.4f, 0.32f));
         Shapes.Piece(post, "Cap", Mesh.Cone, Iron, new Vector3(0f, 3.7f, 0f), new Vector3(0.45f, 0.3f, 0.45f));
-        return SetPieces.Solid(post, new Vector3(0f, 1.6f, 0f), new Vector3(0.3f, 3.2f, 0.3f));
+        return Shapes.Solid(post, new Vector3(0f, 1.6f, 0f), new Vector3(0.3f, 3.2f, 0.3f));
     }
 
     /// <summary>A round bed of flowers in a low ring of stones.</summary>

@@ -1,10 +1,12 @@
 using System.Numerics;
+using Goatlands.contract;
 using Goatlands.Platform.Core;
+using Goatlands.Platform.Physics;
 using Goatlands.Platform.Rendering;
 
 namespace Goatlands.scenes.models;
 
-/// <summary>Adds a drawn primitive as a child object: the one step every model builder repeats.</summary>
+/// <summary>Adds a drawn primitive as a child object, the one step every model builder repeats, and makes scenery solid.</summary>
 public static class Shapes
 {
     /// <summary>A child showing <paramref name="mesh"/> at a local position, size and Euler rotation (degrees).</summary>
@@ -29,5 +31,15 @@ public static class Shapes
         renderer.Mesh = mesh;
         renderer.Material = skin;
         return obj;
+    }
+
+    /// <summary>Makes a model solid scenery: one box collider (centre and size in its own frame) on the buildings layer.</summary>
+    public static SceneObject Solid(SceneObject model, Vector3 centre, Vector3 size)
+    {
+        model.Layer = GameLayers.Buildings;
+        var box = model.AddComponent<BoxCollider>();
+        box.Center = centre;
+        box.Size = size;
+        return model;
     }
 }

@@ -26,11 +26,8 @@ public static class PlayProps
     {
         var crate = parent.CreateChild(name, localGround);
         crate.Transform.LocalRotation = Angles.FromYaw(yaw);
-        crate.Layer = GameLayers.Buildings;
         var half = size / 2f;
-        var box = crate.AddComponent<BoxCollider>();
-        box.Center = new Vector3(0f, half.Y, 0f);
-        box.Size = size;
+        Shapes.Solid(crate, new Vector3(0f, half.Y, 0f), size);
 
         float edge = MathF.Min(size.X, MathF.Min(size.Y, size.Z)) * 0.12f;
         var inset = half - new Vector3(edge / 2f);
@@ -57,11 +54,8 @@ public static class PlayProps
     {
         var container = parent.CreateChild(name, localGround);
         container.Transform.LocalRotation = Angles.FromYaw(yaw);
-        container.Layer = GameLayers.Buildings;
         var half = size / 2f;
-        var box = container.AddComponent<BoxCollider>();
-        box.Center = new Vector3(0f, half.Y, 0f);
-        box.Size = size;
+        Shapes.Solid(container, new Vector3(0f, half.Y, 0f), size);
 
         var steel = new Material(paint, name: name + "Paint");
         var frame = new Material(paint.Scaled(0.62f), name: name + "Frame");
