@@ -108,7 +108,7 @@ public static class WindowBench
         string stats = Path.Combine(folder, "frames.stats");
         var start = new ProcessStartInfo(GameProgram()) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var a in c.Args) start.ArgumentList.Add(a);
-        foreach (var a in new[] { "--frames", c.Frames.ToString(CultureInfo.InvariantCulture), "--no-vsync", "--size", $"{Width}x{Height}", "--stats", stats, "--data-dir", Path.Combine(folder, "data") })
+        foreach (var a in new[] { "--frames", c.Frames.ToString(CultureInfo.InvariantCulture), "--no-vsync", "--fps", "0", "--size", $"{Width}x{Height}", "--stats", stats, "--data-dir", Path.Combine(folder, "data") })
             start.ArgumentList.Add(a);
         if (c.Script != null)
         {

@@ -41,10 +41,22 @@ public static partial class GameCommandLine
         var size = new Option<string?>("--size") { Description = "Window size (default 1280x720).", HelpName = "WxH" };
         var fullscreen = new Option<bool>("--fullscreen") { Description = "Start in fullscreen." };
         var noVsync = new Option<bool>("--no-vsync") { Description = "Do not wait for the display's refresh." };
+        var fps = new Option<int?>("--fps")
+        {
+            Description = "Draw at most N pictures a second (0: no limit).",
+            HelpName = "N",
+            CustomParser = r =>
+            {
+                var token = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
+                if (int.TryParse(token, out int n) && n >= 0 && n <= 1000) return n;
+                r.AddError($"--fps expects a whole number from 0 to 1000, got '{Printable.Quote(token)}'.");
+                return null;
+            },
+        };
         var (stats, renderScale) = MeasuringOptions();
 
         var root = new RootCommand("Goatlands: a 3D goat game. Butt, pick, lick and trot through ten story levels.");
-        foreach (var option in new Option[] { headless, frames, scene, dataDir, prefs, input, autoplay, record, report, watch, screenshot, size, fullscreen, noVsync, stats, renderScale })
+        foreach (var option in new Option[] { headless, frames, scene, dataDir, prefs, input, autoplay, record, report, watch, screenshot, size, fullscreen, noVsync, fps, stats, renderScale })
             root.Options.Add(option);
 
         prefs.Validators.Add(r =>
@@ -77,6 +89,7 @@ public static partial class GameCommandLine
                 Height = height,
                 Fullscreen = result.GetValue(fullscreen),
                 VSync = !result.GetValue(noVsync),
+                Fps = result.GetValue(fps),
                 StatsFile = result.GetValue(stats),
                 RenderScale = result.GetValue(renderScale),
             };

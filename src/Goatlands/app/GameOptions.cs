@@ -18,6 +18,8 @@ public sealed record GameOptions
     public int Height { get; init; } = 720;
     public bool Fullscreen { get; init; }
     public bool VSync { get; init; } = true;
+    /// <summary>At most this many pictures a second (0: no limit); the window's own choice when null.</summary>
+    public int? Fps { get; init; }
     public string? StatsFile { get; init; }
     public float? RenderScale { get; init; }
 }

@@ -142,6 +142,7 @@ public static class GameRunner
                     Fullscreen = world.App.Fullscreen,
                     Icon = new WindowIconStyle(Icon.GoatHead, Color.White, Color.Hex("#5DBB3F")),
                     VSync = options.VSync,
+                    TargetFps = options.Fps,
                     Frames = options.Frames,
                     ScreenshotFile = options.ScreenshotFile,
                     StatsFile = options.StatsFile,
