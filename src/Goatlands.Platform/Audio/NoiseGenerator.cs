@@ -8,6 +8,16 @@ public struct NoiseGenerator
 
     public NoiseGenerator(uint seed) : this() => state = seed == 0 ? 1u : seed;
 
+    /// <summary>A generator whose first draws differ well even for neighbouring seeds (1, 2, 3...), which plain seeds' first draws do not.</summary>
+    public static NoiseGenerator Scrambled(uint seed)
+    {
+        uint h = seed * 2654435761u;
+        h ^= h >> 15;
+        h *= 2246822519u;
+        h ^= h >> 13;
+        return new NoiseGenerator(h);
+    }
+
     /// <summary>White noise, evenly spread between -1 and 1.</summary>
     public float NextWhite()
     {
