@@ -30,16 +30,12 @@ public sealed class Synth
     public Synth Tone(float start, float length, float fromHz, float toHz, Waveform wave, float volume, Envelope envelope,
         float vibratoHz = 0, float vibratoDepth = 0, float tremoloHz = 0, float tremoloDepth = 0)
     {
-        int first = Math.Max(0, (int)(start * SampleRate));
-        int last = Math.Min(buffer.Length, (int)((start + length + envelope.Release) * SampleRate));
+        var (first, last) = Span(start, length + envelope.Release);
         double phase = 0;
         for (int i = first; i < last; i++)
         {
             float t = i / (float)SampleRate - start;
-            float k = length > 0 ? Math.Clamp(t / length, 0f, 1f) : 1f;
-            float hz = fromHz + (toHz - fromHz) * k;
-            if (vibratoDepth > 0) hz *= 1f + vibratoDepth * MathF.Sin(MathF.Tau * vibratoHz * t);
-            phase += hz / SampleRate;
+            phase += PitchAt(t, length, fromHz, toHz, vibratoHz, vibratoDepth) / SampleRate;
             float amp = volume * envelope.At(t, length);
             if (tremoloDepth > 0) amp *= 1f - tremoloDepth * (0.5f + 0.5f * MathF.Sin(MathF.Tau * tremoloHz * t));
             buffer[i] += amp * Oscillator(wave, phase);
@@ -55,14 +51,13 @@ public sealed class Synth
     /// with <paramref name="highPass"/> the lowest frequencies are taken away as well, leaving a band.</summary>
     public Synth Noise(float start, float length, float volume, Envelope envelope, float fromCutoffHz, float toCutoffHz, float highPass = 0)
     {
-        int first = Math.Max(0, (int)(start * SampleRate));
-        int last = Math.Min(buffer.Length, (int)((start + length + envelope.Release) * SampleRate));
+        var (first, last) = Span(start, length + envelope.Release);
         float low = 0, lowest = 0;
         float aHigh = highPass > 0 ? Coefficient(highPass) : 0f;
         for (int i = first; i < last; i++)
         {
             float t = i / (float)SampleRate - start;
-            float k = length > 0 ? Math.Clamp(t / length, 0f, 1f) : 1f;
+            float k = Progress(t, length);
             float cutoff = fromCutoffHz + (toCutoffHz - fromCutoffHz) * k;
             low += Coefficient(cutoff) * (noise.NextWhite() - low);
             float sample = low;
@@ -86,7 +81,7 @@ public sealed class Synth
             float t = i / (float)SampleRate - start;
             if ((i - first) % RetuneEvery == 0)
             {
-                float k = length > 0 ? Math.Clamp(t / length, 0f, 1f) : 1f;
+                float k = Progress(t, length);
                 filter.Tune(kind, fromHz + (toHz - fromHz) * k, q, SampleRate);
             }
             buffer[i] += volume * envelope.At(t, length) * filter.Process(noise.Next(colour));
@@ -123,12 +118,10 @@ public sealed class Synth
         for (int i = first; i < last; i++)
         {
             float t = i / (float)SampleRate - start;
-            float k = length > 0 ? Math.Clamp(t / length, 0f, 1f) : 1f;
-            float hz = fromHz + (toHz - fromHz) * k;
-            if (vibratoDepth > 0) hz *= 1f + vibratoDepth * MathF.Sin(MathF.Tau * vibratoHz * t);
+            float hz = PitchAt(t, length, fromHz, toHz, vibratoHz, vibratoDepth);
             carrier += hz / SampleRate;
             modulator += hz * ratio / SampleRate;
-            float depth = index + (indexTo - index) * k;
+            float depth = index + (indexTo - index) * Progress(t, length);
             float swing = depth * MathF.Sin(MathF.Tau * (float)(modulator - Math.Floor(modulator)));
             buffer[i] += volume * envelope.At(t, length) * MathF.Sin(MathF.Tau * (float)(carrier - Math.Floor(carrier)) + swing);
         }
@@ -247,6 +240,16 @@ public sealed class Synth
     }
 
     float Coefficient(float cutoffHz) => 1f - MathF.Exp(-MathF.Tau * MathF.Max(cutoffHz, 1f) / SampleRate);
+
+    /// <summary>How far through a note of <paramref name="length"/> seconds <paramref name="t"/> is, 0 to 1.</summary>
+    static float Progress(float t, float length) => length > 0 ? Math.Clamp(t / length, 0f, 1f) : 1f;
+
+    /// <summary>A note's frequency <paramref name="t"/> seconds in: the glide so far, wobbled by the vibrato.</summary>
+    static float PitchAt(float t, float length, float fromHz, float toHz, float vibratoHz, float vibratoDepth)
+    {
+        float hz = fromHz + (toHz - fromHz) * Progress(t, length);
+        return vibratoDepth > 0 ? hz * (1f + vibratoDepth * MathF.Sin(MathF.Tau * vibratoHz * t)) : hz;
+    }
 
     (int First, int Last) Span(float start, float seconds) =>
         (Math.Max(0, (int)(start * SampleRate)), Math.Min(buffer.Length, (int)((start + seconds) * SampleRate)));
