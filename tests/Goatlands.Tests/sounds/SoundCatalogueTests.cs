@@ -77,7 +77,7 @@ public class SoundCatalogueTests
     [Fact]
     public void A_varied_sound_never_plays_the_same_take_twice_in_a_row_and_uses_them_all()
     {
-        var picker = new TakePicker(Catalogue.Bleats.Count == 0 ? [] : Enumerable.Range(0, 4).Select(i => Catalogue.Bleats[i]).ToArray(), seed: 5);
+        var picker = new TakePicker(Enumerable.Range(0, 4).Select(i => Catalogue.Bleats[i]).ToArray(), seed: 5);
         var seen = new HashSet<AudioClip>();
         AudioClip? last = null;
         for (int i = 0; i < 400; i++)
