@@ -20,6 +20,7 @@ var benches = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
     ["menu"] = MenuBench.Run,
     ["levels"] = LevelsBench.Run,
     ["window"] = WindowBench.Run,
+    ["sound"] = SoundBench.Run,
 };
 
 // The soak is long and takes options of its own, so it is never part of "every benchmark".

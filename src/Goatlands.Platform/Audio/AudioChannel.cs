@@ -1,8 +1,9 @@
 namespace Goatlands.Platform.Audio;
 
-/// <summary>The two groups of sounds a player can switch off on their own: everything that clicks, bleats and crashes, and the music.</summary>
+/// <summary>The groups of sounds a player can turn down or switch off on their own: effects (everything that clicks, bleats and crashes), the music, and the ambience of a place.</summary>
 public enum AudioChannel
 {
     Effects,
     Music,
+    Ambience,
 }

@@ -7,6 +7,9 @@ public static class BackgroundTune
     const float Eighth = 0.25f;
     const int Rest = int.MinValue;
 
+    /// <summary>How loud the tune is on average: -20 dBFS RMS, the loudness every scene's music is made at.</summary>
+    public const float MusicLoudness = -20f;
+
     static readonly Lazy<AudioClip> tune = new(Make);
 
     public static AudioClip Clip => tune.Value;
@@ -49,6 +52,6 @@ public static class BackgroundTune
             if (beat % 2 == 0) s.Tone(t, 0.1f, 130f, 50f, Waveform.Sine, 0.5f, Envelope.Hit);
             s.Noise(t + Eighth, 0.02f, 0.12f, Envelope.Hit, 9000f, 7000f, highPass: 4000f);
         }
-        return s.Finish("BackgroundTune", 0.5f);
+        return s.FinishAtLoudness("BackgroundTune", MusicLoudness);
     }
 }

@@ -3,6 +3,9 @@ namespace Goatlands.Platform.Audio;
 /// <summary>The game's short sound effects, each synthesized once on first use and shared.</summary>
 public static class SoundEffects
 {
+    /// <summary>The loudest any effect peaks: -3 dBFS, leaving room for effects and music to sound together.</summary>
+    public const float EffectPeak = 0.7f;
+
     static readonly Lazy<AudioClip> click = new(MakeClick);
     static readonly Lazy<AudioClip> bleat = new(MakeBleat);
     static readonly Lazy<AudioClip> thud = new(MakeThud);
@@ -86,14 +89,14 @@ public static class SoundEffects
             .Tone(0, 0.55f, 470f, 390f, Waveform.Saw, 0.5f, voice, vibratoHz: 9f, vibratoDepth: 0.035f, tremoloHz: 9f, tremoloDepth: 0.6f)
             .Tone(0, 0.55f, 940f, 780f, Waveform.Pulse, 0.18f, voice, vibratoHz: 9f, vibratoDepth: 0.035f, tremoloHz: 9f, tremoloDepth: 0.6f)
             .Noise(0, 0.5f, 0.06f, voice, 3000f, 2000f, highPass: 800f)
-            .Finish("Bleat");
+            .Finish("Bleat", EffectPeak);
     }
 
     static AudioClip MakeThud() =>
         new Synth(0.35f, seed: 31)
             .Tone(0, 0.22f, 120f, 45f, Waveform.Sine, 1f, new Envelope(0.002f, 0.2f, 0f, 0.05f))
             .Noise(0, 0.06f, 0.5f, Envelope.Hit, 900f, 200f)
-            .Finish("Thud", 0.9f);
+            .Finish("Thud", EffectPeak);
 
     static AudioClip MakeCrash()
     {
@@ -106,7 +109,7 @@ public static class SoundEffects
         for (int i = 0; i < times.Length; i++)
             s.Tone(times[i], 0.05f, pitches[i], pitches[i] * 0.9f, Waveform.Triangle, 0.25f - i * 0.04f, Envelope.Hit)
              .Noise(times[i], 0.04f, 0.3f - i * 0.05f, Envelope.Hit, 5000f, 2000f);
-        return s.Finish("Crash", 0.85f);
+        return s.Finish("Crash", EffectPeak);
     }
 
     static AudioClip MakeCoin() =>
@@ -119,13 +122,13 @@ public static class SoundEffects
         new Synth(length + 0.08f, seed: 61)
             .Note(0, length, hz, Waveform.Sine, 0.8f, new Envelope(0.005f, 0.02f, 0.9f, 0.05f))
             .Note(0, length, hz * 2f, Waveform.Sine, 0.15f, new Envelope(0.005f, 0.02f, 0.9f, 0.05f))
-            .Finish(name, 0.7f);
+            .Finish(name, EffectPeak);
 
     static AudioClip MakeWhoosh() =>
         new Synth(0.5f, seed: 71)
             .Noise(0, 0.22f, 1f, new Envelope(0.18f, 0.2f, 0f, 0.05f), 400f, 3500f, highPass: 250f)
             .Noise(0.2f, 0.2f, 0.6f, new Envelope(0.01f, 0.2f, 0f, 0.05f), 3500f, 500f, highPass: 250f)
-            .Finish("Whoosh", 0.7f);
+            .Finish("Whoosh", EffectPeak);
 
     static AudioClip MakeBite() =>
         new Synth(0.22f, seed: 83)
@@ -133,7 +136,7 @@ public static class SoundEffects
             .Tone(0.01f, 0.07f, 260f, 150f, Waveform.Triangle, 0.7f, Envelope.Hit)
             .Noise(0.09f, 0.015f, 0.8f, Envelope.Hit, 8000f, 4000f, highPass: 1500f)
             .Tone(0.1f, 0.06f, 220f, 130f, Waveform.Triangle, 0.5f, Envelope.Hit)
-            .Finish("Bite", 0.75f);
+            .Finish("Bite", EffectPeak);
 
     static AudioClip MakeGrowl()
     {
@@ -142,7 +145,7 @@ public static class SoundEffects
             .Tone(0, 0.7f, 80f, 95f, Waveform.Saw, 0.7f, rough, vibratoHz: 6f, vibratoDepth: 0.05f, tremoloHz: 27f, tremoloDepth: 0.7f)
             .Tone(0, 0.7f, 160f, 190f, Waveform.Square, 0.15f, rough, tremoloHz: 27f, tremoloDepth: 0.7f)
             .Noise(0, 0.7f, 0.35f, rough, 600f, 900f, highPass: 120f)
-            .Finish("Growl", 0.8f);
+            .Finish("Growl", EffectPeak);
     }
 
     static AudioClip MakeSnarl()
@@ -158,7 +161,7 @@ public static class SoundEffects
             .Tone(0.86f, 0.14f, 560f, 300f, Waveform.Saw, 0.75f, bark)
             .Noise(0.86f, 0.12f, 0.5f, bark, 2600f, 1100f, highPass: 400f)
             .Noise(1.02f, 0.015f, 0.8f, Envelope.Hit, 8000f, 4000f, highPass: 1500f)
-            .Finish("Snarl", 0.8f);
+            .Finish("Snarl", EffectPeak);
     }
 
     static AudioClip MakeYelp()
@@ -170,7 +173,7 @@ public static class SoundEffects
             .Tone(0.2f, 0.8f, 760f, 330f, Waveform.Triangle, 0.55f, cry, vibratoHz: 6f, vibratoDepth: 0.05f, tremoloHz: 5f, tremoloDepth: 0.4f)
             .Tone(0.2f, 0.8f, 1520f, 660f, Waveform.Sine, 0.12f, cry, vibratoHz: 6f, vibratoDepth: 0.05f)
             .Noise(0.2f, 0.7f, 0.05f, cry, 2500f, 900f, highPass: 500f)
-            .Finish("Yelp", 0.75f);
+            .Finish("Yelp", EffectPeak);
     }
 
     static AudioClip MakeYip() =>
@@ -179,7 +182,7 @@ public static class SoundEffects
             .Tone(0.07f, 0.16f, 1450f, 700f, Waveform.Triangle, 0.6f, new Envelope(0.005f, 0.05f, 0.5f, 0.08f), vibratoHz: 11f, vibratoDepth: 0.04f)
             .Tone(0, 0.2f, 2300f, 1400f, Waveform.Sine, 0.15f, new Envelope(0.003f, 0.05f, 0.4f, 0.08f))
             .Noise(0, 0.03f, 0.25f, Envelope.Hit, 5000f, 3000f, highPass: 900f)
-            .Finish("Yip", 0.75f);
+            .Finish("Yip", EffectPeak);
 
     static AudioClip MakeGrunt()
     {
@@ -188,7 +191,7 @@ public static class SoundEffects
             .Noise(0, 0.12f, 0.6f, Envelope.Hit, 1600f, 700f, highPass: 150f)
             .Tone(0.02f, 0.4f, 140f, 70f, Waveform.Saw, 0.75f, cough, tremoloHz: 23f, tremoloDepth: 0.6f)
             .Tone(0.02f, 0.4f, 280f, 140f, Waveform.Square, 0.18f, cough, tremoloHz: 23f, tremoloDepth: 0.6f)
-            .Finish("Grunt", 0.8f);
+            .Finish("Grunt", EffectPeak);
     }
 
     static AudioClip MakeWhistle()
@@ -210,7 +213,7 @@ public static class SoundEffects
             .Tone(0, 1.1f, 150f, 118f, Waveform.Square, 0.25f, swell, vibratoHz: 3f, vibratoDepth: 0.12f, tremoloHz: 19f, tremoloDepth: 0.55f)
             .Noise(0, 1.1f, 0.55f, swell, 500f, 1500f, highPass: 90f)
             .Noise(0.15f, 0.6f, 0.3f, swell, 1800f, 700f, highPass: 300f)
-            .Finish("Roar", 0.85f);
+            .Finish("Roar", EffectPeak);
     }
 
     static AudioClip MakeDyingRoar()
@@ -221,6 +224,6 @@ public static class SoundEffects
             .Noise(0, 0.45f, 0.45f, new Envelope(0.08f, 0.2f, 0.7f, 0.1f), 900f, 1400f, highPass: 100f)
             .Tone(0.5f, 0.9f, 85f, 42f, Waveform.Saw, 0.6f, fade, vibratoHz: 4f, vibratoDepth: 0.08f, tremoloHz: 11f, tremoloDepth: 0.6f)
             .Noise(0.5f, 0.9f, 0.3f, fade, 700f, 250f, highPass: 60f)
-            .Finish("DyingRoar", 0.8f);
+            .Finish("DyingRoar", EffectPeak);
     }
 }

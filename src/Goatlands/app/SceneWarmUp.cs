@@ -27,6 +27,8 @@ public static class SceneWarmUp
 
     static void Run(Log log)
     {
+        // Every sound is made first (a few tens of milliseconds), so that no scene waits for one.
+        _ = sounds.SoundCatalogue.Shared;
         Visit(log, SceneNames.MainMenu, level: 0);
         for (int level = 1; level <= 10; level++) Visit(log, SceneNames.GamePlay, level);
         Visit(log, SceneNames.Field, level: 0);

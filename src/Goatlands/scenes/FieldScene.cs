@@ -51,7 +51,7 @@ public static class FieldScene
         // grass, the pick, the knock-over) do level business in levels 1, 2, 5, 6 and 10 with objects this field
         // does not have; the level last chosen in the menu must not reach into the practice field.
         world.Prefs.SetInt(PrefKeys.Level, 0);
-        SceneAudio.BuildMusic(world, 0.3f);
+        SceneAudio.BuildMusic(world);
         GameLayers.Configure(PhysicsWorld.Of(world).CollisionMatrix);
         BuildSky(world);
         BuildGround(world);

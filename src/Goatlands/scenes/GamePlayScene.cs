@@ -28,7 +28,7 @@ public static class GamePlayScene
         // The services come with the menu; built here too, the scene can be started on its own (the copies
         // remove themselves when the menu's are already there).
         ServicesBuilder.BuildServices(world);
-        SceneAudio.BuildMusic(world, 0.3f);
+        SceneAudio.BuildMusic(world);
         GameLayers.Configure(PhysicsWorld.Of(world).CollisionMatrix);
         BuildSkyAndGround(world);
 

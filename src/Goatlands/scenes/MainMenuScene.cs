@@ -24,7 +24,7 @@ public static class MainMenuScene
 
         var goat = BootScene.BuildFarmView(world);
         var showcase = ShowcaseBuilder.Build(world);
-        var music = SceneAudio.BuildMusic(world, 0.45f);
+        var music = SceneAudio.BuildMusic(world);
         var click = SceneAudio.BuildEffect(world, "buttonSound", SoundEffects.Click, 0.8f);
         var bleat = SceneAudio.BuildEffect(world, "goatSelectSound", SoundEffects.Bleat);
 

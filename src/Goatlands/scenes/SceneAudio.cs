@@ -5,9 +5,10 @@ using Goatlands.Platform.Core;
 namespace Goatlands.scenes;
 
 /// <summary>A scene's background music "bgMusic", with the player's stored sound, music and volume choices applied as the scene loads.</summary>
+/// <remarks>The music plays at its full volume: every tune is made at the same loudness, so scenes sound alike.</remarks>
 public static class SceneAudio
 {
-    public static AudioSource BuildMusic(World world, float volume)
+    public static AudioSource BuildMusic(World world)
     {
         var obj = world.CreateObject("bgMusic");
         obj.AddComponent<StoredChoices>();
@@ -16,7 +17,6 @@ public static class SceneAudio
         music.Channel = AudioChannel.Music;
         music.Loop = true;
         music.PlayOnAwake = true;
-        music.Volume = volume;
         return music;
     }
 

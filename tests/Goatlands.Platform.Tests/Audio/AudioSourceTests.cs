@@ -12,12 +12,12 @@ public class AudioSourceTests
     sealed class Fixture
     {
         public readonly World World = new();
-        public readonly SilentAudioBackend Backend = new();
         public readonly AudioSource Source;
+
+        public AudioMixer Mixer => AudioSystem.Of(World).Mixer;
 
         public Fixture(bool playOnAwake = false, bool loop = false)
         {
-            AudioSystem.Of(World).Backend = Backend;
             var obj = World.CreateObject("Speaker");
             using (World.BeginBuild())
             {
@@ -46,7 +46,7 @@ public class AudioSourceTests
         // A one-shot brings its own clip, so only a silenced source refuses it.
         if (how != "no clip") f.Source.PlayOneShot(HalfSecond);
         Assert.False(f.Source.IsPlaying);
-        Assert.Equal(0, f.Backend.PlayingCount);
+        Assert.Equal(0, f.Mixer.PlayingCount);
     }
 
     [Fact]
@@ -71,10 +71,10 @@ public class AudioSourceTests
         host.RunSeconds(2);
         Assert.True(f.Source.IsPlaying);
         f.Source.Play();
-        Assert.Equal(1, f.Backend.PlayingCount);
+        Assert.Equal(1, f.Mixer.PlayingCount);
         f.Source.Stop();
         Assert.False(f.Source.IsPlaying);
-        Assert.Equal(0, f.Backend.PlayingCount);
+        Assert.Equal(0, f.Mixer.PlayingCount);
     }
 
     [Fact]
@@ -84,7 +84,7 @@ public class AudioSourceTests
         Assert.True(f.Source.IsPlaying);
         f.Source.Enabled = false;
         Assert.False(f.Source.IsPlaying);
-        Assert.Equal(0, f.Backend.PlayingCount);
+        Assert.Equal(0, f.Mixer.PlayingCount);
         f.Source.Enabled = true;
         Assert.True(f.Source.IsPlaying);
     }
@@ -113,43 +113,51 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void Music_started_before_the_sound_device_opened_moves_over_to_it()
+    public void Sounds_started_before_the_sound_device_opened_play_on_through_it_from_where_they_are()
     {
         var f = new Fixture(playOnAwake: true, loop: true);
         var shortSound = f.World.CreateObject("Blip").AddComponent<AudioSource>();
         shortSound.Clip = HalfSecond;
         shortSound.Play();
-        Assert.Equal(2, f.Backend.PlayingCount);
+        var host = new HeadlessHost(f.World);
+        host.RunSeconds(0.3);
 
-        var device = new SilentAudioBackend();
-        AudioSystem.Of(f.World).Backend = device;
-        Assert.Equal(0, f.Backend.PlayingCount);
-        Assert.Equal(1, device.PlayingCount);
-        Assert.True(f.Source.IsPlaying);
+        AudioSystem.Of(f.World).Backend = new SilentAudioBackend();
+        Assert.Equal(2, f.Mixer.PlayingCount);
+        // The short sound had 0.2 s left, not a fresh half second.
+        host.RunSeconds(0.25);
         Assert.False(shortSound.IsPlaying);
-        f.Source.Stop();
-        Assert.Equal(0, device.PlayingCount);
+        Assert.True(f.Source.IsPlaying);
     }
 
     [Fact]
-    public void A_muted_channel_silences_its_sources_and_one_shots_and_music_plays_on_to_be_heard_again()
+    public void Muting_or_turning_down_a_group_acts_at_once_on_its_sources_and_one_shots_and_music_plays_on_to_be_heard_again()
     {
         var f = new Fixture(playOnAwake: true, loop: true);
         f.Source.Channel = AudioChannel.Music;
         f.Source.Volume = 0.6f;
         var audio = AudioSystem.Of(f.World);
+        var effect = audio.PlayOneShot(HalfSecond);
 
         audio.SetMuted(AudioChannel.Music, true);
         Assert.True(f.Source.IsPlaying);
-        Assert.Equal(0f, f.Backend.VolumeOf(f.Source.Voice));
         Assert.Equal(0f, f.Source.HeardVolume);
-        var effect = audio.PlayOneShot(HalfSecond);
-        Assert.Equal(1f, f.Backend.VolumeOf(effect));
+        Assert.Equal(1f, f.Mixer.HeardVolume(effect));
 
         audio.SetMuted(AudioChannel.Effects, true);
-        Assert.Equal(0f, f.Backend.VolumeOf(audio.PlayOneShot(HalfSecond)));
+        Assert.Equal(0f, f.Mixer.HeardVolume(effect));
+        Assert.Equal(0f, f.Mixer.HeardVolume(audio.PlayOneShot(HalfSecond)));
         audio.SetMuted(AudioChannel.Music, false);
-        Assert.Equal(0.6f, f.Backend.VolumeOf(f.Source.Voice));
         Assert.Equal(0.6f, f.Source.HeardVolume);
+
+        audio.SetGroupVolume(AudioChannel.Music, 0.5f);
+        Assert.Equal(0.3f, f.Source.HeardVolume, 1e-6f);
+        audio.SetGroupVolume(AudioChannel.Music, 3f);
+        Assert.Equal(1f, audio.GroupVolume(AudioChannel.Music));
+        // A muted group keeps the volume set meanwhile for when it is switched on again.
+        audio.SetGroupVolume(AudioChannel.Effects, 0.4f);
+        Assert.Equal(0f, f.Mixer.HeardVolume(effect));
+        audio.SetMuted(AudioChannel.Effects, false);
+        Assert.Equal(0.4f, f.Mixer.HeardVolume(effect));
     }
 }

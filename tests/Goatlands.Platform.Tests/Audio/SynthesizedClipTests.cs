@@ -28,25 +28,26 @@ public class SynthesizedClipTests
 
     [Theory]
     [MemberData(nameof(Effects))]
-    public void Each_effect_is_short_audible_and_never_clips(string name)
+    public void Each_effect_is_short_audible_and_peaks_under_minus_3_dBFS(string name)
     {
         var clip = Effect(name);
         Assert.Equal(name, clip.Name);
         Assert.InRange(clip.Length, 0.03f, 1.5f);
         var (peak, rms) = Level(clip);
-        Assert.InRange(peak, 0.3f, 1f);
+        Assert.InRange(peak, 0.3f, 0.708f);
         Assert.True(rms > 0.02f, $"{name} is nearly silent (rms {rms})");
         Assert.Same(clip, Effect(name));
     }
 
     [Fact]
-    public void The_background_tune_is_four_whole_bars_and_fills_them()
+    public void The_background_tune_is_four_whole_bars_at_the_music_loudness_and_fills_them()
     {
         var tune = BackgroundTune.Clip;
         // Four bars of four beats at 120 beats a minute.
         Assert.Equal(8f, tune.Length, 0.001f);
-        var (peak, _) = Level(tune);
-        Assert.InRange(peak, 0.3f, 1f);
+        var (peak, rms) = Level(tune);
+        Assert.Equal(BackgroundTune.MusicLoudness, 20f * MathF.Log10(rms), 0.05f);
+        Assert.InRange(peak, 0.3f, 0.89f);
         // Sound in every half-bar: no silent stretch in the loop.
         int window = tune.SampleRate;
         for (int start = 0; start + window <= tune.SampleCount; start += window)

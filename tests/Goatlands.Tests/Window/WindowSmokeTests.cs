@@ -1,37 +1,13 @@
-using System.Diagnostics;
-
 namespace Goatlands.Tests.Window;
 
 /// <summary>Runs the real game in a window on a virtual X screen and looks at what it drew.</summary>
 [Collection(RealTimeCollection.Name)]
 public class WindowSmokeTests
 {
-    static string GameDll => typeof(Goatlands.app.GameRunner).Assembly.Location;
-
-    static string? FindOnPath(string program) =>
-        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator)
-            .Select(dir => Path.Combine(dir, program)).FirstOrDefault(File.Exists);
-
-    static (int ExitCode, string Output) Run(string fileName, IEnumerable<string> arguments, Action<ProcessStartInfo>? adjust = null)
-    {
-        var start = new ProcessStartInfo(fileName) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in arguments) start.ArgumentList.Add(a);
-        adjust?.Invoke(start);
-        using var process = Process.Start(start)!;
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromMinutes(3)))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"{fileName} did not finish in 3 minutes");
-        }
-        return (process.ExitCode, stdout.Result + stderr.Result);
-    }
-
     [SkippableFact]
     public void The_game_draws_its_boot_scene_into_a_window_of_the_asked_size()
     {
-        var xvfb = FindOnPath("xvfb-run");
+        var xvfb = Programs.FindOnPath("xvfb-run");
         Skip.If(xvfb == null, "xvfb-run is not installed (apt package xvfb), so there is no virtual screen to open the window on");
         var folder = Directory.CreateTempSubdirectory("goatlands-window-");
         try
@@ -40,9 +16,9 @@ public class WindowSmokeTests
             var report = Path.Combine(folder.FullName, "report.json");
             // The boot scene hands over after 3 s of game time; a frame advances it by at most 0.1 s, however slow the
             // machine, so 25 frames always stay inside it.
-            var (code, output) = Run(xvfb!,
+            var (code, output) = Programs.Run(xvfb!,
             [
-                "-a", "-s", "-screen 0 1280x720x24", "dotnet", GameDll,
+                "-a", "-s", "-screen 0 1280x720x24", "dotnet", Programs.GameDll,
                 "--frames", "25", "--no-vsync", "--screenshot", shot, "--report", report, "--data-dir", Path.Combine(folder.FullName, "data"),
             ]);
             Assert.True(code == 0, $"the game exited with {code}:\n{output}");
@@ -88,7 +64,7 @@ public class WindowSmokeTests
         var folder = Directory.CreateTempSubdirectory("goatlands-nodisplay-");
         try
         {
-            var (code, output) = Run("dotnet", [GameDll, "--frames", "5", "--data-dir", folder.FullName], start =>
+            var (code, output) = Programs.Run("dotnet", [Programs.GameDll, "--frames", "5", "--data-dir", folder.FullName], start =>
             {
                 start.Environment.Remove("DISPLAY");
                 start.Environment.Remove("WAYLAND_DISPLAY");
@@ -109,15 +85,15 @@ public class WindowSmokeTests
     [SkippableFact]
     public void A_window_asked_larger_than_the_screen_opens_at_the_screens_size_and_says_so()
     {
-        var xvfb = FindOnPath("xvfb-run");
+        var xvfb = Programs.FindOnPath("xvfb-run");
         Skip.If(xvfb == null, "xvfb-run is not installed (apt package xvfb)");
         var folder = Directory.CreateTempSubdirectory("goatlands-bigwindow-");
         try
         {
             var shot = Path.Combine(folder.FullName, "shot.png");
-            var (code, output) = Run(xvfb!,
+            var (code, output) = Programs.Run(xvfb!,
             [
-                "-a", "-s", "-screen 0 1024x600x24", "dotnet", GameDll,
+                "-a", "-s", "-screen 0 1024x600x24", "dotnet", Programs.GameDll,
                 "--frames", "3", "--no-vsync", "--size", "99999x99999", "--screenshot", shot, "--data-dir", Path.Combine(folder.FullName, "data"),
             ]);
             Assert.True(code == 0, $"the game exited with {code}:\n{output}");

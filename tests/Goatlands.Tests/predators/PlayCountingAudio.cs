@@ -2,29 +2,26 @@ using Goatlands.Platform.Audio;
 
 namespace Goatlands.Tests.predators;
 
-/// <summary>The silent backend, counting how often each clip has been started.</summary>
+/// <summary>The silent backend, counting how often each clip has been started in the mix it plays.</summary>
 sealed class PlayCountingAudio : IAudioBackend
 {
     readonly SilentAudioBackend silent = new();
     readonly Dictionary<AudioClip, int> plays = new();
+    AudioMixer? mixer;
 
     public int Plays(AudioClip clip) => plays.GetValueOrDefault(clip);
 
     public bool IsAudible => false;
 
-    public float MasterVolume { get => silent.MasterVolume; set => silent.MasterVolume = value; }
-
-    public AudioVoice Play(AudioClip clip, float volume, bool loop)
+    public void Connect(AudioMixer? mixer)
     {
-        plays[clip] = Plays(clip) + 1;
-        return silent.Play(clip, volume, loop);
+        if (this.mixer != null) this.mixer.Started -= Count;
+        this.mixer = mixer;
+        if (mixer != null) mixer.Started += Count;
+        silent.Connect(mixer);
     }
 
-    public void Stop(AudioVoice voice) => silent.Stop(voice);
-
-    public bool IsPlaying(AudioVoice voice) => silent.IsPlaying(voice);
-
-    public void SetVolume(AudioVoice voice, float volume) => silent.SetVolume(voice, volume);
+    void Count(AudioClip clip) => plays[clip] = Plays(clip) + 1;
 
     public void Update(float unscaledDeltaTime) => silent.Update(unscaledDeltaTime);
 }

@@ -9,6 +9,7 @@ using Goatlands.Platform.Physics;
 using Goatlands.Platform.Rendering;
 using Goatlands.scenes.behaviours;
 using Goatlands.scenes.models;
+using Goatlands.sounds;
 
 namespace Goatlands.scenes.actors;
 
@@ -46,6 +47,7 @@ public static class PlayerGoat
         player.AddComponent<Trotter_Input>();
         var movement = player.AddComponent<Trotter_Movement>();
         Tune(movement);
+        Footfalls.Add(player, () => !movement.inAir);
         player.AddComponent<CollisionCheck>();
         player.AddComponent<KeepInPlayArea>().GroundLayerMask = GameLayers.GroundMask;
 
