@@ -21,21 +21,26 @@ public static class GameRunner
 {
     public static int Run(GameOptions options, TextWriter errors)
     {
-        Log? log = null;
+        // Owned here rather than by the run, so that the whole story of an unexpected error still reaches it.
+        FileLogSink? logFile = null;
         try
         {
-            return RunChecked(options, errors, created => log = created);
+            return RunChecked(options, errors, path => logFile = new FileLogSink(path));
         }
         catch (Exception e)
         {
             // Not a known failure: one line for the player, the whole story in the log file.
             errors.WriteLine($"goatlands: stopped by an unexpected error: {e.GetType().Name}: {Printable.Quote(e.Message, 200)}");
-            log?.Write($"error: unexpected: {e}");
+            logFile?.Write($"error: unexpected: {e}");
             return ExitCodes.LateFailure;
+        }
+        finally
+        {
+            logFile?.Dispose();
         }
     }
 
-    static int RunChecked(GameOptions options, TextWriter errors, Action<Log> logCreated)
+    static int RunChecked(GameOptions options, TextWriter errors, Func<string, FileLogSink> openLogFile)
     {
         InputScript? script = null;
         if (options.InputFile != null)
@@ -76,9 +81,7 @@ public static class GameRunner
             return inUse ? ExitCodes.DataFolderInUse : ExitCodes.BadArguments;
         }
 
-        using var logFile = new FileLogSink(Path.Combine(dataFolder, "goatlands.log"));
-        var log = new Log(new StderrLogSink(), logFile);
-        logCreated(log);
+        var log = new Log(new StderrLogSink(), openLogFile(Path.Combine(dataFolder, "goatlands.log")));
         var store = new JsonFilePreferenceStore(dataFolder, log);
         var world = new World(store, log, options.Headless ? new RecordingUrlOpener() : new SystemUrlOpener()) { DataFolder = dataFolder };
         SceneCatalog.RegisterAll(world.Scenes);
