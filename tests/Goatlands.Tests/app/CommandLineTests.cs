@@ -98,7 +98,8 @@ public class CommandLineTests : IDisposable
     [InlineData(2, "--data-dir {file}", "--data-dir '{file}': {file} is a regular file, not a folder")]
     [InlineData(2, "--input /dev/zero", "/dev/zero:1: the line is longer than 4096 characters")]
     [InlineData(2, "--input {script:1_key_5}", "script.txt:1: unknown key '5'")]
-    [InlineData(1, "--report /dev/full", "--report '/dev/full': cannot write it")]
+    [InlineData(2, "--report /dev/full", "--report '/dev/full': it cannot be written")]
+    [InlineData(2, "--report /proc/version", "--report '/proc/version': it cannot be written")]
     public void Bad_command_lines_and_paths_end_in_one_line_and_their_own_exit_code(int exit, string args, string message)
     {
         Skip.If(OperatingSystem.IsWindows(), "the paths are Unix ones");
