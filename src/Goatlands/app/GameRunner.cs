@@ -19,6 +19,10 @@ namespace Goatlands.app;
 /// </remarks>
 public static class GameRunner
 {
+    /// <summary>The axes the game reads, which an input script may set: the on-screen stick, a drag of the view, the pad's sticks.</summary>
+    static readonly string[] ScriptAxes =
+        [TouchControl.HorizontalAxis, TouchControl.VerticalAxis, UiSystem.MouseXAxis, UiSystem.MouseYAxis, PadAxes.LeftX, PadAxes.LeftY, PadAxes.RightX, PadAxes.RightY];
+
     public static int Run(GameOptions options, TextWriter errors)
     {
         // Owned here rather than by the run, so that the whole story of an unexpected error still reaches it.
@@ -45,7 +49,7 @@ public static class GameRunner
         InputScript? script = null;
         if (options.InputFile != null)
         {
-            try { script = InputScript.Load(options.InputFile); }
+            try { script = InputScript.Load(options.InputFile, ScriptAxes); }
             catch (InputScriptException e)
             {
                 errors.WriteLine($"goatlands: {e.Message}");
