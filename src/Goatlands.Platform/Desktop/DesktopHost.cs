@@ -144,9 +144,9 @@ public sealed class DesktopHost(World world, DesktopOptions options)
     RaylibAudioBackend? OpenAudio()
     {
         if (!Options.Audio) return null;
-        // Our own line below says it better than raylib's warning (the sound system may still print its own).
+        // Our own line below says it better than raylib's warning or the sound system's own lines.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.InitAudioDevice();
+        AlsaErrors.WhileSilenced(Raylib.InitAudioDevice);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (!Raylib.IsAudioDeviceReady())
         {
