@@ -13,8 +13,8 @@ namespace Goatlands.Platform.Desktop;
 /// any refresh rate.
 ///
 /// F11 or Alt+Enter switches fullscreen (a borderless window the size of the screen), as does the game through
-/// <see cref="AppServices.Fullscreen"/>; F12 saves a screenshot to the user's pictures folder. Closing the window ends the run after one last picture is drawn, so a screenshot of
-/// the last picture can always be written. Without a sound device the game carries on silent.
+/// <see cref="AppServices.Fullscreen"/>; F12 saves a screenshot to the user's pictures folder. Closing the window, or a signal (<see cref="DesktopOptions.Signals"/>), ends the run after one last picture is
+/// drawn, so a screenshot of the last picture can always be written. Without a sound device the game carries on silent.
 /// </remarks>
 public sealed class DesktopHost(World world, DesktopOptions options)
 {
@@ -27,6 +27,7 @@ public sealed class DesktopHost(World world, DesktopOptions options)
         Input = options.Input,
         Recorder = options.Recorder,
         FrameLimit = options.Frames,
+        Signals = options.Signals,
     };
     readonly StatsOverlay statsOverlay = new();
     SceneRenderer? renderer;

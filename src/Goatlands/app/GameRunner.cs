@@ -86,6 +86,8 @@ public static class GameRunner
         }
 
         var log = new Log(new StderrLogSink(), openLogFile(Path.Combine(dataFolder, "goatlands.log")));
+        // From here on a SIGTERM or Ctrl+C ends the run after its frame, with everything written as at a normal end.
+        using var signals = StopSignals.Listen();
         var store = new JsonFilePreferenceStore(dataFolder, log);
         var world = new World(store, log, options.Headless ? new RecordingUrlOpener() : new SystemUrlOpener()) { DataFolder = dataFolder };
         SceneCatalog.RegisterAll(world.Scenes);
@@ -118,10 +120,9 @@ public static class GameRunner
             if (options.ScreenshotFile != null) log.Warn("--screenshot needs the window; no screenshot is written with --headless");
             if (options.RecordFile != null) log.Warn("--record needs the window; nothing is recorded with --headless");
             if (options.StatsFile != null) log.Warn("--stats measures the window; no frame stats are written with --headless");
-            var host = new HeadlessHost(world);
-            host.Input = input;
+            var host = new HeadlessHost(world) { Input = input, Signals = signals };
             if (options.Frames is int frames) host.Run(frames);
-            else while (!world.App.QuitRequested) host.Step();
+            else host.RunToEnd();
             framesRun = host.Frames;
         }
         else
@@ -156,6 +157,7 @@ public static class GameRunner
                     Layers = [new HudMarkerLayer(ui), ui],
                     Input = input,
                     Recorder = recorder,
+                    Signals = signals,
                 });
                 int code = window.Run();
                 if (code != 0) return code;
@@ -166,15 +168,18 @@ public static class GameRunner
             lateFailure |= recorder?.Problem != null;
         }
 
+        if (signals.Requested) log.Write($"stopped by {signals.Name} after frame {framesRun}; the run ends as it would by itself, its outputs written");
         if (options.ReportFile != null)
         {
             try { RunReport.Write(options.ReportFile, world, framesRun, options.Watch); }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 errors.WriteLine($"goatlands: --report '{Printable.Quote(options.ReportFile, 200)}': cannot write it ({e.Message})");
-                return ExitCodes.LateFailure;
+                lateFailure = true;
             }
         }
+        // Ended from outside, the process says so as one the signal ended would, whatever else went wrong.
+        if (signals.Requested) return signals.ExitCode;
         return lateFailure ? ExitCodes.LateFailure : ExitCodes.Ok;
     }
 
