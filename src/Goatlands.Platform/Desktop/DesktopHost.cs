@@ -195,7 +195,7 @@ public sealed class DesktopHost(World world, DesktopOptions options)
             LastDrawCalls = scene.LastDrawCalls;
             LastInstances = scene.LastInstanceCount;
             ForEachLayer(width, height, prepare: false);
-            statsOverlay.Draw(stats, stats.LastFrameMs / 1000, RenderSettings.Of(World).ActiveScale);
+            statsOverlay.Draw(stats, stats.LastFrameMs / 1000, RenderSettings.Of(World).ActiveScale, width, height);
             if (Raylib.IsKeyPressed(KeyboardKey.F12)) SavePicture();
             if (last && Options.ScreenshotFile != null) SaveExitScreenshot(Options.ScreenshotFile);
             Raylib.EndDrawing();
