@@ -222,7 +222,7 @@ public sealed class JsonFilePreferenceStore : IPreferenceStore
         return buffer.ToArray();
     }
 
-    /// <summary>Names a file moved or copied aside could take, beside the file that holds the values, free ones first tried first.</summary>
+    /// <summary>Names for a file moved or copied aside, beside the file that holds the values: each one free when it is offered.</summary>
     IEnumerable<string> AsideNames()
     {
         // Through a link, the file it points to is the one set aside; the link stays for the next write.
