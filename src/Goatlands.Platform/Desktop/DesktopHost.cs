@@ -13,8 +13,8 @@ namespace Goatlands.Platform.Desktop;
 /// any refresh rate.
 ///
 /// F11 or Alt+Enter switches fullscreen (a borderless window the size of the screen), as does the game through
-/// <see cref="AppServices.Fullscreen"/>; F12 saves a screenshot to the user's pictures folder. Closing the window ends the run after one last picture is drawn, so a screenshot of
-/// the last picture can always be written. Without a sound device the game carries on silent.
+/// <see cref="AppServices.Fullscreen"/>; F12 saves a screenshot to the user's pictures folder. Closing the window, or a signal (<see cref="DesktopOptions.Signals"/>), ends the run after one last picture is
+/// drawn, so a screenshot of the last picture can always be written. Without a sound device the game carries on silent.
 /// </remarks>
 public sealed class DesktopHost(World world, DesktopOptions options)
 {
@@ -27,6 +27,7 @@ public sealed class DesktopHost(World world, DesktopOptions options)
         Input = options.Input,
         Recorder = options.Recorder,
         FrameLimit = options.Frames,
+        Signals = options.Signals,
     };
     readonly StatsOverlay statsOverlay = new();
     SceneRenderer? renderer;
@@ -144,9 +145,9 @@ public sealed class DesktopHost(World world, DesktopOptions options)
     RaylibAudioBackend? OpenAudio()
     {
         if (!Options.Audio) return null;
-        // Our own line below says it better than raylib's warning (the sound system may still print its own).
+        // Our own line below says it better than raylib's warning or the sound system's own lines.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.InitAudioDevice();
+        AlsaErrors.WhileSilenced(Raylib.InitAudioDevice);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (!Raylib.IsAudioDeviceReady())
         {
@@ -194,7 +195,7 @@ public sealed class DesktopHost(World world, DesktopOptions options)
             LastDrawCalls = scene.LastDrawCalls;
             LastInstances = scene.LastInstanceCount;
             ForEachLayer(width, height, prepare: false);
-            statsOverlay.Draw(stats, stats.LastFrameMs / 1000, RenderSettings.Of(World).ActiveScale);
+            statsOverlay.Draw(stats, stats.LastFrameMs / 1000, RenderSettings.Of(World).ActiveScale, width, height);
             if (Raylib.IsKeyPressed(KeyboardKey.F12)) SavePicture();
             if (last && Options.ScreenshotFile != null) SaveExitScreenshot(Options.ScreenshotFile);
             Raylib.EndDrawing();

@@ -22,6 +22,9 @@ public sealed record DesktopOptions
     /// <summary>Stop after this many frames of the game's logic; run until closed or quit when null.</summary>
     public int? Frames { get; init; }
 
+    /// <summary>When set, a signal that came ends the run as closing the window does: the frame under way finishes and one last picture is drawn.</summary>
+    public StopSignals? Signals { get; init; }
+
     /// <summary>Write a PNG of the last frame to this path before closing.</summary>
     public string? ScreenshotFile { get; init; }
 

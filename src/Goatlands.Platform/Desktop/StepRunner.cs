@@ -25,14 +25,17 @@ public sealed class StepRunner(World world)
     /// <summary>Stop after this many frames; no limit when null.</summary>
     public int? FrameLimit { get; init; }
 
+    /// <summary>When set, a signal that came stops the run after the frame under way.</summary>
+    public StopSignals? Signals { get; init; }
+
     /// <summary>Frames run so far.</summary>
     public int Frames { get; private set; }
 
     /// <summary>Whether the last picture's frames loaded a scene: the time a load takes is not to be caught up.</summary>
     public bool LoadedScene { get; private set; }
 
-    /// <summary>The frame limit is reached or the game asked to quit: no more frames run.</summary>
-    public bool Finished => World.App.QuitRequested || (FrameLimit is int limit && Frames >= limit);
+    /// <summary>The frame limit is reached, the game asked to quit or a signal came: no more frames run.</summary>
+    public bool Finished => World.App.QuitRequested || (FrameLimit is int limit && Frames >= limit) || Signals is { Requested: true };
 
     /// <summary>Runs the frames due after <paramref name="realSeconds"/> of real time and sets where the next picture lies between them; returns how many ran.</summary>
     public int RunPicture(double realSeconds)

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Goatlands.Platform.Core;
 using Raylib_cs;
 
@@ -48,7 +47,7 @@ internal sealed unsafe class UiFont : IDisposable
     /// <summary>Loads the first usable bold face from fontconfig or the usual system places; the built-in font otherwise.</summary>
     public static UiFont Load(Log log)
     {
-        foreach (var path in Candidates())
+        foreach (var path in Candidates(log))
         {
             if (!File.Exists(path)) continue;
             var ext = Path.GetExtension(path).ToLowerInvariant();
@@ -70,10 +69,17 @@ internal sealed unsafe class UiFont : IDisposable
         return new UiFont(Raylib.GetFontDefault(), owned: false, spacingPerSize: 0.1f);
     }
 
-    static IEnumerable<string> Candidates()
+    static IEnumerable<string> Candidates(Log log)
     {
-        if (Query("DejaVu Sans:bold") is { } found) yield return found;
-        if (Query("sans-serif:bold") is { } sans) yield return sans;
+        foreach (var pattern in new[] { "DejaVu Sans:bold", "sans-serif:bold" })
+        {
+            string? found = FontQuery.Match(pattern, out bool timedOut);
+            if (found != null) yield return found;
+            if (!timedOut) continue;
+            // A lookup that hung once would hang again: the usual places are looked in instead.
+            log.Warn($"ui: fc-match gave no answer within {FontQuery.TimeLimit.TotalSeconds:0} s; looking for a font in the usual places");
+            break;
+        }
         yield return "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf";
         yield return "/usr/share/fonts/TTF/DejaVuSans-Bold.ttf";
         yield return "/usr/share/fonts/dejavu/DejaVuSans-Bold.ttf";
@@ -84,31 +90,6 @@ internal sealed unsafe class UiFont : IDisposable
         {
             yield return Path.Combine(windows, "arialbd.ttf");
             yield return Path.Combine(windows, "segoeuib.ttf");
-        }
-    }
-
-    static string? Query(string pattern)
-    {
-        try
-        {
-            var info = new ProcessStartInfo("fc-match")
-            {
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-                UseShellExecute = false,
-            };
-            info.ArgumentList.Add(pattern);
-            info.ArgumentList.Add("-f");
-            info.ArgumentList.Add("%{file}");
-            using var process = Process.Start(info);
-            if (process == null) return null;
-            var output = process.StandardOutput.ReadToEnd().Trim();
-            if (!process.WaitForExit(2000)) return null;
-            return process.ExitCode == 0 && output.Length > 0 ? output : null;
-        }
-        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
-        {
-            return null;
         }
     }
 

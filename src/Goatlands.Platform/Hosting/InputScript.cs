@@ -33,14 +33,17 @@ public sealed class InputScript
     public IReadOnlyList<InputStep> Steps { get; }
 
     /// <summary>Reads and parses a script file; every problem, the file's own included, is an <see cref="InputScriptException"/>.</summary>
-    public static InputScript Load(string path)
+    /// <param name="path">The script.</param>
+    /// <param name="axes">The axes a script may set, by their names (matched regardless of case); any name when null.</param>
+    public static InputScript Load(string path, IReadOnlyCollection<string>? axes = null)
     {
         string source = Printable.Quote(path, 200);
         try
         {
+            if (Directory.Exists(path)) throw new InputScriptException($"{source}: it is a folder, not an input script");
             if (File.Exists(path) && new FileInfo(path).Length > MaxFileBytes) throw TooLarge(source);
             using var reader = new StreamReader(path, Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
-            return Parse(reader, source);
+            return Parse(reader, source, axes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
@@ -48,11 +51,13 @@ public sealed class InputScript
         }
     }
 
-    public static InputScript Parse(string text, string source = "input") => Parse(new StringReader(text), source);
+    /// <summary>Parses a script's text; <paramref name="axes"/> as for <see cref="Load"/>.</summary>
+    public static InputScript Parse(string text, string source = "input", IReadOnlyCollection<string>? axes = null) =>
+        Parse(new StringReader(text), source, axes);
 
     static InputScriptException TooLarge(string source) => new($"{source}: the input script is larger than {MaxFileBytes / (1024 * 1024)} MB");
 
-    static InputScript Parse(TextReader reader, string source)
+    static InputScript Parse(TextReader reader, string source, IReadOnlyCollection<string>? axes)
     {
         var steps = new List<InputStep>();
         var line = new StringBuilder();
@@ -77,14 +82,14 @@ public sealed class InputScript
             int hash = text.IndexOf('#');
             if (hash >= 0) text = text[..hash];
             text = text.Trim();
-            if (text.Length > 0) steps.Add(ParseLine(text, number, source));
+            if (text.Length > 0) steps.Add(ParseLine(text, number, source, axes));
             if (c < 0) break;
         }
         // Stable: steps at the same time keep their order in the file.
         return new InputScript(steps.OrderBy(s => s.Time).ThenBy(s => s.Line).ToArray());
     }
 
-    static InputStep ParseLine(string line, int number, string source)
+    static InputStep ParseLine(string line, int number, string source, IReadOnlyCollection<string>? axes)
     {
         InputScriptException Bad(string why) => new($"{source}:{number}: {why}: '{Printable.Quote(line, QuotedChars)}'");
 
@@ -100,7 +105,14 @@ public sealed class InputScript
                 if (cut <= 0) throw Bad("expected TIME axis NAME VALUE");
                 if (!float.TryParse(rest[(cut + 1)..], NumberStyles.Float, CultureInfo.InvariantCulture, out float value) || !float.IsFinite(value))
                     throw Bad("the axis value must be a number");
-                return new InputStep(time, InputStepKind.Axis, rest[..cut].Trim(), value, Key.None, number);
+                string axis = rest[..cut].Trim();
+                if (axes != null)
+                {
+                    // An axis no one reads would be set without a word and the step would do nothing.
+                    axis = axes.FirstOrDefault(a => string.Equals(a, axis, StringComparison.OrdinalIgnoreCase))
+                        ?? throw Bad($"unknown axis '{Printable.Quote(axis, 20)}' (axes: {string.Join(", ", axes)})");
+                }
+                return new InputStep(time, InputStepKind.Axis, axis, value, Key.None, number);
             case "key": return KeyStep(InputStepKind.Key);
             case "hold": return KeyStep(InputStepKind.Hold);
             case "unhold": return KeyStep(InputStepKind.Unhold);

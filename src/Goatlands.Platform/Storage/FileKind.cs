@@ -13,6 +13,7 @@ internal static partial class FileKind
     public const string Missing = "missing";
     public const string Regular = "a regular file";
     public const string Folder = "a folder";
+    public const string Device = "a device";
 
     const int TypeMask = 0xF000;
     const int FifoType = 0x1000;
@@ -34,7 +35,7 @@ internal static partial class FileKind
                     RegularType => Regular,
                     FolderType => Folder,
                     FifoType => "a FIFO (named pipe)",
-                    CharacterDeviceType or BlockDeviceType => "a device",
+                    CharacterDeviceType or BlockDeviceType => Device,
                     SocketType => "a socket",
                     _ => "not a regular file",
                 };

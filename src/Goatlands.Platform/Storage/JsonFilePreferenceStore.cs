@@ -20,9 +20,17 @@ namespace Goatlands.Platform.Storage;
 /// temporary file is made, and the link stays a link.
 /// </para>
 /// <para>
-/// A file the store cannot use (not JSON, truncated, a value of the wrong type, a missing or unknown version, or
+/// Writes made inside a <see cref="Batch"/> are held in memory and go to the file in one such write when the
+/// outermost batch ends, so a purchase of several keys is on disk whole or not at all.
+/// </para>
+/// <para>
+/// A file the store cannot read at all (not JSON, truncated, not an object, a missing or unusable version, or
 /// larger than 1 MiB) is moved aside as <c>prefs.json.corrupt-YYYYMMDD-HHMMSS</c> (local time, with <c>-1</c>,
-/// <c>-2</c>... added if that name is taken), one warning names it, and the store starts empty. A write that
+/// <c>-2</c>... added if that name is taken), one warning names it, and the store starts empty. A file of this
+/// version with some entries it cannot use (a value of the wrong type, a key given twice, an unknown section) keeps
+/// every entry that reads well: the file as it was is copied aside under such a name, it is rewritten without the
+/// bad entries, and one warning names their keys. A file written by a newer version of the game is read as far as
+/// this version understands it and never written: one warning, and the run keeps its changes in memory. A write that
 /// fails (read-only folder, full disk) logs a warning naming the key; the value stays readable for the rest of
 /// the run. A <c>prefs.json</c> that is not a regular file (a folder, a FIFO, a device) is not opened: one warning,
 /// and the run keeps its changes in memory, leaving it as it is. No member throws for bad files or failing disks.
@@ -51,6 +59,10 @@ public sealed class JsonFilePreferenceStore : IPreferenceStore
     // Set while memory holds a change that the last write failed to store, so that setting the same value
     // again is a real retry rather than a skipped no-op.
     bool unsaved;
+
+    // Open batches, and the keys changed within them, in the order first changed.
+    int batches;
+    readonly List<string> held = new();
 
     /// <summary>Opens the store in <paramref name="folder"/> (created if missing) and loads <c>prefs.json</c> from it.</summary>
     public JsonFilePreferenceStore(string folder, Log log)
@@ -85,7 +97,7 @@ public sealed class JsonFilePreferenceStore : IPreferenceStore
         {
             if (!unsaved && ints.TryGetValue(key, out int stored) && stored == value) return;
             ints[key] = value;
-            Save(key);
+            Changed(key);
         }
     }
 
@@ -97,8 +109,30 @@ public sealed class JsonFilePreferenceStore : IPreferenceStore
         {
             if (!unsaved && texts.TryGetValue(key, out string? stored) && stored == value) return;
             texts[key] = value;
-            Save(key);
+            Changed(key);
         }
+    }
+
+    public IDisposable Batch()
+    {
+        lock (gate) batches++;
+        return new BatchScope(EndBatch);
+    }
+
+    void EndBatch()
+    {
+        lock (gate)
+        {
+            if (--batches > 0 || held.Count == 0) return;
+            Save(held);
+            held.Clear();
+        }
+    }
+
+    void Changed(string key)
+    {
+        if (batches == 0) Save([key]);
+        else if (!held.Contains(key)) held.Add(key);
     }
 
     public IReadOnlyDictionary<string, int> Ints
@@ -150,12 +184,27 @@ public sealed class JsonFilePreferenceStore : IPreferenceStore
             return;
         }
 
-        string problem;
         if (bytes == null)
-            problem = "it is larger than 1 MiB";
-        else if (PreferencesJson.TryParse(bytes, ints, texts, out problem))
+        {
+            MoveAside("it is larger than 1 MiB");
             return;
-        MoveAside(problem);
+        }
+        var problems = new List<string>();
+        switch (PreferencesJson.Read(bytes, ints, texts, problems, out int version))
+        {
+            case PreferencesFileState.Whole:
+                return;
+            case PreferencesFileState.Newer:
+                keepOffDisk = true;
+                log.Warn($"the preferences file {FilePath} was written by a newer version of the game (version {version}); playing from what this version can read, and changes this run are kept in memory so the file is left as it is");
+                return;
+            case PreferencesFileState.SomeSetAside:
+                SetAside(bytes, problems);
+                return;
+            default:
+                MoveAside(problems[0]);
+                return;
+        }
     }
 
     /// <summary>The file's bytes, or null when it holds more than <paramref name="limit"/> bytes.</summary>
@@ -173,15 +222,23 @@ public sealed class JsonFilePreferenceStore : IPreferenceStore
         return buffer.ToArray();
     }
 
-    void MoveAside(string problem)
+    /// <summary>Names for a file moved or copied aside, beside the file that holds the values: each one free when it is offered.</summary>
+    IEnumerable<string> AsideNames()
     {
-        // Through a link, the file it points to is the one moved aside; the link stays for the next write.
-        string file = TargetPath;
-        string stem = file + CorruptInfix + DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        // Through a link, the file it points to is the one set aside; the link stays for the next write.
+        string stem = TargetPath + CorruptInfix + DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         for (int attempt = 0; ; attempt++)
         {
             string target = attempt == 0 ? stem : $"{stem}-{attempt}";
-            if (File.Exists(target) || Directory.Exists(target)) continue;
+            if (!File.Exists(target) && !Directory.Exists(target)) yield return target;
+        }
+    }
+
+    void MoveAside(string problem)
+    {
+        string file = TargetPath;
+        foreach (var target in AsideNames())
+        {
             try
             {
                 File.Move(file, target, overwrite: false);
@@ -201,7 +258,64 @@ public sealed class JsonFilePreferenceStore : IPreferenceStore
         }
     }
 
-    void Save(string key)
+    /// <summary>
+    /// Keeps what read well and sets the rest aside: the file as it was is copied beside it, then rewritten without
+    /// the entries left out. Where no copy can be made, the file is left as it is and the run keeps its changes in memory.
+    /// </summary>
+    void SetAside(byte[] original, List<string> problems)
+    {
+        const int Named = 5;
+        string what = string.Join("; ", problems.Take(Named)) + (problems.Count > Named ? $"; and {problems.Count - Named} more" : "");
+        var (entries, them) = problems.Count == 1 ? ("an entry", "it") : ("entries", "them");
+        if (CopyAside(original, out string? copy) is { } failure)
+        {
+            keepOffDisk = true;
+            log.Warn($"the preferences file {FilePath} has {entries} that could not be used ({what}), and it could not be copied aside ({failure}); kept the rest, and changes this run are not saved so the file is left as it is");
+            return;
+        }
+        log.Warn($"the preferences file has {entries} that could not be used ({what}); left {them} out and kept the rest; the file as it was is copied to {copy}");
+        Save([]);
+    }
+
+    /// <summary>Writes the file's bytes as they were to a new name beside it: null and the name, or why not.</summary>
+    string? CopyAside(byte[] original, out string? copy)
+    {
+        copy = null;
+        foreach (var target in AsideNames())
+        {
+            bool made = false;
+            try
+            {
+                using (var stream = new FileStream(target, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+                {
+                    made = true;
+                    stream.Write(original);
+                    stream.Flush(flushToDisk: true);
+                }
+                DirectorySync.Flush(Path.GetDirectoryName(target)!);
+                copy = target;
+                return null;
+            }
+            catch (IOException) when (!made && (File.Exists(target) || Directory.Exists(target)))
+            {
+                // Taken in the meantime; try the next suffix.
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // A copy cut short is no copy: take it away again.
+                if (made)
+                {
+                    try { File.Delete(target); }
+                    catch (Exception again) when (again is IOException or UnauthorizedAccessException) { }
+                }
+                return e.Message;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Writes every value to the file; a failure is one warning naming <paramref name="keys"/> (none: the whole file).</summary>
+    void Save(IReadOnlyList<string> keys)
     {
         if (keepOffDisk) return;
         try
@@ -222,7 +336,13 @@ public sealed class JsonFilePreferenceStore : IPreferenceStore
         {
             // The temporary file, if any, is left for the next write to truncate or the next load to remove.
             unsaved = true;
-            log.Warn($"cannot save preference \"{key}\" to {FilePath} ({e.Message}); it is kept in memory for this run");
+            string what = keys.Count switch
+            {
+                0 => "the preferences",
+                1 => $"preference \"{keys[0]}\"",
+                _ => "preferences " + string.Join(", ", keys.Select(k => $"\"{k}\"")),
+            };
+            log.Warn($"cannot save {what} to {FilePath} ({e.Message}); {(keys.Count == 1 ? "it is" : "they are")} kept in memory for this run");
         }
     }
 

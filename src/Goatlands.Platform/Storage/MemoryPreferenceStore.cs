@@ -6,6 +6,18 @@ public sealed class MemoryPreferenceStore : IPreferenceStore
     readonly object gate = new();
     readonly Dictionary<string, int> ints = new(StringComparer.Ordinal);
     readonly Dictionary<string, string> texts = new(StringComparer.Ordinal);
+    int batches;
+    bool held;
+    int saves;
+
+    /// <summary>
+    /// How many times a store on disk would have written its file so far: once for each change made outside a
+    /// batch, once for each outermost batch that changed something. Tests read it to see what went in one write.
+    /// </summary>
+    public int Saves
+    {
+        get { lock (gate) return saves; }
+    }
 
     public int GetInt(string key)
     {
@@ -16,7 +28,12 @@ public sealed class MemoryPreferenceStore : IPreferenceStore
     public void SetInt(string key, int value)
     {
         if (key is null) return;
-        lock (gate) ints[key] = value;
+        lock (gate)
+        {
+            if (ints.TryGetValue(key, out int stored) && stored == value) return;
+            ints[key] = value;
+            Changed();
+        }
     }
 
     public string GetText(string key)
@@ -28,7 +45,35 @@ public sealed class MemoryPreferenceStore : IPreferenceStore
     public void SetText(string key, string value)
     {
         if (key is null) return;
-        lock (gate) texts[key] = value ?? "";
+        value ??= "";
+        lock (gate)
+        {
+            if (texts.TryGetValue(key, out string? stored) && stored == value) return;
+            texts[key] = value;
+            Changed();
+        }
+    }
+
+    public IDisposable Batch()
+    {
+        lock (gate) batches++;
+        return new BatchScope(EndBatch);
+    }
+
+    void EndBatch()
+    {
+        lock (gate)
+        {
+            if (--batches > 0 || !held) return;
+            held = false;
+            saves++;
+        }
+    }
+
+    void Changed()
+    {
+        if (batches == 0) saves++;
+        else held = true;
     }
 
     public IReadOnlyDictionary<string, int> Ints

@@ -1,5 +1,6 @@
 using System.Text.Encodings.Web;
 using System.Text.Json;
+using Goatlands.Platform.Core;
 
 namespace Goatlands.Platform.Storage;
 
@@ -16,77 +17,139 @@ internal static class PreferencesJson
     };
 
     /// <summary>
-    /// Fills <paramref name="ints"/> and <paramref name="texts"/> from the file's bytes, or returns false with the
-    /// reason in <paramref name="problem"/>. Anything that does not match the format exactly is refused rather than
-    /// half-read, so nothing in the file is silently dropped.
+    /// Fills <paramref name="ints"/> and <paramref name="texts"/> from the file's bytes with every entry that reads
+    /// well, and says how the file read. Each entry set aside adds one reason, naming its key, to
+    /// <paramref name="problems"/>; a file that cannot be read at all leaves both maps empty and its one reason there.
+    /// <paramref name="version"/> is the file's version once it is known, else 0.
     /// </summary>
-    public static bool TryParse(ReadOnlyMemory<byte> bytes, Dictionary<string, int> ints, Dictionary<string, string> texts, out string problem)
+    public static PreferencesFileState Read(ReadOnlyMemory<byte> bytes, Dictionary<string, int> ints, Dictionary<string, string> texts, List<string> problems, out int version)
     {
+        version = 0;
         // Editors on Windows like to start UTF-8 files with a byte order mark.
         if (bytes.Span.StartsWith("\uFEFF"u8)) bytes = bytes[3..];
+        string? unusable;
+        var state = PreferencesFileState.Unusable;
         try
         {
             using var document = JsonDocument.Parse(bytes);
-            problem = ReadRoot(document.RootElement, ints, texts) ?? "";
+            unusable = ReadRoot(document.RootElement, ints, texts, problems, out version, out state);
         }
         catch (JsonException e)
         {
-            problem = "it is not valid JSON: " + e.Message;
+            unusable = "it is not valid JSON: " + e.Message;
         }
         catch (InvalidOperationException)
         {
-            // Thrown while decoding a string that is not valid UTF-8 or holds a lone surrogate escape.
-            problem = "it contains text that is not valid UTF-8";
+            // Thrown while decoding a name that is not valid UTF-8 or holds a lone surrogate escape.
+            unusable = "it contains text that is not valid UTF-8";
         }
-        if (problem.Length == 0) return true;
+        if (unusable == null) return state;
         ints.Clear();
         texts.Clear();
-        return false;
+        problems.Clear();
+        problems.Add(unusable);
+        return PreferencesFileState.Unusable;
     }
 
-    static string? ReadRoot(JsonElement root, Dictionary<string, int> ints, Dictionary<string, string> texts)
+    /// <summary>Reads the top level; the reason the whole file is unusable, or null with <paramref name="state"/> set.</summary>
+    static string? ReadRoot(JsonElement root, Dictionary<string, int> ints, Dictionary<string, string> texts, List<string> problems, out int version, out PreferencesFileState state)
     {
+        version = 0;
+        state = PreferencesFileState.Unusable;
         if (root.ValueKind != JsonValueKind.Object) return "the top level is not an object";
-        var seen = new HashSet<string>(StringComparer.Ordinal);
+        var names = NameCounts(root);
+        if (!names.TryGetValue("version", out int versions)) return "\"version\" is missing";
+        if (versions > 1) return "\"version\" appears twice";
+        var given = root.GetProperty("version");
+        if (given.ValueKind != JsonValueKind.Number || !given.TryGetInt32(out version) || version < 1)
+        {
+            version = 0;
+            return $"\"version\" is {Shorten(given)}, not {Version}";
+        }
+
         foreach (var entry in root.EnumerateObject())
         {
-            if (!seen.Add(entry.Name)) return $"\"{entry.Name}\" appears twice";
-            string? problem = entry.Name switch
+            if (entry.Name == "version" || names[entry.Name] < 0) continue;
+            if (names[entry.Name] > 1)
             {
-                "version" => entry.Value.ValueKind == JsonValueKind.Number && entry.Value.TryGetInt32(out int v) && v == Version
-                    ? null
-                    : $"\"version\" is {Shorten(entry.Value)}, not {Version}",
-                "ints" => ReadSection(entry.Value, "ints", ints,
-                    (JsonElement e, out int value) => { value = 0; return e.ValueKind == JsonValueKind.Number && e.TryGetInt32(out value); },
-                    "a whole number that fits in 32 bits"),
-                "texts" => ReadSection(entry.Value, "texts", texts,
-                    (JsonElement e, out string value) => { value = e.ValueKind == JsonValueKind.String ? e.GetString()! : ""; return e.ValueKind == JsonValueKind.String; },
-                    "a string"),
-                _ => $"it has an unknown entry \"{entry.Name}\"",
-            };
-            if (problem != null) return problem;
+                // Neither copy can be told to be the one meant: both are set aside, and said once.
+                problems.Add($"\"{Name(entry.Name)}\" appears twice");
+                names[entry.Name] = -1;
+                continue;
+            }
+            switch (entry.Name)
+            {
+                case "ints":
+                    ReadSection(entry.Value, "ints", ints, problems,
+                        (JsonElement e, out int value) => { value = 0; return e.ValueKind == JsonValueKind.Number && e.TryGetInt32(out value); },
+                        "a whole number that fits in 32 bits");
+                    break;
+                case "texts":
+                    ReadSection(entry.Value, "texts", texts, problems, ReadText, "a string");
+                    break;
+                default:
+                    problems.Add($"an unknown entry \"{Name(entry.Name)}\"");
+                    break;
+            }
         }
-        return seen.Contains("version") ? null : "\"version\" is missing";
+        state = version > Version ? PreferencesFileState.Newer
+            : problems.Count > 0 ? PreferencesFileState.SomeSetAside
+            : PreferencesFileState.Whole;
+        return null;
+    }
+
+    static bool ReadText(JsonElement element, out string value)
+    {
+        value = "";
+        if (element.ValueKind != JsonValueKind.String) return false;
+        try
+        {
+            value = element.GetString()!;
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            // Not valid UTF-8, or a lone surrogate escape.
+            return false;
+        }
+    }
+
+    static Dictionary<string, int> NameCounts(JsonElement obj)
+    {
+        var counts = new Dictionary<string, int>(StringComparer.Ordinal);
+        foreach (var entry in obj.EnumerateObject()) counts[entry.Name] = counts.GetValueOrDefault(entry.Name) + 1;
+        return counts;
     }
 
     /// <summary>The value as written, cut short so a warning stays one readable line.</summary>
-    static string Shorten(JsonElement value)
-    {
-        string raw = value.GetRawText();
-        return raw.Length <= 40 ? raw : raw[..40] + "...";
-    }
+    static string Shorten(JsonElement value) => Printable.Quote(value.GetRawText(), 40);
+
+    /// <summary>A key as a warning shows it: cut short, control characters escaped.</summary>
+    static string Name(string key) => Printable.Quote(key, 64);
 
     delegate bool ValueReader<T>(JsonElement element, out T value);
 
-    static string? ReadSection<T>(JsonElement section, string name, Dictionary<string, T> into, ValueReader<T> read, string expected)
+    static void ReadSection<T>(JsonElement section, string name, Dictionary<string, T> into, List<string> problems, ValueReader<T> read, string expected)
     {
-        if (section.ValueKind != JsonValueKind.Object) return $"\"{name}\" is not an object";
+        if (section.ValueKind != JsonValueKind.Object)
+        {
+            problems.Add($"\"{name}\" is not an object");
+            return;
+        }
+        var keys = NameCounts(section);
         foreach (var entry in section.EnumerateObject())
         {
-            if (!read(entry.Value, out T value)) return $"{name}.{entry.Name} is {Shorten(entry.Value)}, not {expected}";
-            if (!into.TryAdd(entry.Name, value)) return $"{name}.{entry.Name} appears twice";
+            int count = keys[entry.Name];
+            if (count < 0) continue;
+            if (count > 1)
+            {
+                problems.Add($"{name}.{Name(entry.Name)} appears twice");
+                keys[entry.Name] = -1;
+                continue;
+            }
+            if (read(entry.Value, out T value)) into[entry.Name] = value;
+            else problems.Add($"{name}.{Name(entry.Name)} is {Shorten(entry.Value)}, not {expected}");
         }
-        return null;
     }
 
     /// <summary>The whole file for these values, keys in ordinal order so that successive files diff cleanly.</summary>

@@ -8,8 +8,10 @@ public static class WritablePath
 {
     /// <summary>Null when <paramref name="path"/> can be written as a file (missing folders on the way can be made); otherwise why not.</summary>
     /// <remarks>
-    /// An existing FIFO or device (<c>/dev/stdout</c>, <c>/dev/null</c>) is accepted as it is: whether writing it
-    /// works is only known when it is written.
+    /// An existing file or device is opened for writing, without truncating it, and written nothing, which a file
+    /// that cannot be written (a read-only file of the system's, <c>/dev/full</c>) refuses (see <see cref="EmptyWrite"/>).
+    /// A FIFO or a socket is accepted as it is: opening one could wait for a reader, and whether writing it works
+    /// is only known when it is written.
     /// </remarks>
     public static string? FileProblem(string path)
     {
@@ -17,21 +19,18 @@ public static class WritablePath
         if (path.EndsWith('/') || path.EndsWith(Path.DirectorySeparatorChar)) return "it names a folder, not a file";
         string kind = FileKind.Of(full);
         if (kind == FileKind.Folder) return "it is a folder";
-        if (kind == FileKind.Regular)
+        if (kind == FileKind.Missing) return CreatableIn(Path.GetDirectoryName(full)!);
+        if (kind != FileKind.Regular && kind != FileKind.Device) return null;
+        try
         {
-            try
-            {
-                // Opened for writing without truncating: the file stays as it is until the run writes it.
-                using var stream = new FileStream(full, FileMode.Open, FileAccess.Write, FileShare.ReadWrite);
-                return null;
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                return $"it cannot be written ({e.Message})";
-            }
+            // Opened for writing without truncating: the file stays as it is until the run writes it.
+            using var stream = new FileStream(full, FileMode.Open, FileAccess.Write, FileShare.ReadWrite);
+            return EmptyWrite.Problem(stream.SafeFileHandle) is { } refused ? $"it cannot be written ({refused})" : null;
         }
-        if (kind != FileKind.Missing) return null;
-        return CreatableIn(Path.GetDirectoryName(full)!);
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"it cannot be written ({e.Message})";
+        }
     }
 
     /// <summary>Null when <paramref name="path"/> is a folder that files can be made in, or one that can be made; otherwise why not.</summary>

@@ -1,4 +1,5 @@
 using Goatlands.Platform.Desktop;
+using Goatlands.Platform.Hosting;
 
 namespace Goatlands.app;
 
@@ -18,4 +19,10 @@ public static class ExitCodes
 
     /// <summary>Another copy of the game is running on the same data folder.</summary>
     public const int DataFolderInUse = 4;
+
+    /// <summary>Ended by Ctrl+C (SIGINT), after the frame under way and with everything written as at a normal end.</summary>
+    public const int Interrupted = StopSignals.InterruptExitCode;
+
+    /// <summary>Ended by SIGTERM, as <see cref="Interrupted"/>.</summary>
+    public const int Terminated = StopSignals.TerminateExitCode;
 }

@@ -140,11 +140,23 @@ public static partial class GameCommandLine
         return (stats, renderScale);
     }
 
-    /// <summary>Why a --pref argument cannot be stored, or null: it needs a key, an equals sign and a value, and a whole number must fit in 32 bits.</summary>
+    /// <summary>The longest key --pref stores; the game's own are a few letters long.</summary>
+    public const int MaxPrefKeyChars = 64;
+
+    /// <summary>
+    /// Why a --pref argument cannot be stored, or null: it needs a key, an equals sign and a value; the key is one
+    /// word of at most <see cref="MaxPrefKeyChars"/> characters (a key with a space is surely a typing slip, and no
+    /// key of the game's is either); a whole number must fit in 32 bits.
+    /// </summary>
     static string? PrefProblem(string p)
     {
         int eq = p.IndexOf('=');
         if (eq <= 0 || eq == p.Length - 1) return $"--pref expects KEY=VALUE, got '{Printable.Quote(p)}'.";
+        string key = p[..eq];
+        if (key.Length > MaxPrefKeyChars)
+            return $"--pref '{Printable.Quote(key, 40)}': the key is longer than {MaxPrefKeyChars} characters ({key.Length}).";
+        if (key.Any(c => char.IsWhiteSpace(c) || char.IsControl(c)))
+            return $"--pref '{Printable.Quote(key)}': the key has a space or a control character in it.";
         string value = p[(eq + 1)..];
         if (WholeNumberPattern().IsMatch(value) && WholeNumber(value) == null)
             return $"--pref {Printable.Quote(p[..eq])}: {Printable.Quote(value)} is a whole number too big to store (from {int.MinValue} to {int.MaxValue}).";

@@ -19,28 +19,37 @@ namespace Goatlands.app;
 /// </remarks>
 public static class GameRunner
 {
+    /// <summary>The axes the game reads, which an input script may set: the on-screen stick, a drag of the view, the pad's sticks.</summary>
+    static readonly string[] ScriptAxes =
+        [TouchControl.HorizontalAxis, TouchControl.VerticalAxis, UiSystem.MouseXAxis, UiSystem.MouseYAxis, PadAxes.LeftX, PadAxes.LeftY, PadAxes.RightX, PadAxes.RightY];
+
     public static int Run(GameOptions options, TextWriter errors)
     {
-        Log? log = null;
+        // Owned here rather than by the run, so that the whole story of an unexpected error still reaches it.
+        FileLogSink? logFile = null;
         try
         {
-            return RunChecked(options, errors, created => log = created);
+            return RunChecked(options, errors, path => logFile = new FileLogSink(path));
         }
         catch (Exception e)
         {
             // Not a known failure: one line for the player, the whole story in the log file.
             errors.WriteLine($"goatlands: stopped by an unexpected error: {e.GetType().Name}: {Printable.Quote(e.Message, 200)}");
-            log?.Write($"error: unexpected: {e}");
+            logFile?.Write($"error: unexpected: {e}");
             return ExitCodes.LateFailure;
+        }
+        finally
+        {
+            logFile?.Dispose();
         }
     }
 
-    static int RunChecked(GameOptions options, TextWriter errors, Action<Log> logCreated)
+    static int RunChecked(GameOptions options, TextWriter errors, Func<string, FileLogSink> openLogFile)
     {
         InputScript? script = null;
         if (options.InputFile != null)
         {
-            try { script = InputScript.Load(options.InputFile); }
+            try { script = InputScript.Load(options.InputFile, ScriptAxes); }
             catch (InputScriptException e)
             {
                 errors.WriteLine($"goatlands: {e.Message}");
@@ -76,9 +85,9 @@ public static class GameRunner
             return inUse ? ExitCodes.DataFolderInUse : ExitCodes.BadArguments;
         }
 
-        using var logFile = new FileLogSink(Path.Combine(dataFolder, "goatlands.log"));
-        var log = new Log(new StderrLogSink(), logFile);
-        logCreated(log);
+        var log = new Log(new StderrLogSink(), openLogFile(Path.Combine(dataFolder, "goatlands.log")));
+        // From here on a SIGTERM or Ctrl+C ends the run after its frame, with everything written as at a normal end.
+        using var signals = StopSignals.Listen();
         var store = new JsonFilePreferenceStore(dataFolder, log);
         var world = new World(store, log, options.Headless ? new RecordingUrlOpener() : new SystemUrlOpener()) { DataFolder = dataFolder };
         SceneCatalog.RegisterAll(world.Scenes);
@@ -111,10 +120,9 @@ public static class GameRunner
             if (options.ScreenshotFile != null) log.Warn("--screenshot needs the window; no screenshot is written with --headless");
             if (options.RecordFile != null) log.Warn("--record needs the window; nothing is recorded with --headless");
             if (options.StatsFile != null) log.Warn("--stats measures the window; no frame stats are written with --headless");
-            var host = new HeadlessHost(world);
-            host.Input = input;
+            var host = new HeadlessHost(world) { Input = input, Signals = signals };
             if (options.Frames is int frames) host.Run(frames);
-            else while (!world.App.QuitRequested) host.Step();
+            else host.RunToEnd();
             framesRun = host.Frames;
         }
         else
@@ -149,6 +157,7 @@ public static class GameRunner
                     Layers = [new HudMarkerLayer(ui), ui],
                     Input = input,
                     Recorder = recorder,
+                    Signals = signals,
                 });
                 int code = window.Run();
                 if (code != 0) return code;
@@ -159,15 +168,18 @@ public static class GameRunner
             lateFailure |= recorder?.Problem != null;
         }
 
+        if (signals.Requested) log.Write($"stopped by {signals.Name} after frame {framesRun}; the run ends as it would by itself, its outputs written");
         if (options.ReportFile != null)
         {
             try { RunReport.Write(options.ReportFile, world, framesRun, options.Watch); }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 errors.WriteLine($"goatlands: --report '{Printable.Quote(options.ReportFile, 200)}': cannot write it ({e.Message})");
-                return ExitCodes.LateFailure;
+                lateFailure = true;
             }
         }
+        // Ended from outside, the process says so as one the signal ended would, whatever else went wrong.
+        if (signals.Requested) return signals.ExitCode;
         return lateFailure ? ExitCodes.LateFailure : ExitCodes.Ok;
     }
 

@@ -68,6 +68,15 @@ public class InputScriptTests
     }
 
     [Fact]
+    public void Given_the_axes_read_an_unknown_axis_is_an_error_and_a_known_one_takes_its_own_spelling()
+    {
+        string[] axes = ["Horizontal", "Mouse X"];
+        var error = Assert.Throws<InputScriptException>(() => InputScript.Parse("0 axis Horizontal 1\n1 axis Nope 1", "walk.txt", axes));
+        Assert.StartsWith("walk.txt:2: unknown axis 'Nope' (axes: Horizontal, Mouse X)", error.Message);
+        Assert.Equal("Mouse X", Assert.Single(InputScript.Parse("1 axis mouse x 2", "walk.txt", axes).Steps).Name);
+    }
+
+    [Fact]
     public void An_error_quotes_at_most_80_characters_of_its_line_with_control_characters_escaped()
     {
         string line = "1 jump \0\u001b[31m\t" + new string('x', 200);

@@ -71,15 +71,10 @@ public sealed class JsonFilePreferenceStoreTests : IDisposable
         "not JSON" => "Level = 3"u8.ToArray(),
         "empty" => [],
         "truncated" => """{"version": 1, "ints": {"Level": 3"""u8.ToArray(),
-        "text under ints" => """{"version": 1, "ints": {"Level": "3"}}"""u8.ToArray(),
-        "fraction under ints" => """{"version": 1, "ints": {"Level": 3.5}}"""u8.ToArray(),
-        "int beyond 32 bits" => """{"version": 1, "ints": {"Level": 2147483648}}"""u8.ToArray(),
-        "number under texts" => """{"version": 1, "texts": {"GameOver": 7}}"""u8.ToArray(),
-        "ints not an object" => """{"version": 1, "ints": [3]}"""u8.ToArray(),
         "missing version" => """{"ints": {"Level": 3}}"""u8.ToArray(),
-        "unknown version" => """{"version": 2, "ints": {"Level": 3}}"""u8.ToArray(),
-        "misspelt section" => """{"version": 1, "Ints": {"Level": 3}}"""u8.ToArray(),
-        "duplicate key" => """{"version": 1, "ints": {"Level": 3, "Level": 4}}"""u8.ToArray(),
+        "version zero" => """{"version": 0, "ints": {"Level": 3}}"""u8.ToArray(),
+        "version as a text" => """{"version": "1", "ints": {"Level": 3}}"""u8.ToArray(),
+        "version twice" => """{"version": 1, "version": 1, "ints": {"Level": 3}}"""u8.ToArray(),
         "top level array" => """[{"version": 1}]"""u8.ToArray(),
         "invalid UTF-8" => [.. """{"version": 1, "texts": {"GameOver": """u8, (byte)'"', 0xFF, 0xFE, (byte)'"', (byte)'}', (byte)'}'],
         // Valid in every other way, so only the size rule can reject it.
@@ -91,19 +86,14 @@ public sealed class JsonFilePreferenceStoreTests : IDisposable
     [InlineData("not JSON")]
     [InlineData("empty")]
     [InlineData("truncated")]
-    [InlineData("text under ints")]
-    [InlineData("fraction under ints")]
-    [InlineData("int beyond 32 bits")]
-    [InlineData("number under texts")]
-    [InlineData("ints not an object")]
     [InlineData("missing version")]
-    [InlineData("unknown version")]
-    [InlineData("misspelt section")]
-    [InlineData("duplicate key")]
+    [InlineData("version zero")]
+    [InlineData("version as a text")]
+    [InlineData("version twice")]
     [InlineData("top level array")]
     [InlineData("invalid UTF-8")]
     [InlineData("over 1 MiB")]
-    public void Bad_file_is_moved_aside_intact_with_one_warning_and_the_store_starts_empty(string badFile)
+    public void A_file_that_cannot_be_read_at_all_is_moved_aside_intact_with_one_warning_and_the_store_starts_empty(string badFile)
     {
         byte[] original = BadFile(badFile);
         File.WriteAllBytes(PrefsPath, original);
@@ -128,6 +118,60 @@ public sealed class JsonFilePreferenceStoreTests : IDisposable
         Assert.Equal(9, reopened.GetInt("Level"));
         Assert.Empty(reopenedLog.Lines);
         Assert.Single(MovedAsideFiles());
+    }
+
+    // Each file holds progress that reads well beside one entry that does not.
+    [Theory]
+    [InlineData("""{"version": 1, "ints": {"TotalEarning": 4500, "Level": "3"}, "texts": {"GameOver": "Won"}}""", "ints.Level", "TotalEarning")]
+    [InlineData("""{"version": 1, "ints": {"TotalEarning": 4500, "Level": 3.5}, "texts": {"GameOver": "Won"}}""", "ints.Level", "TotalEarning")]
+    [InlineData("""{"version": 1, "ints": {"TotalEarning": 4500, "Level": 2147483648}, "texts": {"GameOver": "Won"}}""", "ints.Level", "TotalEarning")]
+    [InlineData("""{"version": 1, "ints": {"TotalEarning": 4500}, "texts": {"GameOver": "Won", "Name": 7}}""", "texts.Name", "TotalEarning")]
+    [InlineData("""{"version": 1, "ints": {"TotalEarning": 4500, "Level": 3, "Level": 4}, "texts": {"GameOver": "Won"}}""", "ints.Level appears twice", "TotalEarning")]
+    [InlineData("""{"version": 1, "ints": [3], "texts": {"GameOver": "Won"}}""", "\"ints\" is not an object", "")]
+    [InlineData("""{"version": 1, "Ints": {"Level": 3}, "ints": {"TotalEarning": 4500}, "texts": {"GameOver": "Won"}}""", "\"Ints\"", "TotalEarning")]
+    [InlineData("""{"version": 1, "ints": {"TotalEarning": 4500, "Bad\nKey": true}, "texts": {"GameOver": "Won"}}""", "ints.Bad\\nKey", "TotalEarning")]
+    public void A_bad_entry_is_set_aside_with_one_warning_naming_it_and_every_other_entry_is_kept(string content, string named, string keptInt)
+    {
+        File.WriteAllText(PrefsPath, content);
+        byte[] original = File.ReadAllBytes(PrefsPath);
+
+        var (store, log) = Open(folder.Root);
+
+        string warning = Assert.Single(log.Lines);
+        Assert.StartsWith("warning:", warning);
+        Assert.Contains(named, warning);
+        Assert.Equal("Won", store.GetText("GameOver"));
+        Assert.Equal(keptInt.Length > 0 ? new Dictionary<string, int> { [keptInt] = 4500 } : [], store.Ints);
+        // Nothing is lost: the file as it was is beside the save, which now holds only what read well.
+        string copy = Assert.Single(MovedAsideFiles());
+        Assert.Contains(copy, warning);
+        Assert.Equal(original, File.ReadAllBytes(copy));
+        var (reopened, reopenedLog) = Open(folder.Root);
+        Assert.Empty(reopenedLog.Lines);
+        Assert.Equal(store.Ints, reopened.Ints);
+        Assert.Equal(store.Texts, reopened.Texts);
+        Assert.Single(MovedAsideFiles());
+    }
+
+    [Fact]
+    public void A_file_of_a_newer_version_is_read_as_far_as_it_can_be_and_never_written()
+    {
+        File.WriteAllText(PrefsPath, """
+            {"version": 2, "ints": {"TotalEarning": 4500, "UnlockedLevel": 6, "Trophies": [1, 2]},
+             "texts": {"GameOver": "Won"}, "achievements": {"FirstFence": true}}
+            """);
+        byte[] original = File.ReadAllBytes(PrefsPath);
+
+        var (store, log) = Open(folder.Root);
+        store.SetInt("TotalEarning", 5000);
+        using (store.Batch()) store.SetInt("UnlockedLevel", 7);
+
+        Assert.Contains("newer version", Assert.Single(log.Lines));
+        Assert.Equal(new Dictionary<string, int> { ["TotalEarning"] = 5000, ["UnlockedLevel"] = 7 }, store.Ints);
+        Assert.Equal("Won", store.GetText("GameOver"));
+        Assert.Equal(original, File.ReadAllBytes(PrefsPath));
+        Assert.Empty(MovedAsideFiles());
+        Assert.Equal([PrefsPath], Directory.GetFiles(folder.Root));
     }
 
     [Fact]
@@ -242,6 +286,57 @@ public sealed class JsonFilePreferenceStoreTests : IDisposable
         Assert.Equal("Won", retried.GetText("GameOver"));
         Assert.Equal(3, log.Lines.Count);
         Assert.Empty(retriedLog.Lines);
+    }
+
+    [Fact]
+    public void A_batch_reaches_the_file_in_one_write_when_its_outermost_scope_ends()
+    {
+        var (store, log) = Open(folder.Root);
+        store.SetInt("TotalEarning", 5000);
+        Dictionary<string, int> OnDisk() => new(Open(folder.Root).Store.Ints);
+
+        var outer = store.Batch();
+        store.SetInt("TotalEarning", 0);
+        var inner = store.Batch();
+        store.SetInt("UnlockedLevel", 10);
+        store.SetText("GameOver", "Bought");
+        inner.Dispose();
+        inner.Dispose();
+
+        Assert.Equal(new Dictionary<string, int> { ["TotalEarning"] = 0, ["UnlockedLevel"] = 10 }, store.Ints);
+        Assert.Equal("Bought", store.GetText("GameOver"));
+        Assert.Equal(new Dictionary<string, int> { ["TotalEarning"] = 5000 }, OnDisk());
+
+        outer.Dispose();
+        Assert.Equal(new Dictionary<string, int> { ["TotalEarning"] = 0, ["UnlockedLevel"] = 10 }, OnDisk());
+        Assert.Equal("Bought", Open(folder.Root).Store.GetText("GameOver"));
+        Assert.Empty(log.Lines);
+    }
+
+    [SkippableFact]
+    public void A_failed_batch_write_is_one_warning_naming_its_keys_and_the_values_stay_readable()
+    {
+        var (store, log) = Open(folder.Root);
+        store.SetInt("TotalEarning", 5000);
+        var removeObstacle = Obstruct("full disk");
+        try
+        {
+            using (store.Batch())
+            {
+                store.SetInt("TotalEarning", 0);
+                store.SetInt("UnlockedLevel", 10);
+                store.SetInt("TotalEarning", 1);
+            }
+        }
+        finally
+        {
+            removeObstacle();
+        }
+
+        string warning = Assert.Single(log.Lines);
+        Assert.Contains("preferences \"TotalEarning\", \"UnlockedLevel\"", warning);
+        Assert.Equal(new Dictionary<string, int> { ["TotalEarning"] = 1, ["UnlockedLevel"] = 10 }, store.Ints);
+        Assert.Equal(5000, Open(folder.Root).Store.GetInt("TotalEarning"));
     }
 
     [SkippableFact]

@@ -12,8 +12,11 @@ public sealed class KillDuringWriteTests(ITestOutputHelper output)
     const int Writers = 6;
     const int KillsPerWriter = 36;
 
-    [Fact]
-    public async Task Killing_the_writer_at_any_moment_leaves_a_whole_file_holding_every_acknowledged_value()
+    // "single": one key a write; "batch": fifty keys and the counter a write, in one batch.
+    [Theory]
+    [InlineData("single")]
+    [InlineData("batch")]
+    public async Task Killing_the_writer_at_any_moment_leaves_a_whole_file_holding_every_acknowledged_value(string mode)
     {
         string writer = Path.Combine(AppContext.BaseDirectory, "StoreWriter.dll");
         Assert.True(File.Exists(writer), $"{writer} is missing; it is built by the StoreWriter project reference");
@@ -22,7 +25,7 @@ public sealed class KillDuringWriteTests(ITestOutputHelper output)
         var clock = Stopwatch.StartNew();
 
         var results = await Task.WhenAll(Enumerable.Range(0, Writers)
-            .Select(w => Task.Run(() => KillRepeatedly(writer, new Random(seed + w)))));
+            .Select(w => Task.Run(() => KillRepeatedly(writer, mode, new Random(seed + w)))));
 
         output.WriteLine($"{Writers * KillsPerWriter} kills in {clock.Elapsed.TotalSeconds:F1} s; " +
             $"{results.Sum(r => r.KillsAfterAWrite)} after at least one acknowledged write, " +
@@ -30,13 +33,13 @@ public sealed class KillDuringWriteTests(ITestOutputHelper output)
             $"counters reached {string.Join(", ", results.Select(r => r.FinalCounter))}");
     }
 
-    static (int KillsAfterAWrite, int KillsWithWriteInFlight, int FinalCounter) KillRepeatedly(string writer, Random random)
+    static (int KillsAfterAWrite, int KillsWithWriteInFlight, int FinalCounter) KillRepeatedly(string writer, string mode, Random random)
     {
         using var folder = new TempFolder();
         int onDisk = 0, afterAWrite = 0, inFlight = 0;
         for (int kill = 0; kill < KillsPerWriter; kill++)
         {
-            var acknowledged = RunAndKill(writer, folder.Root, random);
+            var acknowledged = RunAndKill(writer, mode, folder.Root, random);
             int last = acknowledged.Count > 0 ? acknowledged[^1] : onDisk;
             if (acknowledged.Count > 0)
             {
@@ -46,9 +49,13 @@ public sealed class KillDuringWriteTests(ITestOutputHelper output)
             }
 
             var sink = new MemoryLogSink();
-            int counter = new JsonFilePreferenceStore(folder.Root, new Log(sink)).GetInt("Counter");
+            var store = new JsonFilePreferenceStore(folder.Root, new Log(sink));
+            int counter = store.GetInt("Counter");
             Assert.True(sink.Lines.Count == 0, $"kill {kill}: loading after the kill logged: {string.Join(" | ", sink.Lines)}");
             Assert.InRange(counter, last, last + 1);
+            // A batch is on disk whole or not at all: every key holds the counter's value (none, before the first).
+            if (mode == "batch")
+                Assert.All(Enumerable.Range(0, 50), k => Assert.Equal(counter, store.GetInt($"Key{k:00}")));
             if (counter == last + 1) inFlight++;
             onDisk = counter;
         }
@@ -56,7 +63,7 @@ public sealed class KillDuringWriteTests(ITestOutputHelper output)
     }
 
     /// <summary>Starts the writer, kills it after a random delay, and returns the values it acknowledged.</summary>
-    static List<int> RunAndKill(string writer, string folder, Random random)
+    static List<int> RunAndKill(string writer, string mode, string folder, Random random)
     {
         var start = new ProcessStartInfo(DotnetHost())
         {
@@ -66,6 +73,7 @@ public sealed class KillDuringWriteTests(ITestOutputHelper output)
         };
         start.ArgumentList.Add(writer);
         start.ArgumentList.Add(folder);
+        start.ArgumentList.Add(mode);
 
         var acknowledged = new List<int>();
         var errors = new StringBuilder();

@@ -37,4 +37,37 @@ public sealed class PreferenceStoreContractTests : IDisposable
         Assert.Equal(new Dictionary<string, int> { ["Level"] = 3, ["level"] = -7 }, store.Ints);
         Assert.Equal(new Dictionary<string, string> { ["Level"] = "text under the same key" }, store.Texts);
     }
+
+    [Theory]
+    [InlineData("memory")]
+    [InlineData("json file")]
+    public void Writes_in_a_batch_read_back_at_once_and_a_batch_inside_a_batch_joins_it(string kind)
+    {
+        var store = Create(kind);
+        using (store.Batch())
+        {
+            store.SetInt("TotalEarning", 500);
+            using (store.Batch()) store.SetText("GameOver", "LevelComplete");
+            Assert.Equal("LevelComplete", store.GetText("GameOver"));
+            store.SetInt("TotalEarning", store.GetInt("TotalEarning") + 500);
+        }
+        Assert.Equal(1000, store.GetInt("TotalEarning"));
+        Assert.Equal("LevelComplete", store.GetText("GameOver"));
+    }
+
+    [Fact]
+    public void The_memory_store_counts_a_batch_as_one_save()
+    {
+        var store = new MemoryPreferenceStore();
+        store.SetInt("TotalEarning", 5000);
+        store.SetInt("TotalEarning", 5000);
+        using (store.Batch())
+        {
+            store.SetInt("TotalEarning", 0);
+            using (store.Batch()) store.SetInt("UnlockedLevel", 10);
+            Assert.Equal(1, store.Saves);
+        }
+        using (store.Batch()) store.SetInt("UnlockedLevel", 10);
+        Assert.Equal(2, store.Saves);
+    }
 }

@@ -23,6 +23,8 @@ public class WindowSmokeTests
             ]);
             Assert.True(code == 0, $"the game exited with {code}:\n{output}");
             Assert.True(File.Exists(shot), $"no screenshot was written:\n{output}");
+            // Without a sound card the game says so in one line: the sound library's own lines stay off standard error.
+            Assert.DoesNotContain("ALSA lib", output);
             var run = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(report))!;
             Assert.Equal(25, (int)run["frames"]!);
             Assert.True((string?)run["scene"] == "Boot", $"the frames took longer than the boot scene lasts (game time {run["gameTime"]} s)");

@@ -66,7 +66,7 @@ public class CommandLineTests : IDisposable
         return (code, errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
     }
 
-    /// <summary>{file} is an existing file, {folder} the test's folder, {script:...} a script holding that line.</summary>
+    /// <summary>{file} is an existing file, {folder} the test's folder, {script:...} a script holding that line, {space} a space, {65-letters} a word that long.</summary>
     string Expand(string arg)
     {
         string file = Path.Combine(run.Folder, "a-file");
@@ -77,7 +77,7 @@ public class CommandLineTests : IDisposable
             File.WriteAllText(script, arg["{script:".Length..^1].Replace('_', ' '));
             return script;
         }
-        return arg.Replace("{file}", file).Replace("{folder}", run.Folder);
+        return arg.Replace("{file}", file).Replace("{folder}", run.Folder).Replace("{space}", " ").Replace("{65-letters}", new string('k', 65));
     }
 
     // "|" stands for an empty argument; "window" leaves --headless out, for the outputs only a window writes.
@@ -86,6 +86,8 @@ public class CommandLineTests : IDisposable
     [InlineData(2, "--pref Key=", "--pref expects KEY=VALUE, got 'Key='")]
     [InlineData(2, "--pref =\u0001", "got '=\\x01'")]
     [InlineData(2, "--pref Level=99999999999", "--pref Level: 99999999999 is a whole number too big to store")]
+    [InlineData(2, "--pref Total{space}Earning=5000", "--pref 'Total Earning': the key has a space")]
+    [InlineData(2, "--pref {65-letters}=1", "the key is longer than 64 characters (65)")]
     [InlineData(2, "--report /proc", "--report '/proc': it is a folder")]
     [InlineData(2, "--report {folder}/", "--report '{folder}/': it names a folder")]
     [InlineData(2, "--report |", "--report '': no name was given")]
@@ -98,7 +100,10 @@ public class CommandLineTests : IDisposable
     [InlineData(2, "--data-dir {file}", "--data-dir '{file}': {file} is a regular file, not a folder")]
     [InlineData(2, "--input /dev/zero", "/dev/zero:1: the line is longer than 4096 characters")]
     [InlineData(2, "--input {script:1_key_5}", "script.txt:1: unknown key '5'")]
-    [InlineData(1, "--report /dev/full", "--report '/dev/full': cannot write it")]
+    [InlineData(2, "--input {script:1_axis_Nope_1}", "script.txt:1: unknown axis 'Nope'")]
+    [InlineData(2, "--input {folder}", "{folder}: it is a folder, not an input script")]
+    [InlineData(2, "--report /dev/full", "--report '/dev/full': it cannot be written")]
+    [InlineData(2, "--report /proc/version", "--report '/proc/version': it cannot be written")]
     public void Bad_command_lines_and_paths_end_in_one_line_and_their_own_exit_code(int exit, string args, string message)
     {
         Skip.If(OperatingSystem.IsWindows(), "the paths are Unix ones");
