@@ -1,6 +1,5 @@
 using Goatlands.autoplay;
 using Goatlands.contract;
-using Goatlands.frontend;
 using Goatlands.Platform.Core;
 using Goatlands.Platform.Desktop;
 using Goatlands.Platform.Hosting;

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Goatlands.frontend;
+using Goatlands.contract;
 using Goatlands.level;
 using Goatlands.Platform.Core;
 using Goatlands.Platform.Hosting;

@@ -1,6 +1,5 @@
 using Goatlands.contract;
 using Goatlands.frontend;
-using Goatlands.scenes.frontend;
 
 namespace Goatlands.Tests.frontend;
 

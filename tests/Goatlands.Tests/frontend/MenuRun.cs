@@ -1,5 +1,4 @@
 using Goatlands.contract;
-using Goatlands.frontend;
 using Goatlands.Platform.Core;
 using Goatlands.Platform.Hosting;
 using Goatlands.Platform.Packages;

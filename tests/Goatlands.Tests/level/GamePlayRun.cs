@@ -1,11 +1,11 @@
 using Goatlands.contract;
-using Goatlands.frontend;
 using Goatlands.level;
 using Goatlands.Platform.Core;
 using Goatlands.Platform.Hosting;
 using Goatlands.Platform.Storage;
 using Goatlands.Platform.UI;
 using Goatlands.scenes;
+using Goatlands.shared;
 
 namespace Goatlands.Tests.level;
 
@@ -120,7 +120,7 @@ sealed class GamePlayRun : IDisposable
 
     float Ground(System.Numerics.Vector3 at) =>
         Platform.Physics.PhysicsWorld.Of(World).Raycast(at + System.Numerics.Vector3.UnitY * 2f, -System.Numerics.Vector3.UnitY, 10f,
-            scenes.GameLayers.GroundMask, includeTriggers: false, out var hit) ? hit.Point.Y : at.Y;
+            GameLayers.GroundMask, includeTriggers: false, out var hit) ? hit.Point.Y : at.Y;
 
     /// <summary>Presses an on-screen button by its object's name, as a scripted "press" does; fails when no shown, usable button takes it.</summary>
     public void Press(string objectName) =>

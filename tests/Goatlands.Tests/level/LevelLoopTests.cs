@@ -1,6 +1,5 @@
 using System.Globalization;
 using Goatlands.contract;
-using Goatlands.frontend;
 using Goatlands.goat;
 using Goatlands.level;
 using Goatlands.Platform.Animation;

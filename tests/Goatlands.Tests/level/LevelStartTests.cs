@@ -5,8 +5,6 @@ using Goatlands.level;
 using Goatlands.Platform.Core;
 using Goatlands.Platform.Packages;
 using Goatlands.Platform.Rendering;
-using Goatlands.scenes.actors;
-using Goatlands.scenes.gameplay;
 
 namespace Goatlands.Tests.level;
 
