@@ -40,7 +40,7 @@ public static class Level1Builder
             new Vector3(5.5f, 3.2f, 6f), new Vector3(0f, 0.3f, TuftZ[0]), 3f);
         gm.lvl1_CutScene3 = site.Glide("lvl1_CutScene3", new Vector3(7f, 3.5f, 18f), new Vector3(0f, 0.8f, JoinZ),
             new Vector3(4f, 2.4f, 22f), new Vector3(0f, 0.8f, JoinZ + 1f), 3.5f);
-        var happy = SetPieces.HerdGoat(gm.lvl1_CutScene3, "HappyGoat", new Vector3(1.5f, 0f, JoinZ - 1f), 200f);
+        var happy = HerdGoat.Build(gm.lvl1_CutScene3, "HappyGoat", new Vector3(1.5f, 0f, JoinZ - 1f), 200f);
         var hop = happy.GetComponent<PropMotion>()!;
         hop.bobHeight = 0.6f;
         hop.bobPeriod = 0.6f;
@@ -102,7 +102,7 @@ public static class Level1Builder
         for (int i = 0; i < herd.Length; i++)
         {
             var (x, z, yaw, coat) = herd[i];
-            SetPieces.HerdGoat(root, "HerdGoat" + (i + 1), new Vector3(x, 0f, z), yaw, coat, phase: i * 0.45f);
+            HerdGoat.Build(root, "HerdGoat" + (i + 1), new Vector3(x, 0f, z), yaw, coat, phase: i * 0.45f);
         }
 
         gm.joinGoatsParticle = SetPieces.Marker(root, "joinGoatsParticle", new Vector3(0f, 0f, JoinZ), 2.6f);

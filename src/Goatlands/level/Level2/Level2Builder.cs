@@ -1,5 +1,6 @@
 using System.Numerics;
 using Goatlands.contract;
+using Goatlands.goat;
 using Goatlands.Platform.Audio;
 using Goatlands.Platform.Rendering;
 using Goatlands.shared;
@@ -65,7 +66,7 @@ public static class Level2Builder
             new Vector3(3f, 7.5f, 10f), BucketSpot, 3.5f);
         gm.lvl2_CutScene4 = site.Glide("lvl2_CutScene4", TroughSpot + new Vector3(4f, 2.5f, -4f), TroughSpot + new Vector3(-1f, 0.6f, 0f),
             TroughSpot + new Vector3(3f, 1.8f, -2f), TroughSpot + new Vector3(-1.2f, 0.5f, 0.5f), 5f);
-        var drinker = SetPieces.HerdGoat(gm.lvl2_CutScene4, "DrinkingGoat", TroughSpot + new Vector3(-2.2f, 0f, 0f), 90f);
+        var drinker = HerdGoat.Build(gm.lvl2_CutScene4, "DrinkingGoat", TroughSpot + new Vector3(-2.2f, 0f, 0f), 90f);
         drinker.GetComponent<PropMotion>()!.rockDegrees = 6f;
 
         root.SetActive(false);

@@ -27,7 +27,7 @@ public static class Level5Builder
         for (int i = 0; i < 3; i++)
         {
             float angle = i * MathF.Tau / 3f;
-            var chatter = SetPieces.Figure(gm.lvl5_CutScene, "Villager" + (i + 1),
+            var chatter = PersonFigure.Build(gm.lvl5_CutScene, "Villager" + (i + 1),
                 fountain + new Vector3(MathF.Sin(angle) * 2.6f, 0f, MathF.Cos(angle) * 2.6f), Angles.ToDegrees(angle) + 180f, PersonLooks.Villagers[i]);
             var talk = chatter.AddComponent<PropMotion>();
             talk.rockDegrees = 5f;

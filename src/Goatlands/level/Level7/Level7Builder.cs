@@ -43,7 +43,7 @@ public static class Level7Builder
 
         (float X, float Z, float Yaw)[] hungry = [(-2.5f, 21.5f, 170f), (2.4f, 22f, 200f), (0.2f, 23.5f, 180f)];
         for (int i = 0; i < hungry.Length; i++)
-            SetPieces.HerdGoat(root, "HungryGoat" + (i + 1), new Vector3(hungry[i].X, 0f, hungry[i].Z), hungry[i].Yaw, GoatSkins.All[i % 3], i * 0.6f);
+            HerdGoat.Build(root, "HungryGoat" + (i + 1), new Vector3(hungry[i].X, 0f, hungry[i].Z), hungry[i].Yaw, GoatSkins.All[i % 3], i * 0.6f);
         BuildLandmarks(root);
 
         gm.lvl7_CutScene = Level7Intro.Build(site);

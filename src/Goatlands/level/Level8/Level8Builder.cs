@@ -81,7 +81,7 @@ public static class Level8Builder
         gate.Name = "PenGate";
 
         for (int i = 0; i < 4; i++)
-            SetPieces.HerdGoat(pen, "PennedGoat" + (i + 1), new Vector3(-2.4f + i * 1.6f, 0f, (i % 2) * 1.2f - 0.2f), 180f + i * 25f, GoatSkins.All[i % 3], i * 0.5f);
+            HerdGoat.Build(pen, "PennedGoat" + (i + 1), new Vector3(-2.4f + i * 1.6f, 0f, (i % 2) * 1.2f - 0.2f), 180f + i * 25f, GoatSkins.All[i % 3], i * 0.5f);
 
         var rack = pen.CreateChild("HayRack", new Vector3(-2.6f, 0f, 2.3f));
         Shapes.Piece(rack, "Hay", Mesh.Box, Palette.Hay, new Vector3(0f, 0.75f, 0f), new Vector3(1.6f, 0.5f, 0.6f));

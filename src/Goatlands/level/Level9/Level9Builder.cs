@@ -1,4 +1,5 @@
 using System.Numerics;
+using Goatlands.characters;
 using Goatlands.contract;
 using Goatlands.goat;
 using Goatlands.Platform.Animation;
@@ -218,7 +219,7 @@ public static class Level9Builder
         {
             int side = i % 2 == 0 ? -1 : 1;
             var spot = new Vector3(side * (HalfWidth + 1.6f + (i / 2) * 0.9f), 0f, -1.5f - i * 1.1f);
-            SetPieces.Figure(arch, "Onlooker", spot, side < 0 ? 70f : -70f, Bunting[(i + 1) % Bunting.Length]).Tag = SceneObject.Untagged;
+            PersonFigure.Build(arch, "Onlooker", spot, side < 0 ? 70f : -70f, Bunting[(i + 1) % Bunting.Length]).Tag = SceneObject.Untagged;
         }
     }
 
