@@ -1,7 +1,5 @@
 using System.Numerics;
-using Goatlands.characters;
 using Goatlands.contract;
-using Goatlands.goat;
 using Goatlands.Platform.Core;
 using Goatlands.Platform.Packages;
 using Goatlands.Platform.Physics;
@@ -9,7 +7,7 @@ using Goatlands.Platform.Rendering;
 
 namespace Goatlands.shared;
 
-/// <summary>Pieces the levels share: goal markers, tagged trigger volumes, solid fence runs, simple figures and animals, and intro props.</summary>
+/// <summary>Pieces the levels share: goal markers, tagged trigger volumes, solid fence runs, farm props and intro props.</summary>
 public static class SetPieces
 {
     static readonly Material MarkerGold = new(Palette.CoinGold, name: "MarkerGold") { Unlit = true };
@@ -201,36 +199,6 @@ public static class SetPieces
         return Shapes.Solid(tractor, new Vector3(0f, 1.2f, 0f), new Vector3(2.3f, 2.4f, 3.6f));
     }
 
-    /// <summary>A person figure on the characters layer with a kinematic capsule body; extra pieces go on the returned object.</summary>
-    public static SceneObject Figure(SceneObject parent, string name, Vector3 localGround, float yaw, Material shirt) =>
-        Figure(parent, name, localGround, yaw, PersonModel.Plain.WithShirt(shirt));
-
-    /// <summary>A person figure in <paramref name="look"/>; see the other overload.</summary>
-    public static SceneObject Figure(SceneObject parent, string name, Vector3 localGround, float yaw, PersonLook look) =>
-        PersonFigure.Build(parent, name, localGround, yaw, look);
-
-    /// <summary>A wolf that is only seen (an intro's): the hunting wolf's model, breathing, with no body or mind of its own.</summary>
-    public static SceneObject Wolf(SceneObject parent, string name, Vector3 localGround, float yaw) =>
-        PredatorProp(parent, name, localGround, yaw, PredatorKind.Wolf);
-
-    /// <summary>The lion as an intro shows it.</summary>
-    public static SceneObject Lion(SceneObject parent, string name, Vector3 localGround, float yaw) =>
-        PredatorProp(parent, name, localGround, yaw, PredatorKind.Lion);
-
-    static SceneObject PredatorProp(SceneObject parent, string name, Vector3 localGround, float yaw, PredatorKind kind)
-    {
-        var animal = parent.CreateChild(name, localGround);
-        animal.Transform.LocalRotation = Angles.FromYaw(yaw);
-        var model = animal.CreateChild("model");
-        model.Transform.LocalScale = new Vector3(kind.Scale);
-        kind.BuildModel(model);
-        model.AddComponent<BlobShadow>().Radius = 0.62f * kind.Scale;
-        var breathe = model.AddComponent<PropMotion>();
-        breathe.rockDegrees = 2f;
-        breathe.rockPeriod = 1.8f;
-        return animal;
-    }
-
     /// <summary>A kinematic 60 kg body that the goat bumps into and butts: an upright capsule, or a box lying along Z.</summary>
     public static void Body(SceneObject obj, Vector3 centre, float radius, float height, bool alongZ = false)
     {
@@ -249,18 +217,6 @@ public static class SetPieces
         capsule.Center = centre;
         capsule.Radius = radius;
         capsule.Height = height;
-    }
-
-    /// <summary>A goat of the herd (or any goat that only has to be seen): the model, grazing with a slow nod.</summary>
-    public static SceneObject HerdGoat(SceneObject parent, string name, Vector3 localGround, float yaw, Material? coat = null, float phase = 0f)
-    {
-        var goat = GoatModel.BuildGoat(parent, localGround, yaw, coat);
-        goat.Name = name;
-        var graze = goat.AddComponent<PropMotion>();
-        graze.rockDegrees = 3f;
-        graze.rockPeriod = 2.4f;
-        graze.phase = phase;
-        return goat;
     }
 
     /// <summary>Two butterflies circling a point: an intro's little bit of life.</summary>

@@ -12,6 +12,10 @@ public static class PersonFigure
 {
     static readonly Color TongueReachPink = Color.Hex("#FF6F9A");
 
+    /// <summary>A plainly dressed figure in a shirt of <paramref name="shirt"/>; extra pieces go on the returned object.</summary>
+    public static SceneObject Build(SceneObject parent, string name, Vector3 localGround, float yaw, Material shirt) =>
+        Build(parent, name, localGround, yaw, PersonModel.Plain.WithShirt(shirt));
+
     public static SceneObject Build(SceneObject parent, string name, Vector3 localGround, float yaw, PersonLook look)
     {
         var person = parent.CreateChild(name, localGround);
