@@ -89,7 +89,7 @@ public sealed class GoatSelection : MenuPanel
         }
     }
 
-    bool Owned(int k) => Prefs.GetInt(PrefKeys.GoatOwned[k]) == 1;
+    bool Owned(int k) => new Progress(Prefs).OwnsGoat(k);
 
     public void BuyYesBtn()
     {
@@ -107,15 +107,14 @@ public sealed class GoatSelection : MenuPanel
             Prefs.SetInt(PrefKeys.Goat, 0);
             return;
         }
-        int price = goatPrice[goatNo];
-        if (Prefs.GetInt(PrefKeys.TotalEarning) >= price)
+        int skin = goatNo;
+        if (new Progress(Prefs).TryBuy(goatPrice[skin], p => p.OwnGoat(skin)))
         {
             buyButton.SetActive(false);
             nextButton.SetActive(true);
-            totalEarning.Text = CoinShop.Pay(Prefs, price);
+            totalEarning.Text = CoinShop.BalanceText(Prefs);
             Price.Text = "0";
-            Prefs.SetInt(PrefKeys.GoatOwned[goatNo], 1);
-            Prefs.SetInt(PrefKeys.Goat, goatNo);
+            Prefs.SetInt(PrefKeys.Goat, skin);
         }
         else
         {
@@ -172,10 +171,9 @@ public sealed class GoatSelection : MenuPanel
 
     public void PurchaseGoats()
     {
-        if (!CoinShop.Afford(Prefs, GoatsPrice, unlockGoatsPanel, insufficiantCoins)) return;
+        if (!CoinShop.Buy(Prefs, GoatsPrice, unlockGoatsPanel, insufficiantCoins, static p => p.OwnAllGoats())) return;
         unlockGoatsButton.Interactable = false;
-        CoinShop.OwnAllGoats(Prefs);
-        totalEarning.Text = CoinShop.Pay(Prefs, GoatsPrice);
+        totalEarning.Text = CoinShop.BalanceText(Prefs);
         CheckHorseUnlock();
     }
 }

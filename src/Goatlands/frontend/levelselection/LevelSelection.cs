@@ -49,7 +49,8 @@ public sealed class LevelSelection : MenuPanel
     public void setLevels()
     {
         // The stored value is read again before every tile; the tenth tile ends the run, so a stored 11 enables ten.
-        for (int i = 0; i < Prefs.GetInt(PrefKeys.UnlockedLevel); i++)
+        int unlocked = new Progress(Prefs).UnlockedLevel;
+        for (int i = 0; i < unlocked; i++)
         {
             var tile = levels[i];
             tile.GetComponent<Button>()!.Enabled = true;
@@ -67,7 +68,7 @@ public sealed class LevelSelection : MenuPanel
     public void LoadLevel(int levelNumber)
     {
         buttonSound.Play();
-        Prefs.SetInt(PrefKeys.Level, levelNumber);
+        new Progress(Prefs).CurrentLevel = levelNumber;
         loading.SetActive(true);
         AdsManager.instance!.ShowBigBanner();
         StartRoutine(Next());
@@ -105,12 +106,10 @@ public sealed class LevelSelection : MenuPanel
 
     public void PurchaseLevels()
     {
-        if (!CoinShop.Afford(Prefs, LevelsPrice, unlockLevelPanel, insufficiantCoins)) return;
+        if (!CoinShop.Buy(Prefs, LevelsPrice, unlockLevelPanel, insufficiantCoins, static p => p.UnlockAllLevels())) return;
         unlockLevelsButton.Interactable = false;
-        Prefs.SetInt(PrefKeys.UnlockLevels, 1);
-        Prefs.SetInt(PrefKeys.UnlockedLevel, 10);
         // The new balance shows without the " $ " of the start step.
-        totalEarningTxt.Text = CoinShop.Pay(Prefs, LevelsPrice);
+        totalEarningTxt.Text = CoinShop.BalanceText(Prefs);
         setLevels();
     }
 }

@@ -77,12 +77,11 @@ public sealed class MainMenu : MenuPanel
 
     public void PurchaseRemoveAdsButton()
     {
-        if (!CoinShop.Afford(Prefs, RemoveAdsPrice, removeAdsPanel, insufficiantCoins)) return;
+        if (!CoinShop.Buy(Prefs, RemoveAdsPrice, removeAdsPanel, insufficiantCoins, static p => p.RemoveAds())) return;
         removeAdsButton.Interactable = false;
         watchAdsButton.Interactable = false;
-        Prefs.SetInt(PrefKeys.RemoveAds, 1);
         AdsManager.instance!.Enabled = false;
-        totalEarning.Text = CoinShop.Pay(Prefs, RemoveAdsPrice);
+        totalEarning.Text = CoinShop.BalanceText(Prefs);
     }
 
     public void MoreGamesButton() => OpenLink(developerPageLink);
@@ -103,16 +102,18 @@ public sealed class MainMenu : MenuPanel
 
     public void PurchaseUnlockAllButton()
     {
-        if (!CoinShop.Afford(Prefs, UnlockAllPrice, unlockAllPanel, insufficiantCoins)) return;
+        if (!CoinShop.Buy(Prefs, UnlockAllPrice, unlockAllPanel, insufficiantCoins, static p =>
+            {
+                p.MarkAllUnlocked();
+                p.RemoveAds();
+                p.UnlockAllLevels();
+                p.OwnAllGoats();
+            }))
+            return;
         unlockAllButton.Interactable = false;
         watchAdsButton.Interactable = false;
-        Prefs.SetInt(PrefKeys.UnlockAll, 1);
-        Prefs.SetInt(PrefKeys.RemoveAds, 1);
         AdsManager.instance!.Enabled = false;
-        Prefs.SetInt(PrefKeys.UnlockLevels, 1);
-        Prefs.SetInt(PrefKeys.UnlockedLevel, 10);
-        CoinShop.OwnAllGoats(Prefs);
-        totalEarning.Text = CoinShop.Pay(Prefs, UnlockAllPrice);
+        totalEarning.Text = CoinShop.BalanceText(Prefs);
     }
 
     // An offer panel stands where the goat on display would show through it.

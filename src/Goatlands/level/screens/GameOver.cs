@@ -24,22 +24,22 @@ public sealed class GameOver : Component
 
     protected override void Start()
     {
-        if (Prefs.GetText(PrefKeys.GameOver) == "LevelFailed")
+        var progress = new Progress(Prefs);
+        var outcome = progress.LastOutcome;
+        if (outcome == LevelOutcome.Failed)
         {
-            GA_Manager.instance!.TriggerMissionFailed(PrefKeys.StoryMode, Prefs.GetInt(PrefKeys.Level));
+            GA_Manager.instance!.TriggerMissionFailed(PrefKeys.StoryMode, progress.CurrentLevel);
             nextBtn.SetActive(false);
             LevelFailed.SetActive(true);
             earningText.Text = "$ " + 0;
         }
-        if (Prefs.GetText(PrefKeys.GameOver) == "LevelComplete")
+        if (outcome == LevelOutcome.Complete)
         {
-            int level = Prefs.GetInt(PrefKeys.Level);
+            int level = progress.CurrentLevel;
             GA_Manager.instance!.TriggerMissionComplete(PrefKeys.StoryMode, level);
             LevelCompleteDialog.SetActive(true);
             earningText.Text = "$ " + Reward;
-            Prefs.SetInt(PrefKeys.TotalEarning, Coins.Add(Prefs.GetInt(PrefKeys.TotalEarning), Reward));
-            int unlocked = Prefs.GetInt(PrefKeys.UnlockedLevel);
-            if (unlocked == level) Prefs.SetInt(PrefKeys.UnlockedLevel, unlocked + 1);
+            progress.PayForWin(level, Reward);
             if (!LevelRules.For(level).HasNextLevel) nextBtn.SetActive(false);
         }
         AdsManager.instance!.ShowBothInterstitial();
@@ -68,7 +68,7 @@ public sealed class GameOver : Component
         gm.loadingCamera.SetActive(true);
         gm.mainCanvas.RenderMode = CanvasRenderMode.Camera;
         gm.mainCanvas.Camera = gm.loadingCamera.GetComponentInChildren<Camera>(includeInactive: true);
-        if (nextLevel) Prefs.SetInt(PrefKeys.Level, Prefs.GetInt(PrefKeys.Level) + 1);
+        if (nextLevel) new Progress(Prefs).CurrentLevel++;
         AdsManager.instance!.ShowBigBanner();
         Invoke(operation, LoadDelay);
     }
