@@ -15,9 +15,11 @@ sealed class GamePlayRun : IDisposable
 {
     readonly MemoryLogSink sink = new();
 
+    /// <param name="handlerErrors">The handler failures the test means to happen; any other count fails it at the end.</param>
     public GamePlayRun(int level, int storyMode = 1, int goat = 0, Action<IPreferenceStore>? prefs = null, bool storeOnDisk = false,
-        Action<World>? beforeStart = null)
+        Action<World>? beforeStart = null, int handlerErrors = 0)
     {
+        ExpectedHandlerErrors = handlerErrors;
         Folder = Directory.CreateTempSubdirectory("goatlands-level-").FullName;
         var log = new Log(sink);
         Store = storeOnDisk ? new JsonFilePreferenceStore(Folder, log) : new MemoryPreferenceStore();
@@ -40,6 +42,7 @@ sealed class GamePlayRun : IDisposable
     }
 
     public string Folder { get; }
+    public int ExpectedHandlerErrors { get; }
     public IPreferenceStore Store { get; }
     public World World { get; }
     public HeadlessHost Host { get; }
@@ -134,5 +137,6 @@ sealed class GamePlayRun : IDisposable
     {
         try { Directory.Delete(Folder, recursive: true); }
         catch (IOException) { }
+        HandlerErrorCheck.Verify(World, ExpectedHandlerErrors, LogLines);
     }
 }
