@@ -1,4 +1,3 @@
-using Goatlands.characters;
 using Goatlands.contract;
 using Goatlands.level;
 using Goatlands.Platform.Core;
@@ -36,13 +35,13 @@ public sealed class Attack : Component
         {
             struck.Tag = Tags.Untagged;
             SpawnHitEffect();
-            struck.GetComponent<People>()!.RagDollON();
+            struck.GetComponent<IKnockOver>()!.RagDollON();
         }
         if (struck.Tag == Tags.Worker)
         {
             struck.Tag = Tags.Untagged;
             SpawnHitEffect();
-            struck.GetComponent<Worker>()!.RagDollON();
+            struck.GetComponent<IKnockOver>()!.RagDollON();
         }
         if (struck.Tag == Tags.Animal) HitAnimal(struck);
         if (struck.Tag == Tags.Fence) BreakFence(struck);
@@ -57,7 +56,7 @@ public sealed class Attack : Component
         var rules = LevelRules.Stored(Prefs);
         if (rules.Predators == PredatorFight.None) return;
         SpawnHitEffect();
-        var predator = animal.GetComponent<Animal_AI>()!;
+        var predator = animal.GetComponent<IHealth>()!;
         predator.health -= rules.PredatorDamage;
         switch (rules.Predators)
         {

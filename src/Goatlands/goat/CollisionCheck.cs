@@ -1,4 +1,3 @@
-using Goatlands.characters;
 using Goatlands.contract;
 using Goatlands.level;
 using Goatlands.Platform.Animation;
@@ -147,9 +146,7 @@ public sealed class CollisionCheck : Component
         Gm.objectiveImage.SetActive(false);
         Gm.playerVan.GetComponent<Rigidbody>()!.IsKinematic = true;
         // The farmer gives up at the destination: left chasing, he would catch the parked van and fail a won level.
-        var farmer = Gm.farmerAI.GetComponent<FarmerAI>()!;
-        farmer.isFollow = false;
-        farmer.agent.IsStopped = true;
+        Gm.farmerAI.GetComponent<IChaser>()!.GiveUp();
         Gm.caughtBar.Owner.Parent!.SetActive(false);
         Gm.CompleteSoon();
     }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Goatlands.characters;
 using Goatlands.contract;
 using Goatlands.level;
 using Goatlands.Platform.Core;
@@ -176,7 +175,6 @@ public partial class Trotter_Movement
     {
         var end = tongueTrail.GetComponent<ProceduralCable>()!.EndPoint;
         if (end == null) return;
-        if (Rules.TonguePullsWorkers) end.GetComponentInParent<Worker>()!.MoveTowards();
-        else end.GetComponentInParent<People>()!.MoveTowards();
+        end.GetComponentInParent<ITonguePull>()!.MoveTowards();
     }
 }

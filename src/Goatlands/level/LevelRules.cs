@@ -97,8 +97,6 @@ public sealed record LevelRules
     /// <summary>Workers to knock over before the level's next cutscene (0: workers are not counted).</summary>
     public int WorkersToKnock { get; init; }
 
-    /// <summary>Whether the tongue pulls workers in (otherwise pedestrians).</summary>
-    public bool TonguePullsWorkers { get; init; }
 
     // ---- Results ----
 

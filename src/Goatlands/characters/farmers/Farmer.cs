@@ -1,6 +1,5 @@
 using System.Numerics;
 using Goatlands.contract;
-using Goatlands.level;
 using Goatlands.Platform.Animation;
 using Goatlands.Platform.Core;
 using Goatlands.Platform.Navigation;
@@ -44,7 +43,7 @@ public static class Farmer
 
     /// <summary>The chasing farmer on a navigation agent, set to follow the van of <paramref name="gm"/> from the moment he is shown.</summary>
     /// <remarks>He has no solid body: a van that backs into him passes him rather than stopping dead against him.</remarks>
-    public static FarmerAI Chaser(SceneObject parent, string name, Vector3 localGround, float yaw, GameManager gm)
+    public static FarmerAI Chaser(SceneObject parent, string name, Vector3 localGround, float yaw, IVanChase gm)
     {
         var farmer = Figure(parent, name, localGround, yaw, shovel: false);
         var animator = farmer.AddComponent<AnimationController>();

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Goatlands.contract;
-using Goatlands.level;
 using Goatlands.Platform.Core;
 using Goatlands.Platform.Navigation;
 using Goatlands.Platform.Physics;
@@ -12,7 +11,7 @@ namespace Goatlands.characters;
 /// He steers to, and measures his distance to, the van's chase point (the van's fifth child). Within 10 units the bar's
 /// panel shows and fills by a tenth a second; a single frame out of reach hides it and empties the bar.
 /// </remarks>
-public sealed class FarmerAI : Component
+public sealed class FarmerAI : Component, IChaser
 {
     /// <summary>Within this distance of the chase point the van is in reach.</summary>
     public const float Reach = 10f;
@@ -22,7 +21,7 @@ public sealed class FarmerAI : Component
 
     public const float CaughtCutSceneDelay = 2f;
 
-    public GameManager gameManagerScript = null!;
+    public IVanChase gameManagerScript = null!;
     public NavAgent agent = null!;
     public float dist;
     public bool isFollow;
@@ -53,6 +52,13 @@ public sealed class FarmerAI : Component
         isFollow = false;
         gameManagerScript.carControls.SetActive(false);
         gameManagerScript.playerVan.GetComponent<Rigidbody>()!.IsKinematic = true;
-        gameManagerScript.Invoke(nameof(GameManager.CaughtCutSceneON), CaughtCutSceneDelay);
+        gameManagerScript.Invoke(LevelOperations.CaughtCutSceneON, CaughtCutSceneDelay);
+    }
+
+    /// <summary>Stops the chase for good: the van got away, and a farmer left chasing would catch it parked.</summary>
+    public void GiveUp()
+    {
+        isFollow = false;
+        agent.IsStopped = true;
     }
 }

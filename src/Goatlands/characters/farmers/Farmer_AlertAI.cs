@@ -1,6 +1,5 @@
 using System.Numerics;
 using Goatlands.contract;
-using Goatlands.level;
 using Goatlands.Platform.Animation;
 using Goatlands.Platform.Core;
 
@@ -23,14 +22,14 @@ public sealed class Farmer_AlertAI : Component
     public float dist;
     public bool isAlert;
     public SceneObject alertView = null!;
-    public GameManager gameManagerScript = null!;
+    public ILevelCalls gameManagerScript = null!;
 
     AnimationController animator = null!;
 
     protected override void Start()
     {
         animator = GetComponent<AnimationController>()!;
-        gameManagerScript = World.FindFirst<GameManager>()!;
+        gameManagerScript = World.FindFirst<ILevelCalls>()!;
         alertView.SetActive(true);
     }
 
@@ -50,7 +49,7 @@ public sealed class Farmer_AlertAI : Component
         {
             animator.SetBool(AnimationParams.IsRun, false);
             animator.SetBool(AnimationParams.IsAttack, true);
-            gameManagerScript.Invoke(nameof(GameManager.DustBinOff), DustBinOffDelay);
+            gameManagerScript.Invoke(LevelOperations.DustBinOff, DustBinOffDelay);
         }
     }
 }

@@ -1,5 +1,4 @@
 using Goatlands.contract;
-using Goatlands.level;
 using Goatlands.Platform.Animation;
 using Goatlands.Platform.Core;
 using Goatlands.Platform.Packages;
@@ -50,7 +49,7 @@ public sealed class People : PersonPull
     }
 
     /// <summary>The tongue pull's second step: walk straight at the goat.</summary>
-    public void MoveTowards()
+    public override void MoveTowards()
     {
         isMoveTowardsGoat = true;
         var own = GetComponent<AnimationController>()!;
@@ -59,10 +58,12 @@ public sealed class People : PersonPull
     }
 
     /// <summary>Knocked over: the attack bar rises where the level has one, the tongue lets go, and the ragdoll takes over.</summary>
-    public void RagDollON()
+    public override void RagDollON()
     {
-        float gain = LevelRules.Stored(Prefs).AttackBarGain;
-        if (gain > 0f) World.FindFirst<GameManager>()!.attackBar.FillAmount += gain * Time.DeltaTime;
+        // A scene without a level manager has no bar to fill.
+        var bar = World.FindFirst<IAttackBar>();
+        float gain = bar?.AttackBarGain ?? 0f;
+        if (gain > 0f) bar!.attackBar.FillAmount += gain * Time.DeltaTime;
         ReleaseTongue();
         SwapForRagdoll();
     }

@@ -1,6 +1,6 @@
 using System.Numerics;
+using Goatlands.contract;
 using Goatlands.goat;
-using Goatlands.level;
 using Goatlands.Platform.Core;
 using Goatlands.Platform.Packages;
 using Goatlands.Platform.Physics;
@@ -8,13 +8,21 @@ using Goatlands.Platform.Physics;
 namespace Goatlands.characters;
 
 /// <summary>What pedestrians and workers share: being pulled to the goat by its tongue and being knocked over into a ragdoll.</summary>
-public abstract class PersonPull : Component
+public abstract class PersonPull : Component, ITonguePull, IKnockOver
 {
     /// <summary>The physics-driven copy that replaces the person when knocked over; a child, inactive until then.</summary>
     public SceneObject ragdoll = null!;
 
     /// <summary>Where the goat's tongue attaches.</summary>
     public SceneObject trailPoint = null!;
+
+    SceneObject ITonguePull.trailPoint => trailPoint;
+
+    /// <summary>The tongue pull's second step: walk straight at the goat.</summary>
+    public abstract void MoveTowards();
+
+    /// <summary>Knocked over by a head-butt: the ragdoll takes over.</summary>
+    public abstract void RagDollON();
 
     /// <summary>The goat.</summary>
     public SceneObject goatPlayer = null!;
@@ -51,7 +59,7 @@ public abstract class PersonPull : Component
     {
         var detector = goatPlayer.GetComponentInChildren<TongueTargetDetector>(includeInactive: true)!;
         detector.tongueTrail.GetComponent<ProceduralCable>()!.EndPoint = null;
-        World.FindFirst<GameManager>()!.tongueButton.Interactable = false;
+        World.FindFirst<ITongueButton>()!.tongueButton.Interactable = false;
     }
 
     /// <summary>Swaps the animated person for its ragdoll.</summary>

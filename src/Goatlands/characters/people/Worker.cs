@@ -1,5 +1,4 @@
 using Goatlands.contract;
-using Goatlands.level;
 using Goatlands.Platform.Animation;
 using Goatlands.Platform.Core;
 using Goatlands.Platform.Physics;
@@ -22,7 +21,7 @@ public sealed class Worker : PersonPull
     }
 
     /// <summary>The tongue pull's second step: walk straight at the goat.</summary>
-    public void MoveTowards()
+    public override void MoveTowards()
     {
         isMoveTowardsGoat = true;
         var own = GetComponent<AnimationController>()!;
@@ -31,17 +30,18 @@ public sealed class Worker : PersonPull
     }
 
     /// <summary>Knocked over: counted where the level counts workers, the axe drops, the tongue lets go, and the ragdoll takes over.</summary>
-    public void RagDollON()
+    public override void RagDollON()
     {
-        int toKnock = LevelRules.Stored(Prefs).WorkersToKnock;
+        // A scene without a level manager counts no workers.
+        var count = World.FindFirst<IWorkerCount>();
+        int toKnock = count?.WorkersToKnock ?? 0;
         if (toKnock > 0)
         {
-            var gm = World.FindFirst<GameManager>()!;
-            gm.totalAttackWorker++;
-            if (gm.totalAttackWorker >= toKnock)
+            count!.totalAttackWorker++;
+            if (count.totalAttackWorker >= toKnock)
             {
-                gm.controlPanel.SetActive(false);
-                gm.Invoke(nameof(GameManager.Lvl10_CutScene2ON), CutSceneDelay);
+                count.controlPanel.SetActive(false);
+                count.Invoke(LevelOperations.Lvl10_CutScene2ON, CutSceneDelay);
             }
         }
         axe.Detach();

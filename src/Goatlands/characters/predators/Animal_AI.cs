@@ -1,6 +1,5 @@
 using System.Numerics;
 using Goatlands.contract;
-using Goatlands.level;
 using Goatlands.Platform.Animation;
 using Goatlands.Platform.Audio;
 using Goatlands.Platform.Core;
@@ -16,7 +15,7 @@ namespace Goatlands.characters;
 /// stopped, it never wakes again, and the goat's death leaves it lying. A living one does not wake once the goat's
 /// health is gone, so it stands by instead of restarting its attack sound every frame.
 /// </remarks>
-public sealed class Animal_AI : Component
+public sealed class Animal_AI : Component, IHealth
 {
     public const string Idle = "IDLE";
     public const string Run = "RUN";
@@ -30,12 +29,18 @@ public sealed class Animal_AI : Component
     public const float AttackDistance = 5f;
 
     /// <summary>The level manager, found when the component starts.</summary>
-    public GameManager gameManagerScript = null!;
+    public IGoatHealth gameManagerScript = null!;
 
     public NavAgent agent = null!;
 
     /// <summary>Hit points, lowered by the goat's head-butts.</summary>
     public float health = 100f;
+
+    float IHealth.health
+    {
+        get => health;
+        set => health = value;
+    }
 
     /// <summary>Straight-line distance to the goat, measured at the start of each frame.</summary>
     public float dist;
@@ -61,7 +66,7 @@ public sealed class Animal_AI : Component
 
     protected override void Start()
     {
-        gameManagerScript = World.FindFirst<GameManager>()!;
+        gameManagerScript = World.FindFirst<IGoatHealth>()!;
         anim = GetComponent<AnimationController>()!;
     }
 

@@ -10,6 +10,6 @@ public static class Level10Rules
         HudAtStart = true, Buttons = new(Tongue: true, Attack: false, Jump: true),
         ChecksHealth = true, BiteShare = 0.3f,
         Predators = PredatorFight.Boss, PredatorDamage = 30f,
-        WorkersToKnock = 3, TonguePullsWorkers = true, HasNextLevel = false, Counts = HudCount.Workers,
+        WorkersToKnock = 3, HasNextLevel = false, Counts = HudCount.Workers,
     };
 }

@@ -60,7 +60,7 @@ public sealed class GameOver : Component
 
     void LeaveFor(string operation, bool nextLevel)
     {
-        var gm = World.FindFirst<GameManager>()!;
+        var gm = World.FindFirst<IResultsCameras>()!;
         Loading.SetActive(true);
         gm.playerCamera.SetActive(false);
         gm.vanCamera.SetActive(false);
