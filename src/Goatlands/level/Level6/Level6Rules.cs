@@ -6,9 +6,15 @@ public static class Level6Rules
     /// <summary>What the rest of the game needs to know about the level.</summary>
     public static readonly LevelRules Row = new()
     {
-        Number = 6, HandOver = nameof(GameManager.Lvl6_PlayerON), HandOverDelay = 12f,
-        Buttons = new(Tongue: false, Attack: true, Jump: true), CountdownSeconds = 28f,
-        ChecksHealth = true, TimeOut = LevelTimeOut.Train,
-        Pick = PickUse.FreeGoat, Predators = PredatorFight.FreesGoat, PredatorDamage = 35f,
+        Number = 6,
+        HandOver = nameof(GameManager.Lvl6_PlayerON),
+        HandOverDelay = 12f,
+        Buttons = new(Tongue: false, Attack: true, Jump: true),
+        CountdownSeconds = 28f,
+        ChecksHealth = true,
+        TimeOut = LevelTimeOut.Train,
+        Pick = PickUse.FreeGoat,
+        Predators = PredatorFight.FreesGoat,
+        PredatorDamage = 35f,
     };
 }

@@ -6,8 +6,12 @@ public static class Level7Rules
     /// <summary>What the rest of the game needs to know about the level.</summary>
     public static readonly LevelRules Row = new()
     {
-        Number = 7, HandOver = nameof(GameManager.Lvl7_PlayerON), HandOverDelay = 8f,
-        HudAtStart = true, Buttons = ActionButtons.None,
-        GrassGoal = 10, Grass = GrassPick.OnSacks,
+        Number = 7,
+        HandOver = nameof(GameManager.Lvl7_PlayerON),
+        HandOverDelay = 8f,
+        HudAtStart = true,
+        Buttons = ActionButtons.None,
+        GrassGoal = 10,
+        Grass = GrassPick.OnSacks,
     };
 }

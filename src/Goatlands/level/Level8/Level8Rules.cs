@@ -6,9 +6,14 @@ public static class Level8Rules
     /// <summary>What the rest of the game needs to know about the level.</summary>
     public static readonly LevelRules Row = new()
     {
-        Number = 8, HandOver = nameof(GameManager.Lvl8_PlayerON), HandOverDelay = 12f,
+        Number = 8,
+        HandOver = nameof(GameManager.Lvl8_PlayerON),
+        HandOverDelay = 12f,
         Buttons = new(Tongue: false, Attack: true, Jump: true),
         ChecksHealth = true,
-        Predators = PredatorFight.Pack, PredatorDamage = 35f, KillsToWin = 3, Counts = HudCount.Wolves,
+        Predators = PredatorFight.Pack,
+        PredatorDamage = 35f,
+        KillsToWin = 3,
+        Counts = HudCount.Wolves,
     };
 }
