@@ -1,10 +1,10 @@
 using System.Numerics;
+using Goatlands.characters;
 using Goatlands.contract;
-using Goatlands.level;
 using Goatlands.Platform.Navigation;
 using Goatlands.shared;
 
-namespace Goatlands.characters;
+namespace Goatlands.level;
 
 /// <summary>The farmers' part of levels 3 and 4: the watcher of the barn with his patch and the shot of his catch; the chaser of the lane with the grid he runs on and the capture.</summary>
 /// <remarks>All points are in the level's own frame.</remarks>
