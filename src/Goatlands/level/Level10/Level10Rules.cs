@@ -1,3 +1,5 @@
+using Goatlands.contract;
+
 namespace Goatlands.level;
 
 /// <summary>Level 10, the lumber camp: three workers knocked over, then the lion fought.</summary>

@@ -1,3 +1,5 @@
+using Goatlands.contract;
+
 namespace Goatlands.level;
 
 /// <summary>Level 2, the yard: break the gate, climb to the bucket on the roof, bring it down.</summary>

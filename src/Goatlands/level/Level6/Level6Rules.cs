@@ -1,3 +1,5 @@
+using Goatlands.contract;
+
 namespace Goatlands.level;
 
 /// <summary>Level 6, the crossing: the wolf fought and the stuck goat freed before the train comes.</summary>

@@ -1,3 +1,5 @@
+using Goatlands.contract;
+
 namespace Goatlands.level;
 
 /// <summary>Level 8, the clearing: the three wolves of the pack killed.</summary>

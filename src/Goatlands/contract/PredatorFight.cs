@@ -1,4 +1,4 @@
-namespace Goatlands.level;
+namespace Goatlands.contract;
 
 /// <summary>What a head-butt on a predator does.</summary>
 public enum PredatorFight

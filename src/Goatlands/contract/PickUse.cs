@@ -1,4 +1,4 @@
-namespace Goatlands.level;
+namespace Goatlands.contract;
 
 /// <summary>What picking something up does.</summary>
 public enum PickUse
