@@ -24,15 +24,12 @@ public partial class DependencyDirectionTests
 
     /// <summary>
     /// Uses against the direction that remain, each a source file and the namespace it reaches up to: the goat's
-    /// trigger, head-butt and action handlers still work on the level manager itself. Each entry must still be
-    /// needed, so the list can only shrink.
+    /// trigger handlers still work on the level manager itself. Each entry must still be needed, so the list can
+    /// only shrink.
     /// </summary>
     static readonly (string File, string Uses)[] NotYet =
     [
-        ("goat/Attack.cs", "level"),
         ("goat/CollisionCheck.cs", "level"),
-        ("goat/Trotter_Movement.cs", "level"),
-        ("goat/Trotter_Movement.Actions.cs", "level"),
     ];
 
     static string GameSources()

@@ -1,4 +1,5 @@
 using Goatlands.contract;
+using Goatlands.Platform.Audio;
 using Goatlands.Platform.Core;
 using Goatlands.Platform.UI;
 
@@ -6,7 +7,8 @@ namespace Goatlands.level;
 
 // The narrow faces the level manager shows its users outside the level: each sees only what it reads and writes,
 // and a test can stand a fake in its place.
-public partial class GameManager : IGoatHealth, IWorkerCount, IAttackBar, ITongueButton, IVanChase, IResultsCameras
+public partial class GameManager : IGoatHealth, IWorkerCount, IAttackBar, ITongueButton, IVanChase, IResultsCameras, IGoatActions,
+    IHeadButtTargets
 {
     SceneObject IGoatHealth.player => player;
     Image IGoatHealth.healthBar => healthBar;
@@ -35,4 +37,45 @@ public partial class GameManager : IGoatHealth, IWorkerCount, IAttackBar, ITongu
     SceneObject IResultsCameras.goatRacing => goatRacing;
     SceneObject IResultsCameras.loadingCamera => loadingCamera;
     Canvas IResultsCameras.mainCanvas => mainCanvas;
+
+    bool IGoatActions.isTongueHit
+    {
+        get => isTongueHit;
+        set => isTongueHit = value;
+    }
+
+    Button IGoatActions.tongueButton => tongueButton;
+    IReadOnlyList<SceneObject> IGoatActions.butttonsToOff => butttonsToOff;
+    SceneObject IGoatActions.attackbutton => attackbutton;
+    SceneObject IGoatActions.controlPanel => controlPanel;
+    SceneObject IGoatActions.joystickHat => joystickHat;
+    SceneObject IGoatActions.joystickBase => joystickBase;
+    SceneObject IGoatActions.pickButton => pickButton;
+    SceneObject IGoatActions.dropButton => dropButton;
+    SceneObject? IGoatActions.pickUpObject => pickUpObject;
+    SceneObject IGoatActions.goatMouth => goatMouth;
+    SceneObject IGoatActions.mouthHoldPoint => mouthHoldPoint;
+    TextLabel IGoatActions.objectiveText => objectiveText;
+    SceneObject IGoatActions.bucketOnMouthPoint => bucketOnMouthPoint;
+    SceneObject IGoatActions.pickBucketParticle => pickBucketParticle;
+    SceneObject IGoatActions.dropBucketParticle => dropBucketParticle;
+    AudioSource IGoatActions.pickBucketSound => pickBucketSound;
+    SceneObject IGoatActions.goatStuck => goatStuck;
+    PickUse IGoatActions.Pick => Rules.Pick;
+    void IGoatActions.CompleteSoon() => CompleteSoon();
+
+    PredatorFight IHeadButtTargets.Predators => Rules.Predators;
+    float IHeadButtTargets.PredatorDamage => Rules.PredatorDamage;
+    int IHeadButtTargets.KillsToWin => Rules.KillsToWin;
+
+    int IHeadButtTargets.wolfKilledCount
+    {
+        get => wolfKilledCount;
+        set => wolfKilledCount = value;
+    }
+
+    SceneObject IHeadButtTargets.freeGoatParticle => freeGoatParticle;
+    SceneObject IHeadButtTargets.controlPanel => controlPanel;
+    void IHeadButtTargets.CompleteSoon() => CompleteSoon();
+    void IHeadButtTargets.FenceBroken(SceneObject fence) => Rules.FenceBroken?.Invoke(this, fence);
 }
