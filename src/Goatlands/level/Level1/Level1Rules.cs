@@ -1,3 +1,5 @@
+using Goatlands.contract;
+
 namespace Goatlands.level;
 
 /// <summary>Level 1, the paddock: butt the loose panel, eat four tufts in turn, join the herd.</summary>

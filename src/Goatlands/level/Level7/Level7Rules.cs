@@ -1,3 +1,5 @@
+using Goatlands.contract;
+
 namespace Goatlands.level;
 
 /// <summary>Level 7, the meadow: ten tufts collected and carried to the sacks.</summary>

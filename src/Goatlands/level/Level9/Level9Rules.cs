@@ -1,3 +1,5 @@
+using Goatlands.contract;
+
 namespace Goatlands.level;
 
 /// <summary>Level 9, the race: a timed run down the track, steering round the bales.</summary>

@@ -1,4 +1,4 @@
-namespace Goatlands.level;
+namespace Goatlands.contract;
 
 /// <summary>What eating a grass tuft does.</summary>
 public enum GrassPick
