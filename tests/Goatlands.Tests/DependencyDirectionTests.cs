@@ -22,16 +22,6 @@ public partial class DependencyDirectionTests
         ["app"],
     ];
 
-    /// <summary>
-    /// Uses against the direction that remain, each a source file and the namespace it reaches up to: the goat's
-    /// trigger handlers still work on the level manager itself. Each entry must still be needed, so the list can
-    /// only shrink.
-    /// </summary>
-    static readonly (string File, string Uses)[] NotYet =
-    [
-        ("goat/CollisionCheck.cs", "level"),
-    ];
-
     static string GameSources()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
@@ -87,18 +77,12 @@ public partial class DependencyDirectionTests
     public void No_file_uses_a_namespace_at_or_above_its_own_layer()
     {
         var against = new List<string>();
-        var stillNeeded = new HashSet<(string, string)>();
         foreach (var (file, own, uses) in Sources())
         {
             if (own == "") continue;
             foreach (var used in uses)
-            {
-                if (used == own || Layer(used) < Layer(own)) continue;
-                if (NotYet.Contains((file, used))) stillNeeded.Add((file, used));
-                else against.Add($"{file} (Goatlands.{own}) uses Goatlands.{used}");
-            }
+                if (used != own && Layer(used) >= Layer(own)) against.Add($"{file} (Goatlands.{own}) uses Goatlands.{used}");
         }
         Assert.Empty(against);
-        Assert.Empty(NotYet.Where(entry => !stillNeeded.Contains(entry)).Select(static e => $"{e.File} no longer uses Goatlands.{e.Uses}: drop it from the list"));
     }
 }

@@ -8,7 +8,7 @@ namespace Goatlands.level;
 // The narrow faces the level manager shows its users outside the level: each sees only what it reads and writes,
 // and a test can stand a fake in its place.
 public partial class GameManager : IGoatHealth, IWorkerCount, IAttackBar, ITongueButton, IVanChase, IResultsCameras, IGoatActions,
-    IHeadButtTargets
+    IHeadButtTargets, IGoatTriggers
 {
     SceneObject IGoatHealth.player => player;
     Image IGoatHealth.healthBar => healthBar;
@@ -78,4 +78,57 @@ public partial class GameManager : IGoatHealth, IWorkerCount, IAttackBar, ITongu
     SceneObject IHeadButtTargets.controlPanel => controlPanel;
     void IHeadButtTargets.CompleteSoon() => CompleteSoon();
     void IHeadButtTargets.FenceBroken(SceneObject fence) => Rules.FenceBroken?.Invoke(this, fence);
+
+    SceneObject? IGoatTriggers.pickUpObject
+    {
+        get => pickUpObject;
+        set => pickUpObject = value;
+    }
+
+    SceneObject IGoatTriggers.damageImage => damageImage;
+    SceneObject IGoatTriggers.objectiveImage => objectiveImage;
+    float IGoatTriggers.BiteShare => Rules.BiteShare;
+    GrassPick IGoatTriggers.Grass => Rules.Grass;
+    int IGoatTriggers.GrassGoal => Rules.GrassGoal;
+
+    int IGoatTriggers.totalPickedGrass
+    {
+        get => totalPickedGrass;
+        set => totalPickedGrass = value;
+    }
+
+    IReadOnlyList<SceneObject> IGoatTriggers.grass => grass;
+    IReadOnlyList<SceneObject> IGoatTriggers.grassOnSack => grassOnSack;
+    SceneObject IGoatTriggers.totalGrassImage => totalGrassImage;
+    SceneObject IGoatTriggers.joinGoatsParticle => joinGoatsParticle;
+    SceneObject IGoatTriggers.feedGoatsParticle => feedGoatsParticle;
+    SceneObject IGoatTriggers.getBucketParticle => getBucketParticle;
+    SceneObject IGoatTriggers.roofBlocks => roofBlocks;
+    IReadOnlyList<SceneObject> IGoatTriggers.foodCans => foodCans;
+
+    int IGoatTriggers.totalPickedCans
+    {
+        get => totalPickedCans;
+        set => totalPickedCans = value;
+    }
+
+    SceneObject IGoatTriggers.outParticle => outParticle;
+    SceneObject IGoatTriggers.destinationParticle => destinationParticle;
+    SceneObject IGoatTriggers.carControls => carControls;
+    SceneObject IGoatTriggers.playerVan => playerVan;
+    SceneObject IGoatTriggers.farmerAI => farmerAI;
+    Image IGoatTriggers.caughtBar => caughtBar;
+
+    bool IGoatTriggers.timeON
+    {
+        get => timeON;
+        set => timeON = value;
+    }
+
+    SceneObject IGoatTriggers.freeGoatParticle => freeGoatParticle;
+    SceneObject IGoatTriggers.train => train;
+    SceneObject IGoatTriggers.playerSavePoint => playerSavePoint;
+    SceneObject IGoatTriggers.goatRacing => goatRacing;
+    AudioSource IGoatTriggers.obstacleCollideSound => obstacleCollideSound;
+    float IGoatTriggers.RaceSpeed => LevelRules.RaceSpeed;
 }
