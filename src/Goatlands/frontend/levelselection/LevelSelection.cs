@@ -49,8 +49,8 @@ public sealed class LevelSelection : MenuPanel
     public void setLevels()
     {
         // The stored value is read again before every tile; the tenth tile ends the run, so a stored 11 enables ten.
-        int unlocked = new Progress(Prefs).UnlockedLevel;
-        for (int i = 0; i < unlocked; i++)
+        var progress = new Progress(Prefs);
+        for (int i = 0; i < progress.UnlockedLevel; i++)
         {
             var tile = levels[i];
             tile.GetComponent<Button>()!.Enabled = true;
