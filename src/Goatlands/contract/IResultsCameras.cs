@@ -1,7 +1,7 @@
 using Goatlands.Platform.Core;
 using Goatlands.Platform.UI;
 
-namespace Goatlands.level;
+namespace Goatlands.contract;
 
 /// <summary>The level manager as the results screen sees it: the cameras it switches off and the loading camera it hands the main canvas to as a scene load begins.</summary>
 public interface IResultsCameras
