@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Goatlands.Platform.Core;
 
 namespace Goatlands.frontend;
@@ -6,6 +7,7 @@ namespace Goatlands.frontend;
 public sealed class Instance : Component
 {
     /// <summary>The one surviving copy, empty until the first wakes.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "A name of the scene contract.")]
     public static Instance? instance => PersistentSingleton.Instance<Instance>();
 
     protected override void Awake() => PersistentSingleton.Claim(this);

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using Goatlands.contract;
 using Goatlands.Platform.Audio;
 using Goatlands.Platform.Core;
@@ -144,6 +145,7 @@ public sealed class GoatSelection : MenuPanel
         AdsManager.instance!.ShowBigBanner();
     }
 
+    [SuppressMessage("Style", "IDE1006", Justification = "A name of the scene contract.")]
     IEnumerator loadNextLevel()
     {
         yield return new WaitSeconds(CoinShop.HandOverTime);

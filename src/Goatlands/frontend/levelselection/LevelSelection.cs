@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using Goatlands.contract;
 using Goatlands.Platform.Animation;
 using Goatlands.Platform.Core;
@@ -46,6 +47,7 @@ public sealed class LevelSelection : MenuPanel
     }
 
     /// <summary>Enables the tiles of the unlocked levels, highlights the newest and scrolls a step towards it for each.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "A name of the scene contract.")]
     public void setLevels()
     {
         // The stored value is read again before every tile; the tenth tile ends the run, so a stored 11 enables ten.
