@@ -79,7 +79,7 @@ public static class GameRunner
         var log = new Log(new StderrLogSink(), logFile);
         logCreated(log);
         var store = new JsonFilePreferenceStore(dataFolder, log);
-        var world = new World(store, log, options.Headless ? new RecordingUrlOpener() : new SystemUrlOpener()) { DataFolder = dataFolder };
+        using var world = new World(store, log, options.Headless ? new RecordingUrlOpener() : new SystemUrlOpener()) { DataFolder = dataFolder };
         SceneCatalog.RegisterAll(world.Scenes);
 
         string firstScene = options.Scene ?? (options.Autoplay ? SceneNames.GamePlay : SceneNames.Boot);
@@ -134,7 +134,7 @@ public static class GameRunner
             using (recorder)
             {
                 var ui = new UiLayer();
-                var window = new DesktopHost(world, new DesktopOptions
+                using var window = new DesktopHost(world, new DesktopOptions
                 {
                     Width = options.Width,
                     Height = options.Height,

@@ -35,7 +35,7 @@ public static class SceneWarmUp
     {
         try
         {
-            var world = new World();
+            using var world = new World();
             SceneCatalog.RegisterAll(world.Scenes);
             world.Prefs.SetInt(PrefKeys.StoryMode, 1);
             world.Prefs.SetInt(PrefKeys.Level, level);
