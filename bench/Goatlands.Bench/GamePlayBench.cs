@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using Goatlands.contract;
-using Goatlands.frontend;
 using Goatlands.level;
 using Goatlands.Platform.Core;
 using Goatlands.scenes;

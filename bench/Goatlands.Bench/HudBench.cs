@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
-using Goatlands.frontend;
+using Goatlands.contract;
 using Goatlands.level;
 using Goatlands.Platform.Core;
 using Goatlands.Platform.Desktop;

@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using Goatlands.frontend;
+using Goatlands.contract;
 using Goatlands.level;
 using Goatlands.Platform.Core;
 

@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using Goatlands.characters;
 using Goatlands.contract;
-using Goatlands.frontend;
 using Goatlands.level;
 using Goatlands.Platform.Core;
 using Goatlands.scenes;

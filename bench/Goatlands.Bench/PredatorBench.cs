@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using Goatlands.characters;
-using Goatlands.frontend;
+using Goatlands.contract;
 using Goatlands.level;
 using Goatlands.Platform.Navigation;
 

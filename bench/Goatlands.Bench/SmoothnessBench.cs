@@ -1,4 +1,4 @@
-using Goatlands.frontend;
+using Goatlands.contract;
 using Goatlands.goat;
 using Goatlands.Platform.Core;
 using Goatlands.Platform.Desktop;
@@ -51,7 +51,7 @@ public static class SmoothnessBench
         var world = new World();
         SceneCatalog.RegisterAll(world.Scenes);
         world.Scenes.LoadNow(SceneNames.Field);
-        var goat = world.Find(scenes.actors.PlayerGoat.RootName)!;
+        var goat = world.Find(PlayerGoat.RootName)!;
         var movement = goat.GetComponent<Trotter_Movement>()!;
         goat.Transform.SetPositionAndRotation(new System.Numerics.Vector3(0f, 0f, -10f), Angles.FromYaw(90f));
         var pictures = new List<Picture>(4000);

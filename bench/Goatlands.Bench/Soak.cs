@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Text.Json;
-using Goatlands.frontend;
+using Goatlands.contract;
 
 namespace Goatlands.Bench;
 

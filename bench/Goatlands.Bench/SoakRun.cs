@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Text.Json;
 using Goatlands.contract;
-using Goatlands.frontend;
 using Goatlands.goat;
 using Goatlands.Platform.Core;
 using Goatlands.Platform.Hosting;

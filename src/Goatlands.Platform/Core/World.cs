@@ -9,7 +9,7 @@ namespace Goatlands.Platform.Core;
 /// frame routines; animation; after-update steps; the scene load asked for this frame. A host draws afterwards.
 /// Every handler call is guarded: an exception ends that handler only, is logged once and counted.
 /// </remarks>
-public sealed class World
+public sealed class World : IDisposable
 {
     [ThreadStatic] static World? current;
 
@@ -77,6 +77,14 @@ public sealed class World
         systemsByType[typeof(T)] = system;
         systems.Add(system);
         return system;
+    }
+
+    /// <summary>Releases what the world's systems hold outside the managed heap (the physics solver's buffers), newest system first; the world is not stepped again.</summary>
+    public void Dispose()
+    {
+        for (int i = systems.Count - 1; i >= 0; i--) (systems[i] as IDisposable)?.Dispose();
+        systems.Clear();
+        systemsByType.Clear();
     }
 
     /// <summary>The world's system of a type, or null when none was created.</summary>

@@ -16,7 +16,7 @@ namespace Goatlands.Platform.Desktop;
 /// <see cref="AppServices.Fullscreen"/>; F12 saves a screenshot to the user's pictures folder. Closing the window, or a signal (<see cref="DesktopOptions.Signals"/>), ends the run after one last picture is
 /// drawn, so a screenshot of the last picture can always be written. Without a sound device the game carries on silent.
 /// </remarks>
-public sealed class DesktopHost(World world, DesktopOptions options)
+public sealed class DesktopHost(World world, DesktopOptions options) : IDisposable
 {
     /// <summary>The exit code for "no window could be opened".</summary>
     public const int NoDisplayExitCode = 3;
@@ -101,6 +101,7 @@ public sealed class DesktopHost(World world, DesktopOptions options)
         {
             stats.Dispose();
             if (stats.WriteProblem is { } failure) World.Log.Error($"the frame stats could not be written to {Options.StatsFile}: {failure}");
+            stats = null;
             renderer?.Dispose();
             renderer = null;
             if (audio != null)
@@ -112,6 +113,15 @@ public sealed class DesktopHost(World world, DesktopOptions options)
             Raylib.CloseWindow();
         }
         return 0;
+    }
+
+    /// <summary>Releases the renderer and the frame stats file if a run left them; <see cref="Run"/> itself releases both, with the window, as it ends.</summary>
+    public void Dispose()
+    {
+        stats?.Dispose();
+        stats = null;
+        renderer?.Dispose();
+        renderer = null;
     }
 
     /// <summary>

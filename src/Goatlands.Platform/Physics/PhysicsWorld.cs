@@ -13,7 +13,7 @@ namespace Goatlands.Platform.Physics;
 /// then trigger and collision news are delivered. Objects tell the world when they move (see <see cref="PoseFollower"/>),
 /// so resting scenery costs nothing per step.
 /// </remarks>
-public sealed class PhysicsWorld : IWorldSystem
+public sealed class PhysicsWorld : IWorldSystem, IDisposable
 {
     readonly Jitter2.World solver;
     readonly List<Collider> pending = new();
@@ -48,6 +48,9 @@ public sealed class PhysicsWorld : IWorldSystem
         joints = new JointSet(solver);
         guard = new PoseGuard(world.Log);
     }
+
+    /// <summary>Releases the solver's unmanaged buffers; its world disposes it, and it is not stepped again.</summary>
+    public void Dispose() => solver.Dispose();
 
     /// <summary>The physics of a world, created the first time it is asked for.</summary>
     public static PhysicsWorld Of(World world) => world.GetSystem(static w => new PhysicsWorld(w));

@@ -1,6 +1,5 @@
 using Goatlands.autoplay;
 using Goatlands.contract;
-using Goatlands.frontend;
 using Goatlands.Platform.Core;
 using Goatlands.Platform.Desktop;
 using Goatlands.Platform.Hosting;
@@ -89,7 +88,7 @@ public static class GameRunner
         // From here on a SIGTERM or Ctrl+C ends the run after its frame, with everything written as at a normal end.
         using var signals = StopSignals.Listen();
         var store = new JsonFilePreferenceStore(dataFolder, log);
-        var world = new World(store, log, options.Headless ? new RecordingUrlOpener() : new SystemUrlOpener()) { DataFolder = dataFolder };
+        using var world = new World(store, log, options.Headless ? new RecordingUrlOpener() : new SystemUrlOpener()) { DataFolder = dataFolder };
         SceneCatalog.RegisterAll(world.Scenes);
 
         string firstScene = options.Scene ?? (options.Autoplay ? SceneNames.GamePlay : SceneNames.Boot);
@@ -143,7 +142,7 @@ public static class GameRunner
             using (recorder)
             {
                 var ui = new UiLayer();
-                var window = new DesktopHost(world, new DesktopOptions
+                using var window = new DesktopHost(world, new DesktopOptions
                 {
                     Width = options.Width,
                     Height = options.Height,

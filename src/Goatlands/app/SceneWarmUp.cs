@@ -1,5 +1,4 @@
 using Goatlands.contract;
-using Goatlands.frontend;
 using Goatlands.Platform.Core;
 using Goatlands.scenes;
 
@@ -38,7 +37,7 @@ public static class SceneWarmUp
     {
         try
         {
-            var world = new World();
+            using var world = new World();
             SceneCatalog.RegisterAll(world.Scenes);
             world.Prefs.SetInt(PrefKeys.StoryMode, 1);
             world.Prefs.SetInt(PrefKeys.Level, level);

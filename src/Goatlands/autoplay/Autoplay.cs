@@ -1,5 +1,5 @@
 using System.Globalization;
-using Goatlands.frontend;
+using Goatlands.contract;
 using Goatlands.level;
 using Goatlands.Platform.Core;
 using Goatlands.Platform.Hosting;
@@ -60,7 +60,7 @@ public sealed class Autoplay(Func<World, LevelBot?>? chooseBot = null) : IInputS
         plan = strategy.Play(bot).GetEnumerator();
     }
 
-    /// <summary>The bot for the scene just loaded, and what it plays, for the log; the constructor's chooser stands in for the rules where given (tests give the practice field a plan).</summary>
+    /// <summary>The bot for the scene just loaded, and what it plays, for the log; the constructor's chooser stands in for LevelBots where given (tests give the practice field a plan).</summary>
     (LevelBot? Bot, string What) Choose(World world)
     {
         string scene = world.Scenes.Current;
@@ -69,7 +69,7 @@ public sealed class Autoplay(Func<World, LevelBot?>? chooseBot = null) : IInputS
         var rules = LevelRules.Stored(world.Prefs);
         return rules == LevelRules.NoLevel
             ? (null, $"the stored level {world.Prefs.GetInt(contract.PrefKeys.Level)}")
-            : (rules.Bot?.Invoke(), $"level {rules.Number}");
+            : (LevelBots.For(rules.Number), $"level {rules.Number}");
     }
 
     void Advance(World world)

@@ -1,6 +1,4 @@
-using Goatlands.characters;
 using Goatlands.contract;
-using Goatlands.level;
 using Goatlands.Platform.Core;
 using Goatlands.Platform.Physics;
 
@@ -23,9 +21,9 @@ public sealed class Attack : Component
     public SceneObject fence_HitParticlePoint = null!;
 
     /// <summary>The level manager, looked up when the component starts.</summary>
-    public GameManager gameManagerScript = null!;
+    public IHeadButtTargets gameManagerScript = null!;
 
-    protected override void Start() => gameManagerScript = World.FindFirst<GameManager>()!;
+    protected override void Start() => gameManagerScript = World.FindFirst<IHeadButtTargets>()!;
 
     protected override void OnCollisionEnter(Collision collision)
     {
@@ -36,13 +34,13 @@ public sealed class Attack : Component
         {
             struck.Tag = Tags.Untagged;
             SpawnHitEffect();
-            struck.GetComponent<People>()!.RagDollON();
+            struck.GetComponent<IKnockOver>()!.RagDollON();
         }
         if (struck.Tag == Tags.Worker)
         {
             struck.Tag = Tags.Untagged;
             SpawnHitEffect();
-            struck.GetComponent<Worker>()!.RagDollON();
+            struck.GetComponent<IKnockOver>()!.RagDollON();
         }
         if (struck.Tag == Tags.Animal) HitAnimal(struck);
         if (struck.Tag == Tags.Fence) BreakFence(struck);
@@ -54,12 +52,12 @@ public sealed class Attack : Component
     void HitAnimal(SceneObject animal)
     {
         var gm = gameManagerScript;
-        var rules = LevelRules.Stored(Prefs);
-        if (rules.Predators == PredatorFight.None) return;
+        var fight = gm.Predators;
+        if (fight == PredatorFight.None) return;
         SpawnHitEffect();
-        var predator = animal.GetComponent<Animal_AI>()!;
-        predator.health -= rules.PredatorDamage;
-        switch (rules.Predators)
+        var predator = animal.GetComponent<IHealth>()!;
+        predator.health -= gm.PredatorDamage;
+        switch (fight)
         {
             case PredatorFight.FreesGoat:
                 gm.freeGoatParticle.SetActive(true);
@@ -70,7 +68,7 @@ public sealed class Attack : Component
                     animal.Tag = Tags.Untagged;
                     gm.wolfKilledCount++;
                 }
-                if (gm.wolfKilledCount >= rules.KillsToWin)
+                if (gm.wolfKilledCount >= gm.KillsToWin)
                 {
                     gm.controlPanel.SetActive(false);
                     gm.CompleteSoon();
@@ -94,6 +92,6 @@ public sealed class Attack : Component
         var body = fence.GetComponent<Rigidbody>()!;
         body.IsKinematic = false;
         body.AddForce(fence.Transform.Forward * 10f * Time.DeltaTime, ForceMode.Impulse);
-        LevelRules.Stored(Prefs).FenceBroken?.Invoke(gameManagerScript, fence);
+        gameManagerScript.FenceBroken(fence);
     }
 }

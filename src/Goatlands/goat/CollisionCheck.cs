@@ -1,6 +1,4 @@
-using Goatlands.characters;
 using Goatlands.contract;
-using Goatlands.level;
 using Goatlands.Platform.Animation;
 using Goatlands.Platform.Audio;
 using Goatlands.Platform.Core;
@@ -19,7 +17,7 @@ namespace Goatlands.goat;
 public sealed class CollisionCheck : Component
 {
     /// <summary>The level manager, looked up when the component starts.</summary>
-    public GameManager gameManagerScript = null!;
+    public IGoatTriggers gameManagerScript = null!;
 
     /// <summary>Played with the sound beside it when the racing goat eats grass.</summary>
     public ParticleEffect goatRacingPickParticle = null!;
@@ -59,9 +57,9 @@ public sealed class CollisionCheck : Component
         (Tags.Finish, static (c, entered) => c.Finish(entered)),
     ];
 
-    GameManager Gm => gameManagerScript;
+    IGoatTriggers Gm => gameManagerScript;
 
-    protected override void Start() => gameManagerScript = World.FindFirst<GameManager>()!;
+    protected override void Start() => gameManagerScript = World.FindFirst<IGoatTriggers>()!;
 
     protected override void OnTriggerEnter(Collider other)
     {
@@ -87,7 +85,7 @@ public sealed class CollisionCheck : Component
     /// <summary>The racing goat runs on after an obstacle.</summary>
     public void BackToSpeed()
     {
-        Owner.GetComponentInParent<SplineFollower>()!.FollowSpeed = LevelRules.RaceSpeed;
+        Owner.GetComponentInParent<SplineFollower>()!.FollowSpeed = Gm.RaceSpeed;
         var racer = RacingAnimator();
         racer.SetBool(AnimationParams.IsHit, false);
         racer.SetBool(AnimationParams.IsRun, true);
@@ -102,7 +100,7 @@ public sealed class CollisionCheck : Component
     void Bitten()
     {
         // A fixed share of the bar for each bite, so that a predator is the same threat at any frame rate.
-        Gm.healthBar.FillAmount -= LevelRules.Stored(Prefs).BiteShare;
+        Gm.healthBar.FillAmount -= Gm.BiteShare;
         if (Gm.damageImage.ActiveSelf) return;
         Gm.damageImage.SetActive(true);
         Invoke(nameof(DamageImageOff), DamageFlashSeconds);
@@ -122,14 +120,14 @@ public sealed class CollisionCheck : Component
         HideControls();
         Gm.pickBucketParticle.SetActive(true);
         Gm.roofBlocks.SetActive(true);
-        Gm.Invoke(nameof(GameManager.Lvl2_CutScene3ON), CutSceneDelay);
+        Gm.Invoke(LevelOperations.Lvl2_CutScene3ON, CutSceneDelay);
     }
 
     void BucketBrought()
     {
         Gm.dropBucketParticle.SetActive(false);
         HideControls();
-        Gm.Invoke(nameof(GameManager.Lvl2_CutScene4ON), CutSceneDelay);
+        Gm.Invoke(LevelOperations.Lvl2_CutScene4ON, CutSceneDelay);
     }
 
     /// <summary>The farmer sees the goat only if it moves.</summary>
@@ -137,7 +135,7 @@ public sealed class CollisionCheck : Component
     {
         if (!IsMoving()) return;
         HideControls();
-        Gm.Invoke(nameof(GameManager.CatchCutScene), CaughtDelay);
+        Gm.Invoke(LevelOperations.CatchCutScene, CaughtDelay);
     }
 
     void VanArrived()
@@ -147,9 +145,7 @@ public sealed class CollisionCheck : Component
         Gm.objectiveImage.SetActive(false);
         Gm.playerVan.GetComponent<Rigidbody>()!.IsKinematic = true;
         // The farmer gives up at the destination: left chasing, he would catch the parked van and fail a won level.
-        var farmer = Gm.farmerAI.GetComponent<FarmerAI>()!;
-        farmer.isFollow = false;
-        farmer.agent.IsStopped = true;
+        Gm.farmerAI.GetComponent<IChaser>()!.GiveUp();
         Gm.caughtBar.Owner.Parent!.SetActive(false);
         Gm.CompleteSoon();
     }
@@ -178,18 +174,17 @@ public sealed class CollisionCheck : Component
 
     void PickGrass(SceneObject entered)
     {
-        var rules = LevelRules.Stored(Prefs);
-        switch (rules.Grass)
+        switch (Gm.Grass)
         {
             case GrassPick.InTurn:
-                PickInTurn(rules.GrassGoal);
+                PickInTurn(Gm.GrassGoal);
                 break;
             case GrassPick.OnSacks:
                 PlayPickEffect();
                 Gm.totalPickedGrass++;
                 entered.SetActive(false);
                 Gm.grassOnSack[Gm.totalPickedGrass].SetActive(true);
-                if (Gm.totalPickedGrass >= rules.GrassGoal) Gm.feedGoatsParticle.SetActive(true);
+                if (Gm.totalPickedGrass >= Gm.GrassGoal) Gm.feedGoatsParticle.SetActive(true);
                 break;
             case GrassPick.OnTrack:
                 goatRacingPickParticle.Play();
@@ -214,7 +209,7 @@ public sealed class CollisionCheck : Component
         HideControls();
         Gm.totalGrassImage.SetActive(false);
         Gm.joinGoatsParticle.SetActive(true);
-        Gm.Invoke(nameof(GameManager.Lvl1_CutScene3ON), CutSceneDelay);
+        Gm.Invoke(LevelOperations.Lvl1_CutScene3ON, CutSceneDelay);
     }
 
     /// <summary>The cans show one at a time; the last one shows the way out, and any after it only count.</summary>

@@ -1,6 +1,4 @@
-using Goatlands.characters;
 using Goatlands.contract;
-using Goatlands.level;
 using Goatlands.Platform.Core;
 using Goatlands.Platform.Packages;
 using Goatlands.Platform.Physics;
@@ -16,21 +14,20 @@ public sealed class TongueTargetDetector : Component
     protected override void OnTriggerEnter(Collider other)
     {
         var entered = other.Owner;
-        if (entered.Tag == Tags.People) Target(entered.GetComponent<People>()!.trailPoint);
-        if (entered.Tag == Tags.Worker) Target(entered.GetComponent<Worker>()!.trailPoint);
+        if (entered.Tag == Tags.People || entered.Tag == Tags.Worker) Target(entered.GetComponent<ITonguePull>()!.trailPoint);
     }
 
     void Target(SceneObject trailPoint)
     {
         tongueTrail.GetComponent<ProceduralCable>()!.EndPoint = trailPoint;
-        World.FindFirst<GameManager>()!.tongueButton.Interactable = true;
+        World.FindFirst<ITongueButton>()!.tongueButton.Interactable = true;
     }
 
     protected override void OnTriggerExit(Collider other)
     {
         var left = other.Owner;
         if (left.Tag != Tags.People && left.Tag != Tags.Worker) return;
-        var gm = World.FindFirst<GameManager>()!;
+        var gm = World.FindFirst<ITongueButton>()!;
         if (gm.isTongueHit) return;
         tongueTrail.GetComponent<ProceduralCable>()!.EndPoint = null;
         gm.tongueButton.Interactable = false;

@@ -1,7 +1,5 @@
 using System.Numerics;
-using Goatlands.characters;
 using Goatlands.contract;
-using Goatlands.level;
 using Goatlands.Platform.Core;
 using Goatlands.Platform.Packages;
 using Goatlands.Platform.Physics;
@@ -18,7 +16,7 @@ public partial class Trotter_Movement
     public SceneObject attackCollider = null!;
 
     /// <summary>The level manager, found at start.</summary>
-    public GameManager gameManagerScript = null!;
+    public IGoatActions gameManagerScript = null!;
 
     /// <summary>The tongue line: a line renderer and the procedural cable whose end point is the tongue's target.</summary>
     public SceneObject tongueTrail = null!;
@@ -31,8 +29,6 @@ public partial class Trotter_Movement
 
     /// <summary>The trigger volume that finds tongue targets.</summary>
     public SceneObject tongueTargetCollider = null!;
-
-    LevelRules Rules => LevelRules.Stored(Prefs);
 
     /// <summary>Starts a head-butt, putting the tongue away first if a pull is under way.</summary>
     public void AttackButton()
@@ -62,7 +58,7 @@ public partial class Trotter_Movement
     }
 
     /// <summary>Recentres the on-screen stick's knob and base.</summary>
-    public static void RecentreStick(GameManager gm)
+    public static void RecentreStick(IGoatActions gm)
     {
         Recentre(gm.joystickHat.GetComponent<RectTransform>()!);
         Recentre(gm.joystickBase.GetComponent<RectTransform>()!);
@@ -100,7 +96,7 @@ public partial class Trotter_Movement
         animator.SetFloat(AnimationParams.AnimationSpeed, 0f);
         animator.SetBool(AnimationParams.IsPick, true);
 
-        if (Rules.Pick == PickUse.Bucket)
+        if (gm.Pick == PickUse.Bucket)
         {
             picked.GetComponentInChildren<OutlineHighlighter>(includeInactive: true)!.Enabled = false;
             gm.pickBucketParticle.SetActive(false);
@@ -112,9 +108,9 @@ public partial class Trotter_Movement
     /// <summary>Pick clip event: the object goes into the goat's mouth.</summary>
     public void ObjectPicked()
     {
-        var pick = Rules.Pick;
-        if (pick == PickUse.FreeGoat) return;
         var gm = gameManagerScript;
+        var pick = gm.Pick;
+        if (pick == PickUse.FreeGoat) return;
         var picked = gm.pickUpObject!;
         picked.SetParent(gm.goatMouth);
         if (pick == PickUse.Bucket)
@@ -129,8 +125,8 @@ public partial class Trotter_Movement
     public void PickOff()
     {
         animator.SetBool(AnimationParams.IsPick, false);
-        var pick = Rules.Pick;
         var gm = gameManagerScript;
+        var pick = gm.Pick;
         if (pick == PickUse.Hold) gm.dropButton.SetActive(true);
         if (pick == PickUse.FreeGoat)
         {
@@ -176,7 +172,6 @@ public partial class Trotter_Movement
     {
         var end = tongueTrail.GetComponent<ProceduralCable>()!.EndPoint;
         if (end == null) return;
-        if (Rules.TonguePullsWorkers) end.GetComponentInParent<Worker>()!.MoveTowards();
-        else end.GetComponentInParent<People>()!.MoveTowards();
+        end.GetComponentInParent<ITonguePull>()!.MoveTowards();
     }
 }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Goatlands.contract;
-using Goatlands.level;
 using Goatlands.Platform.Animation;
 using Goatlands.Platform.Core;
 using Goatlands.Platform.Packages;
@@ -98,7 +97,7 @@ public partial class Trotter_Movement : Component, IRootMotionReceiver
         clips.Enter("Walk");
         clips.Enter("Run");
 
-        gameManagerScript = World.FindFirst<GameManager>()!;
+        gameManagerScript = World.FindFirst<IGoatActions>()!;
     }
 
     // Whoever switched the goat on may have placed it anywhere while it was off (a level's start point): a jump or

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Goatlands.contract;
-using Goatlands.frontend;
 using Goatlands.Platform.Animation;
 using Goatlands.Platform.Core;
 using Goatlands.Platform.Packages;

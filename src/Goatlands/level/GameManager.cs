@@ -162,16 +162,16 @@ public partial class GameManager : Component
     public int Level => Prefs.GetInt(PrefKeys.Level);
 
     /// <summary>Hides the level HUD, stores a won outcome and opens the results screen.</summary>
-    public void LevelComplete() => EndLevel("LevelComplete");
+    public void LevelComplete() => EndLevel(LevelOutcome.Complete);
 
     /// <summary>Hides the level HUD, stores a lost outcome and opens the results screen.</summary>
-    public void LevelFailed() => EndLevel("LevelFailed");
+    public void LevelFailed() => EndLevel(LevelOutcome.Failed);
 
-    void EndLevel(string outcome)
+    void EndLevel(LevelOutcome outcome)
     {
         hudCanvas.SetActive(false);
         map.SetActive(false);
-        Prefs.SetText(PrefKeys.GameOver, outcome);
+        new Progress(Prefs).LastOutcome = outcome;
         gameOverPanel.SetActive(true);
         gameOverScript.Enabled = true;
     }

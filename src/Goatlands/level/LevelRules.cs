@@ -1,5 +1,3 @@
-using Goatlands.autoplay;
-using Goatlands.autoplay.levels;
 using Goatlands.contract;
 using Goatlands.Platform.Core;
 using Goatlands.Platform.Storage;
@@ -8,7 +6,7 @@ namespace Goatlands.level;
 
 /// <summary>Everything that differs from one level to the next, one row per level: code asks the row, never the level number.</summary>
 /// <remarks>
-/// A level's story (its hand-over and mid-level cutscenes) lives in the level scripts; what the rest of the game
+/// A level's story (its hand-over and mid-level cutscenes) lives in its script; what the rest of the game
 /// needs to know about a level (which controls it starts with, what it counts, how a pick or a head-butt ends) is
 /// here. A number outside 1 to 10 (the practice field stores 0) gets <see cref="NoLevel"/>, whose answers are
 /// those every level gets unless its row says otherwise.
@@ -99,18 +97,11 @@ public sealed record LevelRules
     /// <summary>Workers to knock over before the level's next cutscene (0: workers are not counted).</summary>
     public int WorkersToKnock { get; init; }
 
-    /// <summary>Whether the tongue pulls workers in (otherwise pedestrians).</summary>
-    public bool TonguePullsWorkers { get; init; }
 
     // ---- Results ----
 
     /// <summary>Whether the results screen offers the next level.</summary>
     public bool HasNextLevel { get; init; } = true;
-
-    // ---- Autoplay ----
-
-    /// <summary>Makes the bot that wins the level through the player's controls (<c>--autoplay</c>); null while the level has none.</summary>
-    public Func<LevelBot>? Bot { get; init; }
 
     /// <summary>The racing goat's follow speed along the track: at the start, and again after each hurdle.</summary>
     public const float RaceSpeed = 10f;
@@ -118,84 +109,19 @@ public sealed record LevelRules
     /// <summary>The answers for a number that is no level: the practice field, or a stored value out of range.</summary>
     public static readonly LevelRules NoLevel = new() { Skippable = false };
 
-    /// <summary>The ten levels, entry n - 1 for level n.</summary>
-    public static readonly IReadOnlyList<LevelRules> Levels =
-    [
-        new()
-        {
-            Number = 1, HandOver = nameof(GameManager.Lvl1_PlayerON), HandOverDelay = 43f,
-            Buttons = ActionButtons.None, UntagsFences = true,
-            GrassGoal = 4, Grass = GrassPick.InTurn, FenceBroken = static (gm, _) => gm.Lvl1_FenceBroken(),
-            Bot = static () => new Level1Bot(),
-        },
-        new()
-        {
-            Number = 2, HandOver = nameof(GameManager.Lvl2_PlayerON), HandOverDelay = 10f,
-            Buttons = ActionButtons.None, UntagsFences = true,
-            Pick = PickUse.Bucket, FenceBroken = static (gm, gate) => gm.Lvl2_GateBroken(gate),
-            Bot = static () => new Level2Bot(),
-        },
-        new()
-        {
-            Number = 3, HandOver = nameof(GameManager.Lvl3_PlayerON), HandOverDelay = 11f,
-            Buttons = ActionButtons.None, SetUp = static gm => gm.Lvl3_SetUp(), UntagsFences = true,
-            MapOnResume = false, Counts = HudCount.Cans,
-            Bot = static () => new Level3Bot(),
-        },
-        new()
-        {
-            Number = 4, HandOver = nameof(GameManager.Lvl4_PlayerON), HandOverDelay = 6f, PlacesGoat = false,
-            Buttons = ActionButtons.None, SetUp = static gm => gm.Lvl4_SetUp(), UntagsFences = true,
-            Bot = static () => new Level4Bot(),
-        },
-        new()
-        {
-            Number = 5, HandOver = nameof(GameManager.Lvl5_PlayerON), HandOverDelay = 7f,
-            Buttons = new(Tongue: true, Attack: false, Jump: true),
-            AttackBarGoal = 0.9f, AttackBarGain = 12f,
-            Bot = static () => new Level5Bot(),
-        },
-        new()
-        {
-            Number = 6, HandOver = nameof(GameManager.Lvl6_PlayerON), HandOverDelay = 12f,
-            Buttons = new(Tongue: false, Attack: true, Jump: true), CountdownSeconds = 28f,
-            ChecksHealth = true, TimeOut = LevelTimeOut.Train,
-            Pick = PickUse.FreeGoat, Predators = PredatorFight.FreesGoat, PredatorDamage = 35f,
-            Bot = static () => new Level6Bot(),
-        },
-        new()
-        {
-            Number = 7, HandOver = nameof(GameManager.Lvl7_PlayerON), HandOverDelay = 8f,
-            HudAtStart = true, Buttons = ActionButtons.None,
-            GrassGoal = 10, Grass = GrassPick.OnSacks,
-            Bot = static () => new Level7Bot(),
-        },
-        new()
-        {
-            Number = 8, HandOver = nameof(GameManager.Lvl8_PlayerON), HandOverDelay = 12f,
-            Buttons = new(Tongue: false, Attack: true, Jump: true),
-            ChecksHealth = true,
-            Predators = PredatorFight.Pack, PredatorDamage = 35f, KillsToWin = 3, Counts = HudCount.Wolves,
-            Bot = static () => new Level8Bot(),
-        },
-        new()
-        {
-            Number = 9, HandOver = nameof(GameManager.Three), HandOverDelay = 1f, Skippable = false, PlacesGoat = false,
-            Buttons = ActionButtons.None, CountdownSeconds = 120f, SetUp = static gm => gm.Lvl9_SetUp(),
-            TimeOut = LevelTimeOut.Race, Steers = true, MapOnResume = false,
-            Grass = GrassPick.OnTrack,
-            Bot = static () => new Level9Bot(),
-        },
-        new()
-        {
-            Number = 10, HandOver = nameof(GameManager.Lvl10_PlayerON), HandOverDelay = 7f,
-            HudAtStart = true, Buttons = new(Tongue: true, Attack: false, Jump: true),
-            ChecksHealth = true, BiteShare = 0.3f,
-            Predators = PredatorFight.Boss, PredatorDamage = 30f,
-            WorkersToKnock = 3, TonguePullsWorkers = true, HasNextLevel = false, Counts = HudCount.Workers,
-            Bot = static () => new Level10Bot(),
-        },
-    ];
+    /// <summary>The ten levels, entry n - 1 for level n; each row is kept in its level's folder.</summary>
+    public static IReadOnlyList<LevelRules> Levels => Table.Levels;
+
+    // The rows are gathered in a holder of their own, so that a row's initialiser (which makes a LevelRules) never
+    // runs while this type's own static fields are still being set.
+    static class Table
+    {
+        public static readonly IReadOnlyList<LevelRules> Levels =
+        [
+            Level1Rules.Row, Level2Rules.Row, Level3Rules.Row, Level4Rules.Row, Level5Rules.Row,
+            Level6Rules.Row, Level7Rules.Row, Level8Rules.Row, Level9Rules.Row, Level10Rules.Row,
+        ];
+    }
 
     /// <summary>The row of a level number; <see cref="NoLevel"/> outside 1 to 10.</summary>
     public static LevelRules For(int level) => level >= 1 && level <= Levels.Count ? Levels[level - 1] : NoLevel;

@@ -1,11 +1,11 @@
 using System.Numerics;
 using Goatlands.frontend;
+using Goatlands.goat;
 using Goatlands.Platform.Animation;
 using Goatlands.Platform.Core;
 using Goatlands.Platform.Rendering;
 using Goatlands.Platform.UI;
-using Goatlands.scenes.gameplay;
-using Goatlands.scenes.models;
+using Goatlands.shared;
 
 namespace Goatlands.scenes;
 

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Goatlands.goat;
+using Goatlands.level;
 using Goatlands.Platform.Core;
 using Goatlands.Platform.Rendering;
 using Goatlands.Platform.UI;
-using Goatlands.scenes.gameplay;
 
 namespace Goatlands.scenes;
 

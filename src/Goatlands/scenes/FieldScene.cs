@@ -1,4 +1,5 @@
 using System.Numerics;
+using Goatlands.characters;
 using Goatlands.contract;
 using Goatlands.goat;
 using Goatlands.level;
@@ -6,9 +7,7 @@ using Goatlands.Platform.Core;
 using Goatlands.Platform.Physics;
 using Goatlands.Platform.Rendering;
 using Goatlands.Platform.UI;
-using Goatlands.scenes.actors;
-using Goatlands.scenes.models;
-using Goatlands.scenes.props;
+using Goatlands.shared;
 
 namespace Goatlands.scenes;
 

@@ -5,8 +5,7 @@ using Goatlands.Platform.Core;
 using Goatlands.Platform.Physics;
 using Goatlands.Platform.Rendering;
 using Goatlands.Platform.UI;
-using Goatlands.scenes.gameplay;
-using Goatlands.scenes.models;
+using Goatlands.shared;
 
 namespace Goatlands.scenes;
 
@@ -45,7 +44,7 @@ public static class GamePlayScene
         BuildLevels(world, gm, pedals);
     }
 
-    static void BuildLevels(World world, GameManager gm, behaviours.VanPedals pedals)
+    static void BuildLevels(World world, GameManager gm, VanPedals pedals)
     {
         LevelSite Site(int n) => new(world, n, gm.cutScene_Camera);
         LevelSet[] sets =

@@ -3,7 +3,6 @@ using Goatlands.frontend;
 using Goatlands.Platform.Audio;
 using Goatlands.Platform.Core;
 using Goatlands.Platform.UI;
-using Goatlands.scenes.frontend;
 
 namespace Goatlands.scenes;
 

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using Goatlands.Platform.Core;
 using Goatlands.Platform.UI;
 
@@ -14,6 +15,7 @@ namespace Goatlands.services;
 public sealed class AdsManager : Component
 {
     /// <summary>The surviving ad manager, empty until the first wakes.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "A name of the scene contract.")]
     public static AdsManager? instance => PersistentSingleton.Instance<AdsManager>();
 
     /// <summary>When true, every interstitial request shows the loading overlay.</summary>

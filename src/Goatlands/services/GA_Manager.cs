@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using Goatlands.Platform.Core;
 using Goatlands.Platform.Packages;
@@ -12,6 +13,7 @@ public sealed class GA_Manager : Component
     public const string MissionFailedEnding = " mission_failed";
 
     /// <summary>The surviving wrapper, empty until the first wakes.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "A name of the scene contract.")]
     public static GA_Manager? instance => PersistentSingleton.Instance<GA_Manager>();
 
     IAnalytics analytics = null!;

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Goatlands.Platform.Core;
 using Goatlands.Platform.Packages;
 
@@ -15,8 +16,11 @@ public sealed class VidraAdController : Component, IVidraAdsListener
     public string _iOSVideoAdUnitId = "Rewarded_iOS";
 
     /// <summary>The values chosen for the running platform by <see cref="AdsInitialize"/>.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "A name of the scene contract.")]
     public string _gameId { get; private set; } = "";
+    [SuppressMessage("Style", "IDE1006", Justification = "A name of the scene contract.")]
     public string _adUnitId { get; private set; } = "";
+    [SuppressMessage("Style", "IDE1006", Justification = "A name of the scene contract.")]
     public string _videoAdUnitId { get; private set; } = "";
 
     IVidraAds ads = null!;

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using Goatlands.Platform.Core;
 
 namespace Goatlands.Platform.Tests.Core;
@@ -9,6 +10,8 @@ public class SceneLoadTests
 
     sealed class Service : Component
     {
+        // Named as the game's services name theirs.
+        [SuppressMessage("Style", "IDE1006", Justification = "Mirrors the game's service singletons.")]
         public static Service? instance => PersistentSingleton.Instance<Service>();
         public int Steps;
         public int Pings;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Goatlands.autoplay;
-using Goatlands.frontend;
+using Goatlands.contract;
 using Goatlands.Platform.Core;
 using Goatlands.Platform.Hosting;
 using Goatlands.scenes;

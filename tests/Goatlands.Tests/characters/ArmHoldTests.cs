@@ -3,8 +3,6 @@ using Goatlands.characters;
 using Goatlands.contract;
 using Goatlands.Platform.Animation;
 using Goatlands.Platform.Core;
-using Goatlands.scenes.actors;
-using Goatlands.scenes.models;
 
 namespace Goatlands.Tests.characters;
 

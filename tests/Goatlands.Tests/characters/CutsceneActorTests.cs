@@ -5,8 +5,7 @@ using Goatlands.level;
 using Goatlands.Platform.Animation;
 using Goatlands.Platform.Core;
 using Goatlands.Platform.Rendering;
-using Goatlands.scenes.actors;
-using Goatlands.scenes.behaviours;
+using Goatlands.shared;
 using Goatlands.Tests.level;
 
 namespace Goatlands.Tests.characters;

@@ -4,7 +4,6 @@ using Goatlands.contract;
 using Goatlands.level;
 using Goatlands.Platform.Animation;
 using Goatlands.Platform.Core;
-using Goatlands.scenes.actors;
 
 namespace Goatlands.Tests.characters;
 

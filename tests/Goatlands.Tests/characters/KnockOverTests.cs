@@ -4,8 +4,6 @@ using Goatlands.goat;
 using Goatlands.level;
 using Goatlands.Platform.Physics;
 using Goatlands.Platform.UI;
-using Goatlands.scenes.actors;
-using Goatlands.scenes.models;
 using Goatlands.Tests.goat;
 
 namespace Goatlands.Tests.characters;

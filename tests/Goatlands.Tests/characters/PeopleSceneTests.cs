@@ -2,7 +2,6 @@ using Goatlands.characters;
 using Goatlands.contract;
 using Goatlands.Platform.Core;
 using Goatlands.Platform.Physics;
-using Goatlands.scenes.actors;
 using Goatlands.Tests.level;
 
 namespace Goatlands.Tests.characters;

@@ -1,9 +1,8 @@
 using System.Numerics;
+using Goatlands.characters;
 using Goatlands.Platform.Core;
 using Goatlands.Platform.Physics;
-using Goatlands.scenes;
-using Goatlands.scenes.actors;
-using Goatlands.scenes.models;
+using Goatlands.shared;
 
 namespace Goatlands.Tests.characters;
 

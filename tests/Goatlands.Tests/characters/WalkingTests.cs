@@ -3,7 +3,6 @@ using Goatlands.characters;
 using Goatlands.contract;
 using Goatlands.Platform.Animation;
 using Goatlands.Platform.Core;
-using Goatlands.scenes.actors;
 
 namespace Goatlands.Tests.characters;
 

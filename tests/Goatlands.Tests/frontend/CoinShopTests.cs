@@ -18,7 +18,7 @@ public class CoinShopTests
 
     static MenuRun Open(Shop shop, int coins)
     {
-        var run = new MenuRun(p => p.SetInt(PrefKeys.TotalEarning, coins));
+        using var run = new MenuRun(p => p.SetInt(PrefKeys.TotalEarning, coins));
         if (shop == Shop.LevelSelection) run.ToLevelSelection();
         if (shop == Shop.GoatSelection) run.ToGoatSelection(1);
         return run;
@@ -85,7 +85,7 @@ public class CoinShopTests
     [Fact]
     public void Bought_bundles_keep_their_buttons_off_after_the_menu_loads_again_and_a_closed_offer_brings_the_goat_back()
     {
-        var run = new MenuRun(p =>
+        using var run = new MenuRun(p =>
         {
             p.SetInt(PrefKeys.RemoveAds, 1);
             p.SetInt(PrefKeys.UnlockGoats, 1);

@@ -1,6 +1,5 @@
 using Goatlands.contract;
 using Goatlands.frontend;
-using Goatlands.scenes.frontend;
 
 namespace Goatlands.Tests.frontend;
 
@@ -8,7 +7,7 @@ public class GoatSelectionTests
 {
     static MenuRun Open(int coins, Action<Platform.Storage.IPreferenceStore>? more = null)
     {
-        var run = new MenuRun(p =>
+        using var run = new MenuRun(p =>
         {
             p.SetInt(PrefKeys.TotalEarning, coins);
             more?.Invoke(p);

@@ -16,7 +16,7 @@ public class LevelSelectionTests
     public void The_first_opening_enables_the_unlocked_tiles_highlights_the_newest_and_scrolls_towards_it(
         int stored, int unlocked, int enabled, int animated, float view, float rectValue)
     {
-        var run = new MenuRun(p => p.SetInt(PrefKeys.UnlockedLevel, stored));
+        using var run = new MenuRun(p => p.SetInt(PrefKeys.UnlockedLevel, stored));
         run.ToLevelSelection();
 
         var selection = run.Component<LevelSelection>();
@@ -38,7 +38,7 @@ public class LevelSelectionTests
     [Fact]
     public void A_tile_stores_its_level_at_once_and_the_goat_selection_opens_two_seconds_later_with_its_event()
     {
-        var run = new MenuRun(p => p.SetInt(PrefKeys.UnlockedLevel, 3));
+        using var run = new MenuRun(p => p.SetInt(PrefKeys.UnlockedLevel, 3));
         run.ToLevelSelection();
         // A locked tile takes no press.
         Assert.False(run.TryPress("Level4"));
@@ -61,7 +61,7 @@ public class LevelSelectionTests
     [Fact]
     public void The_level_bundle_continues_the_scroll_from_where_it_stood_and_back_returns_to_the_mode_selection()
     {
-        var run = new MenuRun(p =>
+        using var run = new MenuRun(p =>
         {
             p.SetInt(PrefKeys.UnlockedLevel, 2);
             p.SetInt(PrefKeys.TotalEarning, 2100);

@@ -1,5 +1,4 @@
 using Goatlands.contract;
-using Goatlands.frontend;
 using Goatlands.Platform.Core;
 using Goatlands.Platform.Hosting;
 using Goatlands.Platform.UI;
@@ -36,7 +35,7 @@ public class MenuNavigationTests
     [InlineData(Device.Gamepad)]
     public void A_player_reaches_an_unlocked_level_with_the_goat_they_chose_without_the_mouse(Device device)
     {
-        var run = new MenuRun(p =>
+        using var run = new MenuRun(p =>
         {
             p.SetInt(PrefKeys.UnlockedLevel, 3);
             p.SetInt(PrefKeys.Goat2, 1);
@@ -100,7 +99,7 @@ public class MenuNavigationTests
     [InlineData(Device.Gamepad)]
     public void Back_closes_the_topmost_dialog_or_goes_back_one_panel_and_on_the_main_menu_asks_to_quit(Device device)
     {
-        var run = new MenuRun();
+        using var run = new MenuRun();
         var player = new Player(run, device);
 
         player.Tap("back");
@@ -126,7 +125,7 @@ public class MenuNavigationTests
     [Fact]
     public void The_settings_rows_are_reached_from_the_keyboard_and_the_volume_moves_with_left_and_right()
     {
-        var run = new MenuRun();
+        using var run = new MenuRun();
         var player = new Player(run, Device.Keyboard);
         run.Press("SettingsButton");
 

@@ -13,7 +13,7 @@ public class MenuRoadTests
     [Fact]
     public void The_road_into_a_level_sends_the_four_design_events_in_order_with_the_ad_requests_around_them()
     {
-        var run = new MenuRun();
+        using var run = new MenuRun();
         run.Press("watchAdsButton");
         run.ToGoatSelection(1);
         run.Press("nextButton");
@@ -34,7 +34,7 @@ public class MenuRoadTests
     [Fact]
     public void Backing_out_of_every_panel_returns_one_step_each_time_with_a_banner_asked_for_and_hidden()
     {
-        var run = new MenuRun();
+        using var run = new MenuRun();
         run.ToGoatSelection(1);
         int before = run.Journal.Count;
         foreach (var (back, panel) in new[] { ("BackBtn", "levelSelectionPanel"), ("BackButton", "modeSelectionPanel"), ("BackButton", "mainMenuPanel") })
@@ -55,7 +55,7 @@ public class MenuRoadTests
         var folder = Directory.CreateTempSubdirectory("goatlands-road-").FullName;
         try
         {
-            var run = new MenuRun(store: new JsonFilePreferenceStore(folder, new Log()));
+            using var run = new MenuRun(store: new JsonFilePreferenceStore(folder, new Log()));
             run.ToGoatSelection(1);
             run.Press("nextButton");
             run.Wait();
@@ -70,7 +70,7 @@ public class MenuRoadTests
             Assert.Equal("500", run.Text("totalEarning"));
             Assert.Equal(2, run.Store.GetInt(PrefKeys.UnlockedLevel));
 
-            var next = new MenuRun(store: new JsonFilePreferenceStore(folder, new Log()));
+            using var next = new MenuRun(store: new JsonFilePreferenceStore(folder, new Log()));
             Assert.Equal("500", next.Text("totalEarning"));
             next.ToLevelSelection();
             Assert.True(next.TryPress("Level2"));
@@ -85,7 +85,7 @@ public class MenuRoadTests
     [Fact]
     public void Coming_back_to_the_menu_three_times_leaves_one_of_each_kept_object()
     {
-        var run = new MenuRun();
+        using var run = new MenuRun();
         var keeper = Instance.instance;
         var ads = AdsManager.instance;
         var analytics = GA_Manager.instance;
@@ -116,7 +116,7 @@ public class MenuRoadTests
     [InlineData("PrivacyButton", "https://goatlands.example/privacy")]
     public void Each_link_is_handed_to_the_link_opener(string button, string link)
     {
-        var run = new MenuRun();
+        using var run = new MenuRun();
         run.Press(button);
         Assert.Equal([new Uri(link)], run.Links.Opened);
     }
@@ -124,7 +124,7 @@ public class MenuRoadTests
     [Fact]
     public void The_exit_dialog_quits_on_yes_without_a_click_and_no_closes_it()
     {
-        var run = new MenuRun();
+        using var run = new MenuRun();
         var click = run.Object("buttonSound").GetComponent<Platform.Audio.AudioSource>()!;
         run.Press("ExitButton");
         Assert.True(run.Shown("exitPanel"));

@@ -1,5 +1,4 @@
 using Goatlands.contract;
-using Goatlands.frontend;
 using Goatlands.Platform.Core;
 using Goatlands.Platform.Hosting;
 using Goatlands.Platform.Packages;
@@ -15,15 +14,17 @@ namespace Goatlands.Tests.frontend;
 /// <see cref="Journal"/> lists, in the order they happen, every analytics event ("event NAME") and every request to
 /// the ad manager ("ad OPERATION") from the menu's load on.
 /// </remarks>
-sealed class MenuRun
+sealed class MenuRun : IDisposable
 {
     public const double HandOver = 2.1;
 
     readonly MemoryLogSink sink = new();
     int eventsSeen;
 
-    public MenuRun(Action<IPreferenceStore>? prefs = null, IPreferenceStore? store = null)
+    /// <param name="handlerErrors">The handler failures the test means to happen; any other count fails it at the end.</param>
+    public MenuRun(Action<IPreferenceStore>? prefs = null, IPreferenceStore? store = null, int handlerErrors = 0)
     {
+        ExpectedHandlerErrors = handlerErrors;
         Store = store ?? new MemoryPreferenceStore();
         prefs?.Invoke(Store);
         Links = new RecordingUrlOpener();
@@ -41,6 +42,7 @@ sealed class MenuRun
     }
 
     public IPreferenceStore Store { get; }
+    public int ExpectedHandlerErrors { get; }
     public World World { get; }
     public HeadlessHost Host { get; }
     public RecordingUrlOpener Links { get; }
@@ -113,4 +115,6 @@ sealed class MenuRun
     }
 
     public int Coins => Store.GetInt(PrefKeys.TotalEarning);
+
+    public void Dispose() => HandlerErrorCheck.Verify(World, ExpectedHandlerErrors, LogLines);
 }

@@ -13,7 +13,7 @@ public class MenuWiringTests
     [Fact]
     public void Every_reference_of_the_menu_components_is_a_live_object_named_after_its_field()
     {
-        var run = new MenuRun();
+        using var run = new MenuRun();
         var problems = new List<string>();
         Component[] owners =
         [

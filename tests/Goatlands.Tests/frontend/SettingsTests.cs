@@ -17,7 +17,7 @@ public class SettingsTests
     [InlineData(1, 2, false, true)]
     public void The_stored_choices_take_effect_as_the_menu_loads_and_again_in_the_level(int sound, int music, bool effects, bool tune)
     {
-        var run = new MenuRun(p =>
+        using var run = new MenuRun(p =>
         {
             p.SetInt(PrefKeys.Sound, sound);
             p.SetInt(PrefKeys.Music, music);
@@ -39,7 +39,7 @@ public class SettingsTests
     [Fact]
     public void With_nothing_stored_opening_the_panel_changes_nothing()
     {
-        var run = new MenuRun();
+        using var run = new MenuRun();
         run.Press("SettingsButton");
         Assert.True(run.Shown("soundOnButton"));
         Assert.True(run.Shown("musicOnButton"));
@@ -53,7 +53,7 @@ public class SettingsTests
     [Fact]
     public void Sound_off_silences_the_back_button_music_off_stops_the_tune_and_the_next_load_opens_the_panel_that_way()
     {
-        var run = new MenuRun();
+        using var run = new MenuRun();
         var click = Source(run, "buttonSound");
         run.Press("SettingsButton");
         run.Wait(0.5);
@@ -88,7 +88,7 @@ public class SettingsTests
     [Fact]
     public void The_volume_is_heard_at_once_stored_once_the_slider_rests_and_the_fullscreen_switch_follows_the_window()
     {
-        var run = new MenuRun(p => p.SetInt(PrefKeys.Volume, 70));
+        using var run = new MenuRun(p => p.SetInt(PrefKeys.Volume, 70));
         Assert.Equal(0.7f, AudioSystem.Of(run.World).MasterVolume, 3);
         run.Press("SettingsButton");
         var slider = run.Object("volumeSlider").GetComponent<Slider>()!;

@@ -1,4 +1,4 @@
-using Goatlands.frontend;
+using Goatlands.contract;
 using Goatlands.goat;
 using Goatlands.Platform.Animation;
 using Goatlands.Platform.Core;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Goatlands.characters;
 using Goatlands.contract;
 using Goatlands.goat;
 using Goatlands.Platform.Core;
@@ -7,7 +8,7 @@ using Goatlands.Platform.Physics;
 using Goatlands.Platform.Rendering;
 using Goatlands.Platform.UI;
 using Goatlands.scenes;
-using Goatlands.scenes.actors;
+using Goatlands.shared;
 
 namespace Goatlands.Tests.goat;
 

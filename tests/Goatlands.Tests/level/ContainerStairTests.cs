@@ -1,7 +1,7 @@
 using System.Numerics;
+using Goatlands.level;
 using Goatlands.Platform.Core;
 using Goatlands.Platform.Rendering;
-using Goatlands.scenes.gameplay;
 
 namespace Goatlands.Tests.level;
 

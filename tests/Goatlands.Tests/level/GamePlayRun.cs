@@ -1,11 +1,11 @@
 using Goatlands.contract;
-using Goatlands.frontend;
 using Goatlands.level;
 using Goatlands.Platform.Core;
 using Goatlands.Platform.Hosting;
 using Goatlands.Platform.Storage;
 using Goatlands.Platform.UI;
 using Goatlands.scenes;
+using Goatlands.shared;
 
 namespace Goatlands.Tests.level;
 
@@ -15,9 +15,11 @@ sealed class GamePlayRun : IDisposable
 {
     readonly MemoryLogSink sink = new();
 
+    /// <param name="handlerErrors">The handler failures the test means to happen; any other count fails it at the end.</param>
     public GamePlayRun(int level, int storyMode = 1, int goat = 0, Action<IPreferenceStore>? prefs = null, bool storeOnDisk = false,
-        Action<World>? beforeStart = null)
+        Action<World>? beforeStart = null, int handlerErrors = 0)
     {
+        ExpectedHandlerErrors = handlerErrors;
         Folder = Directory.CreateTempSubdirectory("goatlands-level-").FullName;
         var log = new Log(sink);
         Store = storeOnDisk ? new JsonFilePreferenceStore(Folder, log) : new MemoryPreferenceStore();
@@ -40,6 +42,7 @@ sealed class GamePlayRun : IDisposable
     }
 
     public string Folder { get; }
+    public int ExpectedHandlerErrors { get; }
     public IPreferenceStore Store { get; }
     public World World { get; }
     public HeadlessHost Host { get; }
@@ -120,7 +123,7 @@ sealed class GamePlayRun : IDisposable
 
     float Ground(System.Numerics.Vector3 at) =>
         Platform.Physics.PhysicsWorld.Of(World).Raycast(at + System.Numerics.Vector3.UnitY * 2f, -System.Numerics.Vector3.UnitY, 10f,
-            scenes.GameLayers.GroundMask, includeTriggers: false, out var hit) ? hit.Point.Y : at.Y;
+            GameLayers.GroundMask, includeTriggers: false, out var hit) ? hit.Point.Y : at.Y;
 
     /// <summary>Presses an on-screen button by its object's name, as a scripted "press" does; fails when no shown, usable button takes it.</summary>
     public void Press(string objectName) =>
@@ -134,5 +137,6 @@ sealed class GamePlayRun : IDisposable
     {
         try { Directory.Delete(Folder, recursive: true); }
         catch (IOException) { }
+        HandlerErrorCheck.Verify(World, ExpectedHandlerErrors, LogLines);
     }
 }

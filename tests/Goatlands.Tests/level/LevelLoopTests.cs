@@ -1,6 +1,5 @@
 using System.Globalization;
 using Goatlands.contract;
-using Goatlands.frontend;
 using Goatlands.goat;
 using Goatlands.level;
 using Goatlands.Platform.Animation;
@@ -148,7 +147,9 @@ public class LevelLoopTests
     [InlineData(4, 1, 10.0)]
     public void Escape_pauses_in_every_state_of_a_level_and_home_always_leads_out(int level, int storyMode, double at)
     {
-        using var run = new GamePlayRun(level, storyMode);
+        // A story start with a number that names no level stops at the missing scene set: that one failure is expected.
+        bool noSuchLevel = storyMode == 1 && (level < 1 || level > 10);
+        using var run = new GamePlayRun(level, storyMode, handlerErrors: noSuchLevel ? 1 : 0);
         run.RunTo(at);
         run.World.Input.TapKey(Key.Escape);
         run.Host.Step();

@@ -1,3 +1,4 @@
+using Goatlands.contract;
 using Goatlands.level;
 
 namespace Goatlands.Tests.level;

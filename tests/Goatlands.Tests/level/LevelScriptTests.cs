@@ -123,7 +123,7 @@ public class LevelScriptTests
         run.Run(2);
         // Most of the way round, then the racer runs into the finish on its own.
         var follower = gm.goatRacing.GetComponent<SplineFollower>()!;
-        follower.Distance = scenes.gameplay.Level9Builder.FinishDistance - 18f;
+        follower.Distance = Level9Builder.FinishDistance - 18f;
         run.Run(3);
     }
 

@@ -5,8 +5,6 @@ using Goatlands.level;
 using Goatlands.Platform.Core;
 using Goatlands.Platform.Packages;
 using Goatlands.Platform.Rendering;
-using Goatlands.scenes.actors;
-using Goatlands.scenes.gameplay;
 
 namespace Goatlands.Tests.level;
 
@@ -179,7 +177,7 @@ public class LevelStartTests
     [MemberData(nameof(OutOfRange))]
     public void A_start_without_story_mode_or_with_a_level_out_of_range_sets_nothing_up_and_the_scene_runs_on(int storyMode, int level, bool reported)
     {
-        using var run = new GamePlayRun(level, storyMode, goat: 2);
+        using var run = new GamePlayRun(level, storyMode, goat: 2, handlerErrors: reported ? 1 : 0);
         var gm = run.Manager;
         Assert.All(gm.levels, set => Assert.False(set.ActiveSelf));
         Assert.Equal(GoatBuilder.Home, gm.player.Transform.Position);

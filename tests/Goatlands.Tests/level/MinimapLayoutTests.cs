@@ -1,6 +1,7 @@
 using System.Numerics;
+using Goatlands.level;
 using Goatlands.Platform.UI;
-using Goatlands.scenes.behaviours;
+using Goatlands.shared;
 
 namespace Goatlands.Tests.level;
 
@@ -46,6 +47,6 @@ public class MinimapLayoutTests
         Assert.True(map.Span > 60f);
         // The van stands on the road, which ground cover draws by its outline.
         var van = run.Manager.playerVan.Transform.Position;
-        Assert.Contains(map.Shapes, s => s.Color == scenes.models.Palette.Dirt && Vector2.Distance(s.Centre, new Vector2(van.X, van.Z)) < 4f);
+        Assert.Contains(map.Shapes, s => s.Color == Palette.Dirt && Vector2.Distance(s.Centre, new Vector2(van.X, van.Z)) < 4f);
     }
 }

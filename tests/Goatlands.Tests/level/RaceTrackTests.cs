@@ -1,7 +1,6 @@
 using Goatlands.contract;
 using Goatlands.level;
 using Goatlands.Platform.Packages;
-using Goatlands.scenes.gameplay;
 
 namespace Goatlands.Tests.level;
 

@@ -1,6 +1,5 @@
 using System.Text.Json;
 using Goatlands.contract;
-using Goatlands.frontend;
 using Goatlands.level;
 using Goatlands.Platform.Core;
 using Goatlands.Platform.Packages;

@@ -1,5 +1,4 @@
 using Goatlands.contract;
-using Goatlands.frontend;
 using Goatlands.Platform.Packages;
 using Goatlands.services;
 

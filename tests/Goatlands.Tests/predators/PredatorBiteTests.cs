@@ -1,7 +1,6 @@
 using System.Numerics;
 using Goatlands.characters;
 using Goatlands.Platform.Core;
-using Goatlands.scenes.actors;
 using Goatlands.Tests.goat;
 
 namespace Goatlands.Tests.predators;

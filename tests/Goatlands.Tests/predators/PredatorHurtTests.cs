@@ -1,7 +1,6 @@
 using System.Numerics;
 using Goatlands.characters;
 using Goatlands.Platform.Core;
-using Goatlands.scenes.behaviours;
 using Goatlands.Tests.level;
 
 namespace Goatlands.Tests.predators;

@@ -5,7 +5,6 @@ using Goatlands.Platform.Animation;
 using Goatlands.Platform.Audio;
 using Goatlands.Platform.Core;
 using Goatlands.Platform.UI;
-using Goatlands.scenes.actors;
 
 namespace Goatlands.Tests.predators;
 

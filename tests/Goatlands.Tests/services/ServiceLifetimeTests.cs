@@ -1,4 +1,4 @@
-using Goatlands.frontend;
+using Goatlands.contract;
 using Goatlands.Platform.Packages;
 using Goatlands.services;
 

@@ -1,4 +1,4 @@
-using Goatlands.scenes.gameplay;
+using Goatlands.level;
 
 namespace Goatlands.autoplay.levels;
 

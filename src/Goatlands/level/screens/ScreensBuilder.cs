@@ -1,0 +1,145 @@
+using System.Numerics;
+using Goatlands.Platform.Core;
+using Goatlands.Platform.Rendering;
+using Goatlands.Platform.UI;
+
+namespace Goatlands.level;
+
+/// <summary>The scene's main canvas "mainCanvas": cutscene letterbox and fade, the skip button, the race countdown, the pause panel and the loading panel.</summary>
+/// <remarks>
+/// Drawn over the HUD. Later children draw over earlier ones: the results screen (added by its own builder) goes
+/// over the pause panel, and the loading panel is moved to the very end so nothing covers it.
+/// </remarks>
+public static class ScreensBuilder
+{
+    public static readonly Color Backdrop = new(12, 18, 24, 165);
+
+    public static SceneObject Build(World world, GameManager gm)
+    {
+        var canvas = UiBuilder.Canvas(world, "mainCanvas", sortOrder: 20);
+        // The pause panel and the results screen are menus: the keyboard and the pad move a focus over them.
+        canvas.Navigable = true;
+        var root = canvas.Owner;
+        gm.mainCanvas = canvas;
+
+        BuildLetterbox(root, gm);
+        BuildFade(root, gm);
+        BuildSkipButton(root, gm);
+        BuildRaceCount(root, gm);
+        BuildPausePanel(root, gm);
+        BuildControlsSheet(root);
+        var chrome = root.AddComponent<CutsceneChrome>();
+        chrome.cutsceneCamera = gm.cutScene_Camera;
+        chrome.bars = gm.cutSceneBars;
+        chrome.skip = gm.skipButton.GetComponent<Button>()!;
+        chrome.hudArea = gm.hudCanvas.FindChild(HudBuilder.HudArea)!.GetComponent<RectTransform>()!;
+        return root;
+    }
+
+    /// <summary>The loading panel, last so that it covers everything; the restart and home buttons show it.</summary>
+    public static void BuildLoading(SceneObject root, GameManager gm) => gm.loading = LoadingPanel(root, "loading");
+
+    /// <summary>A full-screen "LOADING..." card over a dark green backdrop, hidden.</summary>
+    public static SceneObject LoadingPanel(SceneObject parent, string name)
+    {
+        var panel = UiBuilder.Block(parent, name, Color.Hex("#1E3A22"));
+        UiBuilder.Icon(panel.Owner, "Goat", Icon.GoatHead, Anchor.Center, new Vector2(0f, -110f), 200f, Color.White);
+        var title = HudStyle.Text(panel.Owner, "Title", "LOADING...", 96f, Anchor.Center, new Vector2(0f, 70f), new Vector2(900f, 130f));
+        title.OutlineWidth = 8f;
+        var hint = HudStyle.Text(panel.Owner, "Hint", "Goats can climb almost anything.", 42f, Anchor.Bottom, new Vector2(0f, -90f), new Vector2(1400f, 70f));
+        hint.Color = Color.Hex("#CDE8F7");
+        panel.Owner.SetActive(false);
+        return panel.Owner;
+    }
+
+    /// <summary>The lines of the F1 controls sheet: every way to play a level.</summary>
+    public static readonly string[] ControlLines =
+    [
+        "Enter or SKIP: skip a level's intro",
+        "Drag the stick (bottom left), W A S D or the arrow keys: walk",
+        "Left Shift: sprint     Space or pad A: jump",
+        "Drag the view (mouse, either button) or the right stick: look around",
+        "J or pad X: head-butt     K or pad B: pick up     L: drop",
+        "T or pad Y: tongue (when someone walks into reach)",
+        "Van: W gas, S brake and reverse, A / D steer",
+        "Race: A / D or the arrow keys steer, Space jumps",
+        "Escape or pad Start: pause and resume",
+        "On the results screen, Enter: next level (or retry)",
+        "F1: this sheet     F11: fullscreen     F12: screenshot",
+    ];
+
+    static void BuildControlsSheet(SceneObject root)
+    {
+        var sheet = root.CreateChild("controlsHelp").AddComponent<ControlsOverlay>();
+        sheet.Title = "Controls";
+        sheet.Lines.AddRange(ControlLines);
+    }
+
+    static void BuildLetterbox(SceneObject root, GameManager gm)
+    {
+        var bars = UiBuilder.Stretch(root, "cutSceneBars").Owner;
+        foreach (var (name, anchor) in new[] { ("barTop", Anchor.Top), ("barBottom", Anchor.Bottom) })
+        {
+            var bar = UiBuilder.Rect(bars, name, anchor, Vector2.Zero, new Vector2(0f, 118f));
+            bar.AnchorMin = new Vector2(0f, anchor.Y);
+            bar.AnchorMax = new Vector2(1f, anchor.Y);
+            var image = bar.Owner.AddComponent<Image>();
+            image.Color = Color.Black;
+            image.BlocksPointer = false;
+            image.KeepsMarkersOff = true;
+        }
+        gm.cutSceneBars = bars;
+    }
+
+    static void BuildFade(SceneObject root, GameManager gm)
+    {
+        var fade = UiBuilder.Block(root, "fadeImage", Color.Black);
+        fade.BlocksPointer = false;
+        fade.Owner.AddComponent<ScreenFade>().duration = 2f;
+        gm.fadeImage = fade.Owner;
+    }
+
+    static void BuildSkipButton(SceneObject root, GameManager gm)
+    {
+        var skip = UiBuilder.Button(root, "skipButton", Anchor.BottomRight, new Vector2(-48f, -17f), new Vector2(270f, 84f), Color.Hex("#F2EEE4"),
+            caption: "SKIP", icon: Icon.ArrowRight, iconColor: UiBuilder.Ink);
+        skip.Owner.FindChild("Text")!.GetComponent<TextLabel>()!.Color = UiBuilder.Ink;
+        skip.Owner.FindChild("Text")!.GetComponent<TextLabel>()!.OutlineWidth = 0f;
+        skip.GetComponent<Image>()!.KeepsMarkersOff = true;
+        skip.OnClick(gm, nameof(GameManager.SkipButton));
+        HudStyle.Shortcut(skip, Key.Enter);
+        gm.skipButton = skip.Owner;
+    }
+
+    static void BuildRaceCount(SceneObject root, GameManager gm)
+    {
+        var count = HudStyle.Text(root, "raceCountText", "3", 300f, Anchor.Center, new Vector2(0f, -200f), new Vector2(900f, 360f));
+        count.Color = Color.Hex("#FFE14D");
+        count.OutlineWidth = 18f;
+        count.Shadow = true;
+        count.Owner.SetActive(false);
+        gm.raceCountText = count;
+    }
+
+    /// <summary>A dimmed screen with a card: resume (Escape, pad start), restart and home.</summary>
+    static void BuildPausePanel(SceneObject root, GameManager gm)
+    {
+        var panel = UiBuilder.Block(root, "pausePanel", Backdrop).Owner;
+        var card = UiBuilder.Panel(panel, "Card", Anchor.Center, Vector2.Zero, new Vector2(760f, 700f), Color.Hex("#F2EEE4"), 48f).Owner;
+        var title = HudStyle.Text(card, "Title", "PAUSED", 110f, Anchor.Top, new Vector2(0f, 40f), new Vector2(640f, 140f));
+        title.Color = Color.Hex("#F5C542");
+        title.OutlineWidth = 9f;
+
+        var resume = UiBuilder.Button(card, "ResumeButton", Anchor.Top, new Vector2(0f, 220f), new Vector2(560f, 130f), Color.Hex("#5DBB3F"), "RESUME", Icon.Play);
+        resume.OnClick(gm, nameof(GameManager.ResumeButton));
+        resume.PreferFocus = true;
+        HudStyle.Shortcut(resume, Key.Escape, PadButton.Start);
+        var restart = UiBuilder.Button(card, "RestartButton", Anchor.Top, new Vector2(0f, 375f), new Vector2(560f, 120f), Color.Hex("#F29A32"), "RESTART", Icon.Restart);
+        restart.OnClick(gm, nameof(GameManager.RestartButton));
+        var home = UiBuilder.Button(card, "HomeButton", Anchor.Top, new Vector2(0f, 520f), new Vector2(560f, 120f), Color.Hex("#4F9FD9"), "HOME", Icon.Home);
+        home.OnClick(gm, nameof(GameManager.HomeButton));
+
+        panel.SetActive(false);
+        gm.pausePanel = panel;
+    }
+}
