@@ -14,6 +14,15 @@ public sealed class HudMarker : Component
 
     public bool ShowDistance { get; set; } = true;
 
+    /// <summary>What the marker is about.</summary>
+    public MarkerKind Kind { get; set; } = MarkerKind.Goal;
+
+    /// <summary>
+    /// The world point of the thing the marker is about, when the marker stands somewhere else (a way point on the
+    /// way to it, or a spot beside it where it is reached); null when the marker stands on its thing.
+    /// </summary>
+    public Vector3? OnTarget { get; set; }
+
     /// <summary>The world point the marker shows.</summary>
     public Vector3 WorldPoint => Transform.Position + Offset;
 
