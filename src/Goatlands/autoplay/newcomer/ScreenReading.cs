@@ -1,0 +1,129 @@
+using System.Numerics;
+using Goatlands.Platform.Core;
+using Goatlands.Platform.Sight;
+
+namespace Goatlands.autoplay.newcomer;
+
+/// <summary>What a newcomer makes of the screen: which text is the objective and which the hint, what a key caption names, which way a marker lies and how far.</summary>
+static class ScreenReading
+{
+    /// <summary>How far the view's middle is from the screen in screen heights: a view about 60 degrees high.</summary>
+    const float FocalHeights = 0.87f;
+
+    /// <summary>The objective: the text in the banner at the top middle of the screen, or "".</summary>
+    public static string Objective(ScreenView view) => Banner(view, out _);
+
+    /// <summary>The hint: the text just under the objective's banner, or "".</summary>
+    public static string Hint(ScreenView view)
+    {
+        Banner(view, out float bottom);
+        if (bottom <= 0f) return "";
+        for (int i = 0; i < view.Labels.Count; i++)
+        {
+            var l = view.Labels[i];
+            var c = l.Rect.Center;
+            if (c.Y > bottom && c.Y < view.Height * 0.32f && MathF.Abs(c.X - view.Width / 2f) < view.Width * 0.3f) return l.Text;
+        }
+        return "";
+    }
+
+    static string Banner(ScreenView view, out float bottom)
+    {
+        bottom = 0f;
+        string found = "";
+        float top = float.PositiveInfinity;
+        for (int i = 0; i < view.Labels.Count; i++)
+        {
+            var l = view.Labels[i];
+            var c = l.Rect.Center;
+            if (c.Y < view.Height * 0.14f && MathF.Abs(c.X - view.Width / 2f) < view.Width * 0.22f && l.Rect.Y < top)
+                (found, top, bottom) = (l.Text, l.Rect.Y, l.Rect.Bottom);
+        }
+        return found;
+    }
+
+    /// <summary>Whether the results screen shows, and whether it says the level was won.</summary>
+    public static bool Results(ScreenView view, out bool won)
+    {
+        won = view.Says("LEVEL COMPLETE");
+        return won || view.Says("LEVEL FAILED");
+    }
+
+    /// <summary>The button captioned so, that takes presses; null when none shows.</summary>
+    public static SeenButton? Captioned(ScreenView view, string caption)
+    {
+        for (int i = 0; i < view.Buttons.Count; i++)
+        {
+            var b = view.Buttons[i];
+            if (b.Interactable && b.Caption.Equals(caption, StringComparison.OrdinalIgnoreCase)) return b;
+        }
+        return null;
+    }
+
+    /// <summary>The key a key caption names first ("J", "SPACE", "A / LEFT"), or <see cref="Key.None"/>.</summary>
+    public static Key KeyOf(string caption)
+    {
+        var span = caption.AsSpan().Trim();
+        int end = 0;
+        while (end < span.Length && char.IsLetterOrDigit(span[end])) end++;
+        return KeyNamed(span[..end]);
+    }
+
+    /// <summary>A key by the name a caption or hint gives it ("J", "SPACE", "LEFT"), or <see cref="Key.None"/>.</summary>
+    public static Key KeyNamed(ReadOnlySpan<char> name)
+    {
+        if (name.Length == 0) return Key.None;
+        if (name.Length == 1 && char.IsAsciiLetter(name[0])) return Key.A + (char.ToUpperInvariant(name[0]) - 'A');
+        return Enum.TryParse<Key>(name, ignoreCase: true, out var key) && key is Key.Space or Key.Enter or Key.Up or Key.Down or Key.Left or Key.Right or Key.LeftShift
+            ? key : Key.None;
+    }
+
+    /// <summary>The metres a marker's distance label says, or null when it shows none.</summary>
+    public static float? Metres(in SeenMarker marker)
+    {
+        var text = marker.DistanceText.AsSpan();
+        int end = 0;
+        while (end < text.Length && char.IsAsciiDigit(text[end])) end++;
+        return end > 0 && int.TryParse(text[..end], out int metres) ? metres : null;
+    }
+
+    /// <summary>Degrees from the view's heading to a marker's target, positive to the right, as the screen shows it.</summary>
+    /// <remarks>Over a target in view, its place across the screen says it; an arrow at the side edges says only "that way", and one at the bottom "behind".
+    /// The minimap's dot of the same colour, when there is one on that side, says it better.</remarks>
+    public static float Bearing(ScreenView view, in SeenMarker marker)
+    {
+        float focal = view.Height * FocalHeights;
+        float across = Angles.ToDegrees(MathF.Atan((marker.Point.X - view.Width / 2f) / focal));
+        if (marker.OnScreen) return across;
+        var d = marker.Direction;
+        float edge = d.Y < -0.75f ? across : d.Y > 0.75f ? (d.X >= 0f ? 160f : -160f) : d.X >= 0f ? 90f : -90f;
+        if (DotBearing(view, marker, edge) is { } onMap) return onMap;
+        return edge;
+    }
+
+    static float? DotBearing(ScreenView view, in SeenMarker marker, float edge)
+    {
+        float? best = null;
+        float bestGap = 70f;
+        for (int i = 0; i < view.MapDots.Count; i++)
+        {
+            var dot = view.MapDots[i];
+            if (dot.Color != marker.Color || dot.Offset.LengthSquared() < 4f) continue;
+            float bearing = Angles.ToDegrees(MathF.Atan2(dot.Offset.X, -dot.Offset.Y));
+            float gap = MathF.Abs(Angles.Wrap180(bearing - edge));
+            if (gap < bestGap) (best, bestGap) = (bearing, gap);
+        }
+        return best;
+    }
+
+    /// <summary>The first marker of a kind, which is the nearest of it; -1 when none shows.</summary>
+    public static int Nearest(ScreenView view, Platform.Packages.MarkerKind kind)
+    {
+        for (int i = 0; i < view.Markers.Count; i++)
+            if (view.Markers[i].Kind == kind) return i;
+        return -1;
+    }
+
+    /// <summary>Whether a screen point lies in the middle band of the screen, where the goat looks.</summary>
+    public static bool Ahead(ScreenView view, Vector2 point, float share = 0.18f) => MathF.Abs(point.X - view.Width / 2f) < view.Width * share;
+}
