@@ -21,10 +21,14 @@ sealed class Mind(Hands hands, Random random)
     const float AtTarget = 2.5f;
 
     readonly ScreenView before = new();
+    readonly Sighting sighting = new();
     bool seenBefore;
     double lastPress = double.NegativeInfinity;
     double lastSkip = double.NegativeInfinity;
     double now;
+
+    /// <summary>What it is about this moment, in a few words.</summary>
+    internal string Doing { get; private set; } = "";
 
     // The target's progress, for noticing when the goat makes no headway.
     float targetMetres = float.NaN;
@@ -33,7 +37,10 @@ sealed class Mind(Hands hands, Random random)
     double stuckSince = double.NaN;
     double atTargetSince = double.NaN;
     double sidestepUntil = double.NegativeInfinity;
+    double lostSince = double.NaN;
+    float lookWay = 1f;
     float sidestep;
+    int detours;
 
     /// <summary>Plays one frame from what it sees; true once the results screen shows.</summary>
     public bool Step(ScreenView view, double time)
@@ -45,6 +52,7 @@ sealed class Mind(Hands hands, Random random)
             if (ScreenReading.Captioned(view, "SKIP") is { } skip)
             {
                 if (now - lastSkip > PressEvery) (lastSkip, _) = (now, Press(skip));
+                Doing = "skipping";
                 return false;
             }
             OnFoot(view);
@@ -60,44 +68,61 @@ sealed class Mind(Hands hands, Random random)
     void OnFoot(ScreenView view)
     {
         PressWhatLightsUp(view);
-        int target = ChooseTarget(view);
-        if (target < 0)
+        sighting.Read(view);
+        int chosen = sighting.Choose();
+        if (chosen < 0)
         {
-            ResetProgress();
+            LookAround(view);
             return;
         }
-        var marker = view.Markers[target];
-        float bearing = ScreenReading.Bearing(view, marker);
-        float metres = ScreenReading.Metres(marker) ?? 10f;
+        lostSince = double.NaN;
+        var target = sighting.Targets[chosen];
+        float bearing = target.Bearing, metres = target.Metres;
         NoteProgress(metres);
-        if (metres <= AtTarget && (marker.Kind is MarkerKind.Goal or MarkerKind.Enemy))
+        if (metres <= AtTarget && (target.Kind is MarkerKind.Goal or MarkerKind.Enemy))
         {
             if (double.IsNaN(atTargetSince)) atTargetSince = now;
             if (now - atTargetSince > 1.0) PressLit(view, hintFirst: true);
         }
         else atTargetSince = double.NaN;
 
+        Doing = target.Kind switch { MarkerKind.WayPoint => "to a way point", MarkerKind.Item => "to an item", MarkerKind.Enemy => "to an enemy", _ => "to a goal" };
+        if (target.Marker < 0) Doing = "to a dot on the map";
         if (now < sidestepUntil)
         {
+            Doing = "stepping aside";
             hands.Walk(bearing + sidestep);
             return;
         }
         hands.Walk(bearing, metres < 1.2f ? 0.6f : 1f);
         if (MathF.Abs(bearing) > 45f) hands.TurnView(bearing / 90f);
-        if (metres > 12f) hands.Hold(Key.LeftShift);
-        Unstick(view);
+        if (metres > 4f) hands.Hold(Key.LeftShift);
+        Unstick(view, target);
     }
 
-    /// <summary>The marker to head for: an enemy close by, else the way's next point, else the nearest thing to take or goal, else an enemy.</summary>
-    static int ChooseTarget(ScreenView view)
+    /// <summary>With nothing to head for while the controls show, look round (as a player turns the view to find the marker), in one direction each time.</summary>
+    void LookAround(ScreenView view)
     {
-        int enemy = ScreenReading.Nearest(view, MarkerKind.Enemy);
-        if (enemy >= 0 && ScreenReading.Metres(view.Markers[enemy]) is < 8f) return enemy;
-        int way = ScreenReading.Nearest(view, MarkerKind.WayPoint);
-        if (way >= 0) return way;
-        for (int i = 0; i < view.Markers.Count; i++)
-            if (view.Markers[i].Kind is MarkerKind.Item or MarkerKind.Goal) return i;
-        return enemy;
+        Doing = "looking for a marker";
+        ResetProgress();
+        if (!ControlsShown(view)) return;
+        if (double.IsNaN(lostSince))
+        {
+            lostSince = now;
+            lookWay = random.Next(2) == 0 ? -1f : 1f;
+        }
+        // A moment first: a marker just reached is often followed by the next.
+        if (now - lostSince < 1.0) return;
+        Doing = "looking round";
+        hands.TurnView(lookWay * 0.5f);
+    }
+
+    /// <summary>Whether the player is in play: the HUD shows an objective, a button with a key caption (the control panel, the van's pedals) or the map.</summary>
+    static bool ControlsShown(ScreenView view)
+    {
+        for (int i = 0; i < view.Buttons.Count; i++)
+            if (view.Buttons[i].KeyCaptionShown) return true;
+        return view.MapShown || ScreenReading.Objective(view).Length > 0;
     }
 
     void NoteProgress(float metres)
@@ -110,11 +135,12 @@ sealed class Mind(Hands hands, Random random)
             stuckSince = double.NaN;
         }
         targetMetres = metres;
-        if (metres < bestMetres - 0.4f)
+        if (metres < bestMetres - 0.5f)
         {
             bestMetres = metres;
             bestAt = now;
             stuckSince = double.NaN;
+            if (now >= sidestepUntil) detours = 0;
         }
     }
 
@@ -124,23 +150,46 @@ sealed class Mind(Hands hands, Random random)
         atTargetSince = double.NaN;
     }
 
-    /// <summary>No headway for a second and a half: jump; for a while longer: step aside for a moment, one way or the other.</summary>
-    void Unstick(ScreenView view)
+    /// <summary>
+    /// No headway for a while: jump first (a step up); still none: go round what is in the way, toward the side of
+    /// it nearer the target, for a longer while each time, so that a long fence is walked past in a few goes.
+    /// </summary>
+    void Unstick(ScreenView view, in Target target)
     {
-        if (now - bestAt < 1.5 || targetMetres <= 1f) return;
+        if (now - bestAt < 2.5 || targetMetres <= 2f) return;
         if (double.IsNaN(stuckSince))
         {
             stuckSince = now;
             if (JumpButton(view) is { } jump) Press(jump);
             return;
         }
-        if (now - stuckSince > 1.5)
+        if (now - stuckSince < 1.2) return;
+        detours++;
+        float side = SideRound(view, target) ?? (detours % 2 == 0 ? -1f : 1f);
+        // After two goes one way, the other way.
+        if (detours > 2 && detours % 3 == 0) side = -side;
+        sidestep = side * 80f;
+        sidestepUntil = now + MathF.Min(detours, 4) * (0.8 + 0.4 * random.NextDouble());
+        stuckSince = double.NaN;
+        bestAt = now;
+    }
+
+    /// <summary>Which side of the thing in the way lies nearer the target: -1 left, 1 right; null when nothing is seen in the way.</summary>
+    static float? SideRound(ScreenView view, in Target target)
+    {
+        var goat = ScreenReading.Goat(view);
+        float goatDepth = goat?.Depth ?? 5f;
+        float middle = view.Width / 2f;
+        for (int i = 0; i < view.Things.Count; i++)
         {
-            sidestep = random.Next(2) == 0 ? -80f : 80f;
-            sidestepUntil = now + 0.6 + 0.6 * random.NextDouble();
-            stuckSince = double.NaN;
-            bestAt = now;
+            var t = view.Things[i];
+            if (t.Depth < goatDepth - 1f || t.Depth > goatDepth + 3f || t.Box.Bottom < view.Height * 0.5f || t.Box.Width > view.Width * 0.98f) continue;
+            if (goat is { } g && t.Box == g.Box) continue;
+            if (t.Box.X > middle || t.Box.Right < middle) continue;
+            float aim = target.OnScreen ? target.Point.X : middle + MathF.Sign(target.Bearing) * view.Width;
+            return MathF.Abs(aim - t.Box.X) < MathF.Abs(aim - t.Box.Right) ? -1f : 1f;
         }
+        return null;
     }
 
     /// <summary>A button that was not there or was dim a moment ago, and now lights up, is for what the goat just reached: press it.</summary>

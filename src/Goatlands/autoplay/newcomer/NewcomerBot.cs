@@ -7,8 +7,11 @@ namespace Goatlands.autoplay.newcomer;
 /// </remarks>
 public sealed class NewcomerBot(int seed) : LevelBot
 {
+    /// <summary>The play under way, for a test to look into.</summary>
+    internal PlayFromScreen? Playing { get; private set; }
+
     public override IEnumerable<BotSkill> Play(Bot bot)
     {
-        yield return new PlayFromScreen(seed);
+        yield return Playing = new PlayFromScreen(seed);
     }
 }

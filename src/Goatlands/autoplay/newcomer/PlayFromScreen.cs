@@ -16,6 +16,9 @@ sealed class PlayFromScreen : BotSkill
 
     public override string Name => "play from the screen";
 
+    /// <summary>What the newcomer is about, in a few words, for a test to look into.</summary>
+    internal string Doing => mind?.Doing ?? "";
+
     protected override bool Step(Bot bot)
     {
         eyes ??= new Eyes(random);

@@ -116,6 +116,33 @@ static class ScreenReading
         return best;
     }
 
+    /// <summary>
+    /// Degrees from the goat to a target, relative to the view's heading (the way the stick should point), from the
+    /// target's bearing from the camera, its distance from the goat and how far ahead of the camera the goat is.
+    /// </summary>
+    /// <remarks>The camera stands behind the goat, so a target close to the goat lies further aside of it than it looks from the camera.</remarks>
+    public static float FromGoat(float cameraBearing, float metres, float goatDepth)
+    {
+        if (goatDepth <= 0.5f) return cameraBearing;
+        float t = Angles.ToRadians(cameraBearing);
+        float sin = MathF.Sin(t), cos = MathF.Cos(t);
+        float across = goatDepth * sin;
+        float range = goatDepth * cos + MathF.Sqrt(MathF.Max(0f, metres * metres - across * across));
+        return Angles.ToDegrees(MathF.Atan2(range * sin, range * cos - goatDepth));
+    }
+
+    /// <summary>The player's own goat (or what it rides or hides in) as drawn: the nearest thing in the middle of the view, clear of the camera; null when none is seen.</summary>
+    public static SeenThing? Goat(ScreenView view)
+    {
+        var middle = new Vector2(view.Width / 2f, view.Height * 0.5f);
+        for (int i = 0; i < view.Things.Count; i++)
+        {
+            var t = view.Things[i];
+            if (t.Depth >= 1.5f && t.Box.Contains(middle) && t.Box.Width < view.Width * 0.3f && t.Box.Height < view.Height * 0.6f) return t;
+        }
+        return null;
+    }
+
     /// <summary>The first marker of a kind, which is the nearest of it; -1 when none shows.</summary>
     public static int Nearest(ScreenView view, Platform.Packages.MarkerKind kind)
     {
