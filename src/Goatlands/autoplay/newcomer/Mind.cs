@@ -17,6 +17,15 @@ sealed class Mind(Hands hands, Random random)
     /// <summary>Seconds between two presses of a button, as a player's finger goes.</summary>
     const double PressEvery = 1.2;
 
+    /// <summary>Metres an enemy's marker shows within which the newcomer turns to fight it rather than walk on.</summary>
+    const float CloseIn = 5f;
+
+    /// <summary>Metres an enemy's marker (over its head) shows when its body is within a butt's reach.</summary>
+    const float InReach = 3f;
+
+    /// <summary>Seconds between butts: about the butt's own length.</summary>
+    const double ButtEvery = 0.95;
+
     /// <summary>Metres within which the newcomer counts itself at its target.</summary>
     const float AtTarget = 2.5f;
 
@@ -78,6 +87,11 @@ sealed class Mind(Hands hands, Random random)
         lostSince = double.NaN;
         var target = sighting.Targets[chosen];
         float bearing = target.Bearing, metres = target.Metres;
+        if (target.Kind == MarkerKind.Enemy && metres <= CloseIn)
+        {
+            Fight(view, target);
+            return;
+        }
         NoteProgress(metres);
         if (metres <= AtTarget && (target.Kind is MarkerKind.Goal or MarkerKind.Enemy))
         {
@@ -98,6 +112,26 @@ sealed class Mind(Hands hands, Random random)
         if (MathF.Abs(bearing) > 45f) hands.TurnView(bearing / 90f);
         if (metres > 4f) hands.Hold(Key.LeftShift);
         Unstick(view, target);
+    }
+
+    /// <summary>Close to an enemy: face it with light pushes of the stick and butt it (the hint's button, else what is lit) as often as the butt comes round.</summary>
+    void Fight(ScreenView view, in Target target)
+    {
+        Doing = "fighting";
+        ResetProgress();
+        float bearing = target.Bearing;
+        if (MathF.Abs(bearing) > 45f) hands.TurnView(bearing / 90f);
+        if (target.Metres > InReach)
+        {
+            hands.Walk(bearing);
+            return;
+        }
+        if (MathF.Abs(bearing) > 20f)
+        {
+            hands.Walk(bearing, 0.4f);
+            return;
+        }
+        PressLit(view, hintFirst: true, every: ButtEvery);
     }
 
     /// <summary>With nothing to head for while the controls show, look round (as a player turns the view to find the marker), in one direction each time.</summary>
@@ -216,9 +250,9 @@ sealed class Mind(Hands hands, Random random)
     }
 
     /// <summary>Presses a lit action button: the one the hint names if it shows, else each lit one in turn.</summary>
-    void PressLit(ScreenView view, bool hintFirst)
+    void PressLit(ScreenView view, bool hintFirst, double every = PressEvery)
     {
-        if (now - lastPress < PressEvery) return;
+        if (now - lastPress < every) return;
         string hint = hintFirst ? ScreenReading.Hint(view) : "";
         SeenButton? chosen = null;
         int lit = 0;
