@@ -140,6 +140,7 @@ sealed class Mind(Hands hands, Random random)
         Doing = "looking for a marker";
         ResetProgress();
         if (!ControlsShown(view)) return;
+        if (SeekSomeone(view)) return;
         if (double.IsNaN(lostSince))
         {
             lostSince = now;
@@ -149,6 +150,28 @@ sealed class Mind(Hands hands, Random random)
         if (now - lostSince < 1.0) return;
         Doing = "looking round";
         hands.TurnView(lookWay * 0.5f);
+    }
+
+    /// <summary>With nothing marked, go up to the nearest person in view (whoever the objective is about is often someone), and face them from a few metres.</summary>
+    bool SeekSomeone(ScreenView view)
+    {
+        var goat = ScreenReading.Goat(view);
+        float goatDepth = goat?.Depth ?? 5f;
+        for (int i = 0; i < view.Things.Count; i++)
+        {
+            var t = view.Things[i];
+            if (goat is { } g && t.Box == g.Box) continue;
+            if (!ScreenReading.LooksLikeSomeone(view, t)) continue;
+            Doing = "going up to someone";
+            lostSince = double.NaN;
+            float bearing = ScreenReading.BearingOf(view, t, goatDepth);
+            float metres = t.Depth - goatDepth;
+            if (MathF.Abs(bearing) > 45f) hands.TurnView(bearing / 90f);
+            if (metres > 3f || MathF.Abs(bearing) > 15f) hands.Walk(bearing, metres > 3f ? 1f : 0.4f);
+            if (metres > 6f) hands.Hold(Key.LeftShift);
+            return true;
+        }
+        return false;
     }
 
     /// <summary>Whether the player is in play: the HUD shows an objective, a button with a key caption (the control panel, the van's pedals) or the map.</summary>

@@ -143,6 +143,25 @@ static class ScreenReading
         return null;
     }
 
+    /// <summary>Metres across the view a number of pixels stands for at a depth.</summary>
+    public static float Metres(ScreenView view, float pixels, float depth) => pixels * depth / (view.Height * FocalHeights);
+
+    /// <summary>Degrees from the goat to a thing in view, relative to the view's heading, from where it is drawn and how far away it is.</summary>
+    public static float BearingOf(ScreenView view, in SeenThing thing, float goatDepth)
+    {
+        float across = Metres(view, thing.Box.Center.X - view.Width / 2f, thing.Depth);
+        return Angles.ToDegrees(MathF.Atan2(across, thing.Depth - goatDepth));
+    }
+
+    /// <summary>Whether a thing in view looks like someone: upright, about a person's size, standing on the ground in front.</summary>
+    /// <remarks>A thing's box is drawn from above, so a person looks a little taller than they are, about two metres.</remarks>
+    public static bool LooksLikeSomeone(ScreenView view, in SeenThing thing)
+    {
+        if (thing.Depth < 1.5f || thing.Box.X <= 0f || thing.Box.Right >= view.Width) return false;
+        float tall = Metres(view, thing.Box.Height, thing.Depth), wide = Metres(view, thing.Box.Width, thing.Depth);
+        return tall is > 1.5f and < 2.7f && wide is > 0.4f and < 1.4f && tall > wide * 1.6f;
+    }
+
     /// <summary>The first marker of a kind, which is the nearest of it; -1 when none shows.</summary>
     public static int Nearest(ScreenView view, Platform.Packages.MarkerKind kind)
     {
