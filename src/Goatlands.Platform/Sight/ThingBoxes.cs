@@ -19,6 +19,9 @@ internal sealed class ThingBoxes
     /// <summary>Metres by which a thing's box is grown when asking whether a marker's point lies on it.</summary>
     const float MarkerSlack = 0.3f;
 
+    /// <summary>Metres of height under which a thing lies flat.</summary>
+    const float FlatHeight = 0.15f;
+
     /// <summary>Metres across beyond which a thing is a set of things (the hills and hedges round a field) and is seen as its parts.</summary>
     const float MaxThingSize = 40f;
 
@@ -70,7 +73,7 @@ internal sealed class ThingBoxes
             var box = UiRect.FromCorners(g.Min, g.Max).Intersect(screen);
             if (box.Width <= 0f || box.Height <= 0f) continue;
             seen.Add(i);
-            view.things.Add(new SeenThing(box, g.Color, g.Depth, -1, g.Outline));
+            view.things.Add(new SeenThing(box, g.Color, g.Depth, -1, g.Outline, g.WorldMax.Y - g.WorldMin.Y < FlatHeight));
         }
         MarkOn(markers, view);
         view.things.Sort(NearestFirst);

@@ -95,11 +95,14 @@ public class ScreenSightTests
         crate.AddComponent<OutlineHighlighter>().Color = Color.Hex("#FF66AA");
         Piece(set, new Vector3(2f, 0f, 20f), Color.Hex("#224488"));
         Piece(set, new Vector3(0f, 0f, -5f), Color.Hex("#22AA44"));
+        // A patch of ground 30 m ahead, lying flat.
+        Piece(set, new Vector3(0f, -1f, 30f), Color.Hex("#886644")).Transform.LocalScale = new Vector3(4f, 0.05f, 4f);
 
         var view = ScreenSight.Of(world).Take(Width, Height);
 
-        Assert.Equal(2, view.Things.Count);
+        Assert.Equal(3, view.Things.Count);
         var (near, far) = (view.Things[0], view.Things[1]);
+        Assert.Equal([false, false, true], view.Things.Select(t => t.Flat));
         Assert.Equal(9.5f, near.Depth, 1e-3f);
         Assert.Equal(Width / 2f - Pixels(1f, 9.5f), near.Box.X, 0.5f);
         Assert.Equal(Width / 2f + Pixels(1f, 9.5f), near.Box.Right, 0.5f);

@@ -31,6 +31,7 @@ sealed class Mind(Hands hands, Random random)
 
     readonly ScreenView before = new();
     readonly Sighting sighting = new();
+    readonly Driving driving = new(hands);
     bool seenBefore;
     double lastPress = double.NegativeInfinity;
     double lastSkip = double.NegativeInfinity;
@@ -64,7 +65,8 @@ sealed class Mind(Hands hands, Random random)
                 Doing = "skipping";
                 return false;
             }
-            OnFoot(view);
+            if (Driving.Pedals(view, out _, out _, out _, out _)) Drive(view);
+            else OnFoot(view);
             return false;
         }
         finally
@@ -72,6 +74,17 @@ sealed class Mind(Hands hands, Random random)
             before.CopyFrom(view);
             seenBefore = true;
         }
+    }
+
+    /// <summary>With a vehicle's pedals on screen, drive toward the target the markers give.</summary>
+    void Drive(ScreenView view)
+    {
+        sighting.Read(view);
+        int chosen = sighting.Choose();
+        float? bearing = chosen >= 0 ? sighting.Targets[chosen].Bearing : null;
+        float? metres = chosen >= 0 ? sighting.Targets[chosen].Metres : null;
+        driving.Step(view, now, bearing, metres);
+        Doing = driving.Doing;
     }
 
     void OnFoot(ScreenView view)
