@@ -32,6 +32,7 @@ sealed class Mind(Hands hands, Random random)
     readonly ScreenView before = new();
     readonly Sighting sighting = new();
     readonly Driving driving = new(hands);
+    readonly Racing racing = new(hands);
     bool seenBefore;
     double lastPress = double.NegativeInfinity;
     double lastSkip = double.NegativeInfinity;
@@ -66,6 +67,11 @@ sealed class Mind(Hands hands, Random random)
                 return false;
             }
             if (Driving.Pedals(view, out _, out _, out _, out _)) Drive(view);
+            else if (Racing.SideButtons(view, out _, out _))
+            {
+                racing.Step(view);
+                Doing = racing.Doing;
+            }
             else OnFoot(view);
             return false;
         }
