@@ -9,7 +9,7 @@ namespace Goatlands.Platform.Sight;
 /// <param name="Depth">Metres from the camera, along the view, to its nearest part (how far away it looks).</param>
 /// <param name="Marker">The index in <see cref="ScreenView.Markers"/> of a marker that sits on it, or -1.</param>
 /// <param name="Outline">The colour of the outline it is drawn with (a highlight), or <see cref="Color.Clear"/> when none.</param>
-/// <param name="Flat">It lies flat, under a hand's height (a road, a yard, a patch of ground), rather than standing up.</param>
+/// <param name="Flat">It lies flat, under a hand's height and spread along the ground (a road, a yard, a patch of ground), rather than standing up.</param>
 public readonly record struct SeenThing(UiRect Box, Color Color, float Depth, int Marker, Color Outline, bool Flat)
 {
     public bool HasMarker => Marker >= 0;

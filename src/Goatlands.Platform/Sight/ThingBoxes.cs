@@ -73,7 +73,7 @@ internal sealed class ThingBoxes
             var box = UiRect.FromCorners(g.Min, g.Max).Intersect(screen);
             if (box.Width <= 0f || box.Height <= 0f) continue;
             seen.Add(i);
-            view.things.Add(new SeenThing(box, g.Color, g.Depth, -1, g.Outline, g.WorldMax.Y - g.WorldMin.Y < FlatHeight));
+            view.things.Add(new SeenThing(box, g.Color, g.Depth, -1, g.Outline, LiesFlat(g.WorldMax - g.WorldMin)));
         }
         MarkOn(markers, view);
         view.things.Sort(NearestFirst);
@@ -168,6 +168,9 @@ internal sealed class ThingBoxes
         while (within.Parent != owner && within.Parent != null && within != owner) within = within.Parent;
         return (owner, within, outline);
     }
+
+    /// <summary>Whether a box lies flat: low, and spread along the ground both ways (a sign standing on edge does not lie flat).</summary>
+    static bool LiesFlat(Vector3 size) => size.Y < FlatHeight && MathF.Min(size.X, size.Z) > 4f * size.Y;
 
     /// <summary>Puts each marker on the smallest thing its point lies on (the marker's own pieces aside; whole stretches of ground are no thing to sit on).</summary>
     void MarkOn(IReadOnlyList<HudMarkerPlacement> markers, ScreenView view)

@@ -139,15 +139,16 @@ sealed class Mind(Hands hands, Random random)
         Doing = "fighting";
         ResetProgress();
         float bearing = target.Bearing;
-        if (MathF.Abs(bearing) > 45f) hands.TurnView(bearing / 90f);
+        if (MathF.Abs(bearing) > 60f) hands.TurnView(bearing / 120f);
         if (target.Metres > InReach)
         {
             hands.Walk(bearing);
             return;
         }
-        if (MathF.Abs(bearing) > 20f)
+        // The butt reaches a couple of metres ahead and more than that across: roughly ahead is enough.
+        if (MathF.Abs(bearing) > 28f)
         {
-            hands.Walk(bearing, 0.4f);
+            hands.Walk(bearing, 0.5f);
             return;
         }
         PressLit(view, hintFirst: true, every: ButtEvery);

@@ -162,6 +162,26 @@ static class ScreenReading
         return tall is > 1.5f and < 2.7f && wide is > 0.4f and < 1.4f && tall > wide * 1.6f;
     }
 
+    /// <summary>The thing a health bar floats over, for a thing that is one (a thin strip standing over another thing, as far off); -1 when it is none.</summary>
+    /// <remarks>Whatever carries a health bar over its head is there to be fought.</remarks>
+    public static int UnderBar(ScreenView view, int bar)
+    {
+        var b = view.Things[bar];
+        if (b.Flat || b.Box.Height < 2f || b.Box.Width < 3f * b.Box.Height) return -1;
+        float middle = b.Box.Center.X;
+        for (int i = 0; i < view.Things.Count; i++)
+        {
+            if (i == bar) continue;
+            var t = view.Things[i];
+            if (t.Flat || MathF.Abs(t.Depth - b.Depth) > 2.5f || middle < t.Box.X || middle > t.Box.Right) continue;
+            if (t.Box.Width >= 3f * t.Box.Height || t.Box.Height < b.Box.Height * 2f) continue;
+            // Its top just under the bar (or just into it).
+            if (t.Box.Y < b.Box.Y - b.Box.Height || t.Box.Y > b.Box.Bottom + 3f * b.Box.Height) continue;
+            return i;
+        }
+        return -1;
+    }
+
     /// <summary>The first marker of a kind, which is the nearest of it; -1 when none shows.</summary>
     public static int Nearest(ScreenView view, Platform.Packages.MarkerKind kind)
     {

@@ -31,6 +31,7 @@ sealed class Sighting
             float bearing = ScreenReading.FromGoat(ScreenReading.Bearing(view, m), metres, goatDepth);
             targets.Add(new Target(m.Kind, bearing, metres, i, m.Point, m.OnScreen, m.Color));
         }
+        AddBarred(view, goatDepth);
         if (!view.MapShown) return;
         if (float.IsNaN(metresPerMapPixel)) metresPerMapPixel = 60f / MathF.Max(1f, view.MapRect.Width);
         int markers = targets.Count;
@@ -51,6 +52,30 @@ sealed class Sighting
             targets.Add(new Target(MarkerKind.Goal, bearing, pixels * metresPerMapPixel, -1, default, false, dot.Color));
         }
     }
+
+    /// <summary>Whatever a health bar floats over is an enemy, marked or not (a predator in front of the goat needs no marker).</summary>
+    void AddBarred(ScreenView view, float goatDepth)
+    {
+        int markers = targets.Count;
+        for (int i = 0; i < view.Things.Count; i++)
+        {
+            int under = ScreenReading.UnderBar(view, i);
+            if (under < 0) continue;
+            var t = view.Things[under];
+            float bearing = ScreenReading.BearingOf(view, t, goatDepth);
+            float across = ScreenReading.Metres(view, t.Box.Center.X - view.Width / 2f, t.Depth);
+            float along = MathF.Max(0f, t.Depth - goatDepth);
+            // As far as a marker over its head would say.
+            float metres = MathF.Sqrt(across * across + along * along + HeadHeight * HeadHeight);
+            bool marked = false;
+            for (int m = 0; m < markers && !marked; m++)
+                marked = targets[m].Kind == MarkerKind.Enemy && MathF.Abs(Angles.Wrap180(targets[m].Bearing - bearing)) < 15f;
+            if (!marked) targets.Add(new Target(MarkerKind.Enemy, bearing, metres, -1, t.Box.Center, true, t.Color));
+        }
+    }
+
+    /// <summary>Metres a marker over a head stands above the ground.</summary>
+    const float HeadHeight = 1.7f;
 
     /// <summary>Whether only one marker and one dot of this colour show, so that they are surely the same.</summary>
     static bool Lone(ScreenView view, Platform.Rendering.Color color)
