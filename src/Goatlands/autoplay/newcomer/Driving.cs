@@ -62,22 +62,26 @@ sealed class Driving(Hands hands)
         }
         float way = ColumnBearing(view, best);
         float ahead = room[RoomAhead.Columns / 2];
+        // Which way the van faces, against the view: the minimap's arrow says it (the view trails behind the van).
+        float facing = view.MapShown ? Angles.ToDegrees(MathF.Atan2(view.MapArrow.X, -view.MapArrow.Y)) : 0f;
+        float turn = way - facing;
 
         if (now < reverseUntil)
         {
             Doing = "backing off";
             if (brake != Key.None) hands.Hold(brake);
-            hands.Hold(way < 0f ? right : left);
+            // Backing, the wheel turned the other way swings the nose toward the way out.
+            hands.Hold(turn < 0f ? right : left);
             return;
         }
         Doing = "driving";
-        if (way < -Straight) hands.Hold(left);
-        else if (way > Straight) hands.Hold(right);
+        if (turn < -Straight) hands.Hold(left);
+        else if (turn > Straight) hands.Hold(right);
         // A sharp turn close ahead is taken coasting, while the van still rolls; it turns only while it moves.
-        bool coast = MathF.Abs(way) > 30f && ahead < 12f && now - headwayAt < 0.5;
+        bool coast = MathF.Abs(turn) > 30f && ahead < 12f && now - headwayAt < 0.5;
         if (!coast) hands.Hold(gas);
-        // Stuck against something: the target comes no nearer and something stands close ahead; back off for a moment.
-        if (ahead < 3f && now - headwayAt > 1.5)
+        // Stuck against something: the target comes no nearer; back off for a moment.
+        if (now - headwayAt > 1.5)
         {
             if (double.IsNaN(stoppedSince)) stoppedSince = now;
             if (now - stoppedSince > 1.2)

@@ -112,10 +112,12 @@ sealed class Mind(Hands hands, Random random)
             return;
         }
         NoteProgress(metres);
-        if (metres <= AtTarget && (target.Kind is MarkerKind.Goal or MarkerKind.Enemy))
+        // At a goal or a way point that does not go when walked into: do what the hint says, or what seems to fit.
+        if (metres <= AtTarget && target.Kind is MarkerKind.Goal or MarkerKind.Enemy or MarkerKind.WayPoint)
         {
             if (double.IsNaN(atTargetSince)) atTargetSince = now;
-            if (now - atTargetSince > 1.0) PressLit(view, hintFirst: true);
+            bool way = target.Kind == MarkerKind.WayPoint;
+            if (now - atTargetSince > (way ? 0.5 : 1.0)) PressLit(view, hintFirst: true, wayUp: way);
         }
         else atTargetSince = double.NaN;
 
@@ -292,34 +294,42 @@ sealed class Mind(Hands hands, Random random)
         return false;
     }
 
-    /// <summary>Presses a lit action button: the one the hint names if it shows, else each lit one in turn.</summary>
-    void PressLit(ScreenView view, bool hintFirst, double every = PressEvery)
+    /// <summary>
+    /// Presses the button the hint names when it is lit (the jump too: "press SPACE to jump onto it"); without one,
+    /// a way point is jumped up to, and anything else gets a lit action button, each in turn.
+    /// </summary>
+    void PressLit(ScreenView view, bool hintFirst, double every = PressEvery, bool wayUp = false)
     {
         if (now - lastPress < every) return;
         string hint = hintFirst ? ScreenReading.Hint(view) : "";
-        SeenButton? chosen = null;
         int lit = 0;
         for (int i = 0; i < view.Buttons.Count; i++)
         {
             var b = view.Buttons[i];
-            if (!b.Interactable || !b.KeyCaptionShown || IsJump(b)) continue;
+            if (!b.Interactable || !b.KeyCaptionShown) continue;
             if (hint.Length > 0 && Names(hint, b.KeyCaption))
             {
-                chosen = b;
-                break;
+                Press(b);
+                return;
             }
-            lit++;
+            if (!IsJump(b)) lit++;
         }
-        if (chosen == null && lit > 0)
+        if (wayUp)
         {
-            int pick = random.Next(lit);
-            for (int i = 0; i < view.Buttons.Count && chosen == null; i++)
+            if (JumpButton(view) is { } jump) Press(jump);
+            return;
+        }
+        if (lit == 0) return;
+        int pick = random.Next(lit);
+        for (int i = 0; i < view.Buttons.Count; i++)
+        {
+            var b = view.Buttons[i];
+            if (b.Interactable && b.KeyCaptionShown && !IsJump(b) && pick-- == 0)
             {
-                var b = view.Buttons[i];
-                if (b.Interactable && b.KeyCaptionShown && !IsJump(b) && pick-- == 0) chosen = b;
+                Press(b);
+                return;
             }
         }
-        if (chosen is { } button) Press(button);
     }
 
     /// <summary>Whether a hint names a key caption as a word of its own ("Press J to ...").</summary>

@@ -167,13 +167,16 @@ static class ScreenReading
     public static int UnderBar(ScreenView view, int bar)
     {
         var b = view.Things[bar];
-        if (b.Flat || b.Box.Height < 2f || b.Box.Width < 3f * b.Box.Height) return -1;
+        if (b.Flat || b.Depth < 1.5f || b.Box.Height < 2f || b.Box.Width < 3f * b.Box.Height) return -1;
+        // A bar is a hand's breadth high and a stride long at most.
+        if (Metres(view, b.Box.Height, b.Depth) > 0.35f || Metres(view, b.Box.Width, b.Depth) > 2f) return -1;
         float middle = b.Box.Center.X;
         for (int i = 0; i < view.Things.Count; i++)
         {
             if (i == bar) continue;
             var t = view.Things[i];
-            if (t.Flat || MathF.Abs(t.Depth - b.Depth) > 2.5f || middle < t.Box.X || middle > t.Box.Right) continue;
+            if (t.Flat || t.Depth < 1f || MathF.Abs(t.Depth - b.Depth) > 2.5f || middle < t.Box.X || middle > t.Box.Right) continue;
+            if (Metres(view, t.Box.Width, t.Depth) > 6f) continue;
             if (t.Box.Width >= 3f * t.Box.Height || t.Box.Height < b.Box.Height * 2f) continue;
             // Its top just under the bar (or just into it).
             if (t.Box.Y < b.Box.Y - b.Box.Height || t.Box.Y > b.Box.Bottom + 3f * b.Box.Height) continue;
