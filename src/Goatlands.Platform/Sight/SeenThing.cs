@@ -12,6 +12,9 @@ namespace Goatlands.Platform.Sight;
 /// <param name="Flat">It lies flat, under a hand's height and spread along the ground (a road, a yard, a patch of ground), rather than standing up.</param>
 public readonly record struct SeenThing(UiRect Box, Color Color, float Depth, int Marker, Color Outline, bool Flat)
 {
+    /// <summary>Metres from the camera, along the view, to its farthest part (how far back it reaches: a hedge along the road, a long wall).</summary>
+    public float FarDepth { get; init; } = Depth;
+
     public bool HasMarker => Marker >= 0;
 
     public bool Outlined => Outline.A > 0;

@@ -43,7 +43,7 @@ internal sealed class ThingBoxes
         public SceneObject Owner, Within;
         public Vector2 Min, Max;
         public Vector3 WorldMin, WorldMax;
-        public float Depth;
+        public float Depth, FarDepth;
         public Color Color, Outline;
     }
 
@@ -52,7 +52,7 @@ internal sealed class ThingBoxes
         public SceneObject Owner;
         public Vector2 Min, Max;
         public Vector3 WorldMin, WorldMax;
-        public float Depth, BiggestPiece;
+        public float Depth, FarDepth, BiggestPiece;
         public Color Color, Outline;
 
         public readonly float Size => (WorldMax - WorldMin).Length();
@@ -73,7 +73,7 @@ internal sealed class ThingBoxes
             var box = UiRect.FromCorners(g.Min, g.Max).Intersect(screen);
             if (box.Width <= 0f || box.Height <= 0f) continue;
             seen.Add(i);
-            view.things.Add(new SeenThing(box, g.Color, g.Depth, -1, g.Outline, LiesFlat(g.WorldMax - g.WorldMin)));
+            view.things.Add(new SeenThing(box, g.Color, g.Depth, -1, g.Outline, LiesFlat(g.WorldMax - g.WorldMin)) { FarDepth = g.FarDepth });
         }
         MarkOn(markers, view);
         view.things.Sort(NearestFirst);
@@ -99,10 +99,10 @@ internal sealed class ThingBoxes
             float scale = MathF.Max(new Vector3(pose.M11, pose.M12, pose.M13).Length(),
                 MathF.Max(new Vector3(pose.M21, pose.M22, pose.M23).Length(), new Vector3(pose.M31, pose.M32, pose.M33).Length()));
             if (!frustum.Intersects(Vector3.Transform(centre, pose), radius * scale)) continue;
-            if (!Project(mesh.Data, pose, viewMatrix, near, focal, aspect, width, height, out var min, out var max, out float depth, out var worldMin, out var worldMax)) continue;
+            if (!Project(mesh.Data, pose, viewMatrix, near, focal, aspect, width, height, out var min, out var max, out float depth, out float farDepth, out var worldMin, out var worldMax)) continue;
             if (depth > fogEnd) continue;
             var (owner, within, outline) = ThingOf(r.Owner);
-            pieces.Add(new Piece { Owner = owner, Within = within, Min = min, Max = max, WorldMin = worldMin, WorldMax = worldMax, Depth = depth, Color = material.Color, Outline = outline });
+            pieces.Add(new Piece { Owner = owner, Within = within, Min = min, Max = max, WorldMin = worldMin, WorldMax = worldMax, Depth = depth, FarDepth = farDepth, Color = material.Color, Outline = outline });
         }
     }
 
@@ -125,7 +125,7 @@ internal sealed class ThingBoxes
             if (!groupOf.TryGetValue(owner, out int index))
             {
                 groupOf[owner] = groups.Count;
-                groups.Add(new Group { Owner = owner, Min = p.Min, Max = p.Max, WorldMin = p.WorldMin, WorldMax = p.WorldMax, Depth = p.Depth, BiggestPiece = area, Color = p.Color, Outline = p.Outline });
+                groups.Add(new Group { Owner = owner, Min = p.Min, Max = p.Max, WorldMin = p.WorldMin, WorldMax = p.WorldMax, Depth = p.Depth, FarDepth = p.FarDepth, BiggestPiece = area, Color = p.Color, Outline = p.Outline });
                 continue;
             }
             var g = groups[index];
@@ -134,6 +134,7 @@ internal sealed class ThingBoxes
             g.WorldMin = Vector3.Min(g.WorldMin, p.WorldMin);
             g.WorldMax = Vector3.Max(g.WorldMax, p.WorldMax);
             g.Depth = MathF.Min(g.Depth, p.Depth);
+            g.FarDepth = MathF.Max(g.FarDepth, p.FarDepth);
             if (area > g.BiggestPiece) (g.BiggestPiece, g.Color) = (area, p.Color);
             if (p.Outline.A > 0) g.Outline = p.Outline;
             groups[index] = g;
@@ -204,7 +205,7 @@ internal sealed class ThingBoxes
 
     /// <summary>Projects a piece's box as drawn: its screen box (cut at the near plane), its nearest depth and its box in the world; false when all of it is behind the camera.</summary>
     bool Project(MeshData data, in Matrix4x4 pose, in Matrix4x4 viewMatrix, float near, float focal, float aspect, int width, int height,
-        out Vector2 min, out Vector2 max, out float depth, out Vector3 worldMin, out Vector3 worldMax)
+        out Vector2 min, out Vector2 max, out float depth, out float farDepth, out Vector3 worldMin, out Vector3 worldMax)
     {
         var lo = data.BoundsMin;
         var hi = data.BoundsMax;
@@ -221,12 +222,14 @@ internal sealed class ThingBoxes
 
         points.Clear();
         depth = float.PositiveInfinity;
+        farDepth = near;
         for (int i = 0; i < 8; i++)
         {
             var c = corners[i];
             if (c.Z < near) continue;
             points.Add(new Vector2(c.X, c.Y) / c.Z);
             depth = MathF.Min(depth, c.Z);
+            farDepth = MathF.Max(farDepth, c.Z);
         }
         // Where an edge of the box crosses the near plane, its crossing bounds the part in front.
         for (int i = 0; i < 8; i++)

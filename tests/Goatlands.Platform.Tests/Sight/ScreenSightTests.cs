@@ -104,6 +104,7 @@ public class ScreenSightTests
         var (near, far) = (view.Things[0], view.Things[1]);
         Assert.Equal([false, false, true], view.Things.Select(t => t.Flat));
         Assert.Equal(9.5f, near.Depth, 1e-3f);
+        Assert.Equal(10.5f, near.FarDepth, 1e-3f);
         Assert.Equal(Width / 2f - Pixels(1f, 9.5f), near.Box.X, 0.5f);
         Assert.Equal(Width / 2f + Pixels(1f, 9.5f), near.Box.Right, 0.5f);
         Assert.Equal(Color.Hex("#AA3322"), near.Color);

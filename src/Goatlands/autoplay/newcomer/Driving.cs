@@ -11,13 +11,10 @@ namespace Goatlands.autoplay.newcomer;
 /// </remarks>
 sealed class Driving(Hands hands)
 {
-    /// <summary>Degrees off the way within which the wheel is left straight.</summary>
-    const float Straight = 3f;
-
     /// <summary>Degrees either side of the target's bearing within which a way round is looked for.</summary>
     const float Search = 40f;
 
-    readonly RoomAhead room = new();
+    readonly WayAhead room = new();
     double stoppedSince = double.NaN;
     double reverseUntil = double.NegativeInfinity;
 
@@ -48,37 +45,43 @@ sealed class Driving(Hands hands)
         NoteHeadway(now, targetMetres);
         Pedals(view, out var gas, out var brake, out var left, out var right);
         var own = ScreenReading.Goat(view);
-        room.Read(view, own, 1.4f);
+        room.Read(view, own, 1.3f);
         float target = targetBearing ?? 0f;
-        int best = 0;
-        float bestScore = float.NegativeInfinity;
-        for (int c = 0; c < RoomAhead.Columns; c++)
+        // At the van's speed a couple of seconds ahead: what lies nearer is too late to steer round.
+        float clear = MathF.Min(targetMetres ?? 30f, 30f);
+        float way = target;
+        if (room.Room(target) < clear)
         {
-            float bearing = ColumnBearing(view, c);
-            float off = MathF.Abs(bearing - target);
-            if (off > Search) continue;
-            float score = MathF.Min(room[c], 30f) - 0.6f * off;
-            if (score > bestScore) (best, bestScore) = (c, score);
+            float bestScore = float.NegativeInfinity;
+            for (float heading = target - Search; heading <= target + Search; heading += 2f)
+            {
+                // A little loyalty to an open way taken a moment ago, so two ways alike do not make it weave.
+                float open = room.Room(heading);
+                float stay = open >= clear && MathF.Abs(heading - lastWay) < 6f ? 2f : 0f;
+                float score = MathF.Min(open, 30f) - 0.3f * MathF.Abs(heading - target) + stay;
+                if (score > bestScore) (way, bestScore) = (heading, score);
+            }
         }
-        float way = ColumnBearing(view, best);
-        float ahead = room[RoomAhead.Columns / 2];
+        lastWay = way;
+        float ahead = room.Room(0f);
         // Which way the van faces, against the view: the minimap's arrow says it (the view trails behind the van).
         float facing = view.MapShown ? Angles.ToDegrees(MathF.Atan2(view.MapArrow.X, -view.MapArrow.Y)) : 0f;
         float turn = way - facing;
 
+        float dt = double.IsNaN(lastStep) ? 0f : (float)Math.Clamp(now - lastStep, 0.0, 0.1);
+        lastStep = now;
         if (now < reverseUntil)
         {
             Doing = "backing off";
             if (brake != Key.None) hands.Hold(brake);
             // Backing, the wheel turned the other way swings the nose toward the way out.
-            hands.Hold(turn < 0f ? right : left);
+            Wheel(turn < 0f ? 1f : -1f, dt, left, right);
             return;
         }
         Doing = "driving";
-        if (turn < -Straight) hands.Hold(left);
-        else if (turn > Straight) hands.Hold(right);
+        Wheel(Math.Clamp(turn / FullLockDegrees, -1f, 1f), dt, left, right);
         // A sharp turn close ahead is taken coasting, while the van still rolls; it turns only while it moves.
-        bool coast = MathF.Abs(turn) > 30f && ahead < 12f && now - headwayAt < 0.5;
+        bool coast = (MathF.Abs(turn) > 30f || room.Room(way) < 10f) && ahead < 12f && now - headwayAt < 0.5;
         if (!coast) hands.Hold(gas);
         // Stuck against something: the target comes no nearer; back off for a moment.
         if (now - headwayAt > 1.5)
@@ -93,6 +96,42 @@ sealed class Driving(Hands hands)
         else stoppedSince = double.NaN;
     }
 
+    /// <summary>
+    /// Turns the wheel toward <paramref name="wanted"/> (-1 full left to 1 full right) with the keys, by feel: the wheel
+    /// goes toward full lock while a key is held and comes back to the middle when let go, so a key is held only while
+    /// the wheel still has to go that way.
+    /// </summary>
+    void Wheel(float wanted, float dt, Key left, Key right)
+    {
+        float gap = wanted - wheel;
+        if (gap > WheelSlack)
+        {
+            hands.Hold(right);
+            wheel = MathF.Min(1f, wheel + LockPerSecond * dt);
+        }
+        else if (gap < -WheelSlack)
+        {
+            hands.Hold(left);
+            wheel = MathF.Max(-1f, wheel - LockPerSecond * dt);
+        }
+        else wheel = Motion(wheel, 0f, BackPerSecond * dt);
+    }
+
+    static float Motion(float from, float to, float step) => MathF.Abs(to - from) <= step ? to : from + MathF.Sign(to - from) * step;
+
+    /// <summary>How fast the wheel turns toward full lock while a key is held, and back while none is, in locks a second.</summary>
+    const float LockPerSecond = 2.2f, BackPerSecond = 4f;
+
+    /// <summary>How far off the wheel may be before a key is pressed, in locks.</summary>
+    const float WheelSlack = 0.12f;
+
+    /// <summary>Degrees off the way at which the wheel is turned to full lock.</summary>
+    const float FullLockDegrees = 15f;
+
+    float wheel;
+    float lastWay;
+    double lastStep = double.NaN;
+
     float lastMetres = float.NaN;
     double headwayAt;
 
@@ -104,7 +143,4 @@ sealed class Driving(Hands hands)
             headwayAt = now;
         }
     }
-
-    static float ColumnBearing(ScreenView view, int column) =>
-        Angles.ToDegrees(MathF.Atan((RoomAhead.X(view, column) - view.Width / 2f) / (view.Height * 0.87f)));
 }
