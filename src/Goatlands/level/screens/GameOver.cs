@@ -22,6 +22,9 @@ public sealed class GameOver : Component
     public SceneObject LevelFailed = null!;
     public TextLabel earningText = null!;
 
+    /// <summary>The lost dialog's line on what lost the level, hidden when nothing said.</summary>
+    public TextLabel lostReason = null!;
+
     protected override void Start()
     {
         var progress = new Progress(Prefs);
@@ -32,6 +35,9 @@ public sealed class GameOver : Component
             nextBtn.SetActive(false);
             LevelFailed.SetActive(true);
             earningText.Text = "$ " + 0;
+            string reason = World.FindFirst<IResultsCameras>()?.LostBecause ?? "";
+            lostReason.Text = reason;
+            lostReason.Owner.SetActive(reason.Length > 0);
         }
         if (outcome == LevelOutcome.Complete)
         {
