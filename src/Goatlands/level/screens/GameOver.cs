@@ -3,6 +3,7 @@ using Goatlands.Platform.Core;
 using Goatlands.Platform.Rendering;
 using Goatlands.Platform.UI;
 using Goatlands.services;
+using Goatlands.sounds;
 
 namespace Goatlands.level;
 
@@ -38,12 +39,14 @@ public sealed class GameOver : Component
             string reason = World.FindFirst<IResultsCameras>()?.LostBecause ?? "";
             lostReason.Text = reason;
             lostReason.Owner.SetActive(reason.Length > 0);
+            CueSounds.Play(World, Cue.Loss);
         }
         if (outcome == LevelOutcome.Complete)
         {
             int level = progress.CurrentLevel;
             GA_Manager.instance!.TriggerMissionComplete(PrefKeys.StoryMode, level);
             LevelCompleteDialog.SetActive(true);
+            CueSounds.Play(World, Cue.Win);
             earningText.Text = "$ " + Reward;
             progress.PayForWin(level, Reward);
             if (!LevelRules.For(level).HasNextLevel) nextBtn.SetActive(false);

@@ -43,8 +43,13 @@ public static class ResultsScreenBuilder
         var dialog = UiBuilder.Stretch(card, "LevelCompleteDialog").Owner;
         Ribbon(dialog, "LEVEL COMPLETE!", Win);
         (float X, float Y, float Side)[] stars = [(-210f, 230f, 150f), (0f, 200f, 190f), (210f, 230f, 150f)];
+        float delay = 0.25f;
         foreach (var (x, y, side) in stars)
-            UiBuilder.Icon(dialog, "Star", Icon.Star, Anchor.Top, new Vector2(x, y), side, Color.Hex("#FFD23F"));
+        {
+            var star = UiBuilder.Icon(dialog, "Star", Icon.Star, Anchor.Top, new Vector2(x, y), side, Color.Hex("#FFD23F"));
+            star.Owner.AddComponent<PopIn>().delay = delay;
+            delay += 0.18f;
+        }
         var praise = HudStyle.Text(dialog, "Praise", "What a goat!", 50f, Anchor.Top, new Vector2(0f, 400f), new Vector2(800f, 70f));
         praise.Color = Color.Hex("#3E8A35");
         praise.OutlineWidth = 0f;
@@ -63,6 +68,7 @@ public static class ResultsScreenBuilder
         reason = HudStyle.Text(dialog, "lostReason", "", 66f, Anchor.Top, new Vector2(0f, 312f), new Vector2(900f, 84f));
         reason.Color = Loss;
         reason.OutlineWidth = 0f;
+        reason.Owner.AddComponent<PopIn>().delay = 0.25f;
         var comfort = HudStyle.Text(dialog, "Comfort", "So close! Have another go.", 46f, Anchor.Top, new Vector2(0f, 400f), new Vector2(800f, 64f));
         comfort.Color = Loss.Scaled(0.8f);
         comfort.OutlineWidth = 0f;
@@ -76,6 +82,7 @@ public static class ResultsScreenBuilder
     static void Ribbon(SceneObject dialog, string title, Color color)
     {
         var ribbon = UiBuilder.Panel(dialog, "Ribbon", Anchor.Top, new Vector2(0f, -60f), new Vector2(860f, 170f), color, 40f).Owner;
+        ribbon.AddComponent<PopIn>();
         var text = HudStyle.Text(ribbon, "Title", title, 92f, Anchor.Center, Vector2.Zero, new Vector2(800f, 140f));
         text.OutlineWidth = 8f;
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Goatlands.Platform.Core;
 using Goatlands.Platform.Rendering;
 using Goatlands.Platform.UI;
+using Goatlands.services;
 
 namespace Goatlands.level;
 
@@ -56,6 +57,7 @@ public static class ScreensBuilder
     public static SceneObject LoadingPanel(SceneObject parent, string name)
     {
         var panel = UiBuilder.Block(parent, name, Color.Hex("#1E3A22"));
+        panel.Owner.AddComponent<LoadingScreen>();
         UiBuilder.Icon(panel.Owner, "Goat", Icon.GoatHead, Anchor.Center, new Vector2(0f, -110f), 200f, Color.White);
         var title = HudStyle.Text(panel.Owner, "Title", "LOADING...", 96f, Anchor.Center, new Vector2(0f, 70f), new Vector2(900f, 130f));
         title.OutlineWidth = 8f;
