@@ -167,7 +167,8 @@ static class ScreenReading
     public static int UnderBar(ScreenView view, int bar)
     {
         var b = view.Things[bar];
-        if (b.Flat || b.Depth < 1.5f || b.Box.Height < 2f || b.Box.Width < 3f * b.Box.Height) return -1;
+        // A bar's frame is dark, so that its fill reads against anything behind it.
+        if (b.Flat || b.Depth < 1.5f || b.Box.Height < 2f || b.Box.Width < 3f * b.Box.Height || Brightness(b.Color) > 60f) return -1;
         // A bar is a hand's breadth high and a stride long at most.
         if (Metres(view, b.Box.Height, b.Depth) > 0.35f || Metres(view, b.Box.Width, b.Depth) > 2f) return -1;
         float middle = b.Box.Center.X;
@@ -184,6 +185,9 @@ static class ScreenReading
         }
         return -1;
     }
+
+    /// <summary>How bright a colour looks, 0 (black) to 255 (white).</summary>
+    public static float Brightness(Platform.Rendering.Color c) => 0.3f * c.R + 0.59f * c.G + 0.11f * c.B;
 
     /// <summary>The first marker of a kind, which is the nearest of it; -1 when none shows.</summary>
     public static int Nearest(ScreenView view, Platform.Packages.MarkerKind kind)
