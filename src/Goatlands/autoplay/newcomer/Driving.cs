@@ -15,7 +15,6 @@ sealed class Driving(Hands hands)
     const float Search = 40f;
 
     readonly WayAhead room = new();
-    double stoppedSince = double.NaN;
     double reverseUntil = double.NegativeInfinity;
 
     public string Doing { get; private set; } = "";
@@ -52,14 +51,16 @@ sealed class Driving(Hands hands)
         float way = target;
         if (room.Room(target) < clear)
         {
-            float bestScore = float.NegativeInfinity;
+            // The heading nearest the target among those about as open as the most open (a little loyalty to the way
+            // taken a moment ago, so that two ways alike do not make it weave).
+            float most = 0f;
+            for (float heading = target - Search; heading <= target + Search; heading += 2f) most = MathF.Max(most, MathF.Min(room.Room(heading), 30f));
+            float enough = MathF.Min(clear, most * 0.85f), nearest = float.PositiveInfinity;
             for (float heading = target - Search; heading <= target + Search; heading += 2f)
             {
-                // A little loyalty to an open way taken a moment ago, so two ways alike do not make it weave.
-                float open = room.Room(heading);
-                float stay = open >= clear && MathF.Abs(heading - lastWay) < 6f ? 2f : 0f;
-                float score = MathF.Min(open, 30f) - 0.3f * MathF.Abs(heading - target) + stay;
-                if (score > bestScore) (way, bestScore) = (heading, score);
+                if (MathF.Min(room.Room(heading), 30f) < enough) continue;
+                float off = MathF.Abs(heading - target) - (MathF.Abs(heading - lastWay) < 6f ? 4f : 0f);
+                if (off < nearest) (way, nearest) = (heading, off);
             }
         }
         lastWay = way;
@@ -80,20 +81,18 @@ sealed class Driving(Hands hands)
         }
         Doing = "driving";
         Wheel(Math.Clamp(turn / FullLockDegrees, -1f, 1f), dt, left, right);
-        // A sharp turn close ahead is taken coasting, while the van still rolls; it turns only while it moves.
-        bool coast = (MathF.Abs(turn) > 30f || room.Room(way) < 10f) && ahead < 12f && now - headwayAt < 0.5;
-        if (!coast) hands.Hold(gas);
-        // Stuck against something: the target comes no nearer; back off for a moment.
-        if (now - headwayAt > 1.5)
+        // As fast as the way ahead is clear: slower where the room left is short, so there is time to steer round;
+        // never so slow that it stops (it turns only while it moves).
+        float clearAhead = room.Room(way);
+        float wanted = clearAhead > 25f ? 14f : clearAhead > 14f ? 10f : 7f;
+        if (speed < wanted || now - headwayAt > 0.5) hands.Hold(gas);
+        else if (speed > wanted + 4f && brake != Key.None) hands.Hold(brake);
+        // Stuck against something: the target has come no nearer for a second; back off for a moment.
+        if (now - headwayAt > 1.0)
         {
-            if (double.IsNaN(stoppedSince)) stoppedSince = now;
-            if (now - stoppedSince > 1.2)
-            {
-                reverseUntil = now + 1.2;
-                stoppedSince = double.NaN;
-            }
+            reverseUntil = now + 1.0;
+            headwayAt = now + 1.0;
         }
-        else stoppedSince = double.NaN;
     }
 
     /// <summary>
@@ -135,8 +134,31 @@ sealed class Driving(Hands hands)
     float lastMetres = float.NaN;
     double headwayAt;
 
+    float speed;
+    float speedFrom = float.NaN;
+    double speedSince;
+
+    /// <summary>How fast the van goes, judged by how fast its target's distance falls (a way point passed, the next one further off, is no speed).</summary>
+    void NoteSpeed(double now, float? metres)
+    {
+        if (metres is not { } m)
+        {
+            speedFrom = float.NaN;
+            return;
+        }
+        if (float.IsNaN(speedFrom) || MathF.Abs(m - speedFrom) > 12f)
+        {
+            (speedFrom, speedSince) = (m, now);
+            return;
+        }
+        if (now - speedSince < 0.5) return;
+        speed = MathF.Max(0f, (speedFrom - m) / (float)(now - speedSince));
+        (speedFrom, speedSince) = (m, now);
+    }
+
     void NoteHeadway(double now, float? metres)
     {
+        NoteSpeed(now, metres);
         if (metres is not { } m || float.IsNaN(lastMetres) || MathF.Abs(m - lastMetres) >= 1f)
         {
             lastMetres = metres ?? float.NaN;
