@@ -28,7 +28,8 @@ internal sealed class ThingBoxes
     /// <summary>Metres across beyond which a thing is too large for a marker to sit on (a field, a whole hedge).</summary>
     const float MaxMarkedSize = 25f;
 
-    static readonly IComparer<SeenThing> NearestFirst = Comparer<SeenThing>.Create(static (a, b) => a.Depth.CompareTo(b.Depth));
+    // A comparison, not a comparer: sorting through a comparer makes a delegate of it on every call.
+    static readonly Comparison<SeenThing> NearestFirst = static (a, b) => a.Depth.CompareTo(b.Depth);
 
     readonly Dictionary<SceneObject, int> groupOf = new(ReferenceEqualityComparer.Instance);
     readonly List<Piece> pieces = new();

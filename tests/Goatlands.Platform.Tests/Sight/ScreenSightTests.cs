@@ -198,6 +198,7 @@ public class ScreenSightTests
         thing.AddComponent<Acts>();
         Piece(thing, Vector3.Zero, Color.White);
         thing.AddComponent<HudMarker>();
+        Piece(world.CreateObject("Set"), new Vector3(2f, 0f, 12f), Color.White);
         var sight = ScreenSight.Of(world);
         var kept = new ScreenView();
         kept.CopyFrom(sight.Take(Width, Height));

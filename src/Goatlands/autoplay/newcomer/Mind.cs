@@ -307,7 +307,7 @@ sealed class Mind(Hands hands, Random random)
         {
             var b = view.Buttons[i];
             if (!b.Interactable || !b.KeyCaptionShown) continue;
-            if (hint.Length > 0 && Names(hint, b.KeyCaption))
+            if (hint.Length > 0 && ScreenReading.Names(hint, b.KeyCaption))
             {
                 Press(b);
                 return;
@@ -330,32 +330,6 @@ sealed class Mind(Hands hands, Random random)
                 return;
             }
         }
-    }
-
-    /// <summary>Whether a hint names a key caption as a word of its own ("Press J to ...").</summary>
-    static bool Names(string hint, string keyCaption)
-    {
-        var key = ScreenReading.KeyOf(keyCaption);
-        if (key == Key.None) return false;
-        int start = 0;
-        var text = hint.AsSpan();
-        while (start < text.Length)
-        {
-            while (start < text.Length && !char.IsLetterOrDigit(text[start])) start++;
-            int end = start;
-            while (end < text.Length && char.IsLetterOrDigit(text[end])) end++;
-            if (end > start && end - start <= 5 && ScreenReading.KeyNamed(text[start..end]) == key && IsKeyWord(text[start..end])) return true;
-            start = end;
-        }
-        return false;
-    }
-
-    /// <summary>A word that stands for a key: a capital letter alone, or a key's name in capitals ("SPACE").</summary>
-    static bool IsKeyWord(ReadOnlySpan<char> word)
-    {
-        foreach (char c in word)
-            if (char.IsLower(c)) return false;
-        return true;
     }
 
     static bool IsJump(in SeenButton b) => ScreenReading.KeyOf(b.KeyCaption) == Key.Space;

@@ -78,6 +78,32 @@ static class ScreenReading
             ? key : Key.None;
     }
 
+    /// <summary>Whether a hint names a key caption as a word of its own ("Press J to ...").</summary>
+    public static bool Names(string hint, string keyCaption)
+    {
+        var key = KeyOf(keyCaption);
+        if (key == Key.None) return false;
+        int start = 0;
+        var text = hint.AsSpan();
+        while (start < text.Length)
+        {
+            while (start < text.Length && !char.IsLetterOrDigit(text[start])) start++;
+            int end = start;
+            while (end < text.Length && char.IsLetterOrDigit(text[end])) end++;
+            if (end > start && end - start <= 5 && KeyNamed(text[start..end]) == key && IsKeyWord(text[start..end])) return true;
+            start = end;
+        }
+        return false;
+    }
+
+    /// <summary>A word that stands for a key: a capital letter alone, or a key's name in capitals ("SPACE").</summary>
+    static bool IsKeyWord(ReadOnlySpan<char> word)
+    {
+        foreach (char c in word)
+            if (char.IsLower(c)) return false;
+        return true;
+    }
+
     /// <summary>The metres a marker's distance label says, or null when it shows none.</summary>
     public static float? Metres(in SeenMarker marker)
     {
