@@ -47,6 +47,31 @@ public static class ControlNames
     /// <summary>Every pad button bound to the action, "A / RB"; <see cref="Unbound"/> when none is.</summary>
     public static string Pads(World world, string action) => Joined(PlayBindings.Of(world).PadsOf(action), KeyNames.Shown);
 
+    /// <summary>The keys and the pad buttons bound to the action, for a help sheet: "J or pad X", "LEFT SHIFT", "pad RB".</summary>
+    public static string KeysAndPads(World world, string action)
+    {
+        var bindings = PlayBindings.Of(world);
+        bool keys = bindings.KeysOf(action).Count > 0, pads = bindings.PadsOf(action).Count > 0;
+        return (keys, pads) switch
+        {
+            (true, true) => Keys(world, action) + " or pad " + Pads(world, action),
+            (true, false) => Keys(world, action),
+            (false, true) => "pad " + Pads(world, action),
+            _ => Unbound,
+        };
+    }
+
+    /// <summary>The keys of the four directions, forward, left, back and right, "W A S D or UP LEFT DOWN RIGHT": a set for each place of their lists that all four fill.</summary>
+    public static string Directions(World world)
+    {
+        var bindings = PlayBindings.Of(world);
+        string[] four = [PlayActions.Forward, PlayActions.Left, PlayActions.Back, PlayActions.Right];
+        var sets = new List<string>();
+        for (int slot = 0; four.All(a => bindings.KeysOf(a).Count > slot); slot++)
+            sets.Add(string.Join(" ", four.Select(a => KeyNames.Shown(bindings.KeysOf(a)[slot]))));
+        return sets.Count > 0 ? string.Join(" or ", sets) : string.Join(" ", four.Select(a => Keys(world, a)));
+    }
+
     /// <summary>The on-screen control that does the action, "the horns button"; null for an action only keys and buttons do.</summary>
     public static string? OnScreen(string action) => action switch
     {

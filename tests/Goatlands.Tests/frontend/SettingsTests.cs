@@ -92,18 +92,19 @@ public class SettingsTests
         Assert.Equal(0.7f, AudioSystem.Of(run.World).MasterVolume, 3);
         run.Press("SettingsButton");
         var slider = run.Object("volumeSlider").GetComponent<Slider>()!;
-        Assert.Equal(0.7f, slider.Value, 3);
+        Assert.Equal(70f, slider.Value, 3);
 
-        slider.Value = 0.4f;
+        slider.Value = 40f;
         run.Host.Step();
-        slider.Value = 0.3f;
+        slider.Value = 30f;
         run.Host.Step();
         Assert.Equal(0.3f, AudioSystem.Of(run.World).MasterVolume, 3);
         Assert.Equal("30%", run.Text("volumeText"));
         Assert.Equal(70, run.Store.GetInt(PrefKeys.Volume));
-        run.Wait(DesktopSettings.SettleTime + 0.1);
+        run.Wait(StoredSlider.SettleTime + 0.1);
         Assert.Equal(30, run.Store.GetInt(PrefKeys.Volume));
 
+        run.Press("graphicsTab");
         run.Press("fullscreenOffButton");
         Assert.True(run.World.App.Fullscreen);
         run.Host.Step();
