@@ -1,5 +1,5 @@
-using Goatlands.contract;
 using System.Numerics;
+using Goatlands.contract;
 using Goatlands.goat;
 using Goatlands.level;
 using Goatlands.Platform.Core;

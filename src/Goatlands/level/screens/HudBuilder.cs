@@ -1,5 +1,5 @@
-using Goatlands.contract;
 using System.Numerics;
+using Goatlands.contract;
 using Goatlands.goat;
 using Goatlands.Platform.Core;
 using Goatlands.Platform.Rendering;
