@@ -26,7 +26,7 @@ public static class FieldHud
         return
         [
             "Drag the stick (bottom left): walk that way",
-            $"{ControlNames.Directions(world)} (or the pad's left stick): walk",
+            $"Walk: {ControlNames.Directions(world)}, or the pad's left stick",
             $"{Of(PlayActions.Sprint)}: sprint",
             $"{Of(PlayActions.Jump)}: jump",
             $"{Of(PlayActions.SidestepLeft)} / {Of(PlayActions.SidestepRight)}: sidestep     {Of(PlayActions.StepBack)}: step back",

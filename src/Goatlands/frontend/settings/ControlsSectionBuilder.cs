@@ -16,7 +16,7 @@ namespace Goatlands.frontend;
 /// </remarks>
 public static class ControlsSectionBuilder
 {
-    const float ColumnWidth = 820f, HeaderY = 266f, FirstRow = 304f, RowStep = 64f, CellHeight = 56f;
+    const float ColumnWidth = 780f, ColumnGap = 60f, HeaderY = 248f, FirstRow = 286f, RowStep = 62f, CellHeight = 56f;
     const int RowsPerColumn = 8;
 
     /// <summary>The cells' colour: a shade darker than the card, so they read as buttons on it.</summary>
@@ -28,23 +28,23 @@ public static class ControlsSectionBuilder
         var actions = PlayActions.Defaults;
         for (int column = 0; column * RowsPerColumn < actions.Count; column++)
         {
-            float left = (column == 0 ? -1f : 1f) * (ColumnWidth / 2f + 20f) - ColumnWidth / 2f;
+            float left = (column == 0 ? -1f : 1f) * (ColumnWidth + ColumnGap) / 2f - ColumnWidth / 2f;
             Header(section, left);
             for (int row = 0; row < RowsPerColumn && column * RowsPerColumn + row < actions.Count; row++)
                 Row(section, controls, actions[column * RowsPerColumn + row].Name, left, FirstRow + row * RowStep);
         }
 
-        controls.message = CardLine(section, "bindingMessage", "", 38f, new Vector2(0f, FirstRow + RowsPerColumn * RowStep + 4f), new Vector2(1500f, 50f));
+        controls.message = CardLine(section, "bindingMessage", "", 38f, new Vector2(0f, FirstRow + RowsPerColumn * RowStep + 2f), new Vector2(1500f, 46f));
         controls.message.Color = Red.Scaled(0.8f);
         controls.message.WordWrap = false;
-        var reset = UiBuilder.Button(section, "resetBindings", Anchor.Bottom, new Vector2(0f, -22f), new Vector2(440f, 100f), Orange, "RESET KEYS", Icon.Restart);
+        var reset = UiBuilder.Button(section, "resetBindings", Anchor.Bottom, new Vector2(0f, -22f), new Vector2(440f, 94f), Orange, "RESET KEYS", Icon.Restart);
         reset.OnClick(controls, nameof(ControlsSettings.ResetButton));
         BuildCapture(section.World, controls);
     }
 
     static void Header(SceneObject section, float left)
     {
-        foreach (var (text, x, width) in new[] { ("ACTION", 0f, 260f), ("KEY", 270f, 350f), ("PAD", 630f, 190f) })
+        foreach (var (text, x, width) in new[] { ("ACTION", 0f, 250f), ("KEY", 250f, 330f), ("PAD", 590f, 190f) })
         {
             var label = CardLine(section, "Header", text, 30f, new Vector2(left + x + width / 2f, HeaderY), new Vector2(width, 36f));
             label.Color = CardText.WithAlpha(150);
@@ -54,12 +54,12 @@ public static class ControlsSectionBuilder
 
     static void Row(SceneObject section, ControlsSettings controls, string action, float left, float y)
     {
-        var label = CardLine(section, "Action", ControlsSettings.ShownName(action), 34f, new Vector2(left + 130f, y), new Vector2(260f, CellHeight));
+        var label = CardLine(section, "Action", ControlsSettings.ShownName(action), 32f, new Vector2(left + 120f, y), new Vector2(240f, CellHeight));
         label.Align = HorizontalAlign.Left;
         label.WordWrap = false;
         for (int slot = 0; slot < ControlsSettings.KeySlots; slot++)
-            Cell(section, controls, "bind" + action + (slot + 1), action, slot, pad: false, left + 355f + slot * 180f, y, 170f);
-        Cell(section, controls, "bind" + action + "Pad", action, 0, pad: true, left + 725f, y, 190f);
+            Cell(section, controls, "bind" + action + (slot + 1), action, slot, pad: false, left + 330f + slot * 170f, y, 160f);
+        Cell(section, controls, "bind" + action + "Pad", action, 0, pad: true, left + 685f, y, 190f);
     }
 
     static void Cell(SceneObject section, ControlsSettings controls, string name, string action, int slot, bool pad, float x, float y, float width)
@@ -68,6 +68,7 @@ public static class ControlsSectionBuilder
         var text = button.Owner.FindChild("Text")!.GetComponent<TextLabel>()!;
         text.Color = CardText;
         text.OutlineWidth = 0f;
+        text.FontSize = 30f;
         var cell = new BindingCell(action, slot, pad, text);
         controls.cells.Add(cell);
         button.Clicked += () => controls.Capture(cell);

@@ -18,10 +18,10 @@ namespace Goatlands.frontend;
 public static class SettingsPanelBuilder
 {
     /// <summary>The card's size; its sections lay their rows out from its top.</summary>
-    public static readonly Vector2 CardSize = new(1720f, 1000f);
+    public static readonly Vector2 CardSize = new(1720f, 960f);
 
     /// <summary>Where a section's content begins, from the top of the card.</summary>
-    public const float ContentTop = 270f;
+    public const float ContentTop = 258f;
 
     /// <summary>The tabs, left to right, with their sections' object names.</summary>
     static readonly (string Name, string Caption, Icon Icon)[] Tabs =
@@ -40,7 +40,7 @@ public static class SettingsPanelBuilder
         script.buttonSound = click;
         script.bgMusic = music;
 
-        var card = UiBuilder.Panel(panel, "Card", Anchor.Center, new Vector2(0f, 30f), CardSize, Card, 56f).Owner;
+        var card = UiBuilder.Panel(panel, "Card", Anchor.Center, new Vector2(0f, 20f), CardSize, Card, 56f).Owner;
         var ribbon = UiBuilder.Panel(card, "Ribbon", Anchor.Top, new Vector2(0f, -56f), new Vector2(820f, 140f), Blue, 40f);
         ribbon.BlocksPointer = false;
         HudStyle.Text(ribbon.Owner, "Title", "SETTINGS", 78f, Anchor.Center, Vector2.Zero, new Vector2(760f, 116f)).OutlineWidth = 7f;
@@ -68,7 +68,7 @@ public static class SettingsPanelBuilder
         for (int i = 0; i < Tabs.Length; i++)
         {
             var (name, caption, icon) = Tabs[i];
-            var tab = UiBuilder.Button(card, name + "Tab", Anchor.Top, new Vector2((i - 1.5f) * 380f, 156f), new Vector2(350f, 92f), Grey, caption, icon);
+            var tab = UiBuilder.Button(card, name + "Tab", Anchor.Top, new Vector2((i - 1.5f) * 380f, 146f), new Vector2(350f, 88f), Grey, caption, icon);
             int index = i;
             tab.Clicked += () => tabs.Show(index);
             tabs.tabs.Add(tab.GetComponent<Image>()!);
@@ -79,7 +79,7 @@ public static class SettingsPanelBuilder
 
     static void BuildSound(SceneObject section, Settings script)
     {
-        const float Step = 94f, Height = 84f;
+        const float Step = 90f, Height = 80f;
         float Row(int i) => ContentTop + i * Step;
         (script.soundOnButton, script.soundOffButton) = SettingsRows.Switch(section, Row(0), Height, "SOUND", "soundOnButton", "soundOffButton", Icon.SoundOn, Icon.SoundOff);
         script.soundOnButton.GetComponent<Button>()!.OnClick(script, nameof(Settings.SoundOnButton));

@@ -62,7 +62,7 @@ public static class SettingsRows
         slider.MaxValue = max;
         slider.Value = max;
         slider.KeyStep = (float)step / (max - min);
-        var text = CardLine(section, name + "Text", max + "%", 46f, new Vector2(ControlLeft + 530f, y + height / 2f - 35f), new Vector2(150f, 70f));
+        var text = CardLine(section, name + "Text", max + "%", 46f, new Vector2(ControlLeft + 555f, y + height / 2f - 35f), new Vector2(150f, 70f));
         text.WordWrap = false;
         var stored = slider.Owner.AddComponent<StoredSlider>();
         stored.slider = slider;

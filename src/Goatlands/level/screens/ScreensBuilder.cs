@@ -61,14 +61,14 @@ public static class ScreensBuilder
         return
         [
             $"{Of(PlayActions.Skip)} or SKIP: skip a level's intro",
-            $"The stick (bottom left), the pad's left stick or {ControlNames.Directions(world)}: walk",
+            $"Walk: {ControlNames.Directions(world)}, or a stick",
             $"{Of(PlayActions.Sprint)}: sprint     {Of(PlayActions.Jump)}: jump",
             $"{Of(PlayActions.SidestepLeft)} / {Of(PlayActions.SidestepRight)}: sidestep     {Of(PlayActions.StepBack)}: step back",
             "Drag the view (mouse, either button) or the right stick: look around",
             $"{Of(PlayActions.Recentre)}: the view back behind the goat",
             $"{Of(PlayActions.Butt)}: head-butt     {Of(PlayActions.Pick)}: pick up",
             $"{Of(PlayActions.Drop)}: drop     {Of(PlayActions.Tongue)}: tongue (someone in reach)",
-            $"Van and race: {ControlNames.Directions(world)} drive and steer, {Of(PlayActions.Jump)} jumps",
+            "The van and the race: the walking keys drive and steer",
             $"{Of(PlayActions.Pause)}: pause and resume",
             "On the results screen, Enter: next level (or retry)",
             "F1: this sheet     F11: fullscreen     F12: screenshot",
@@ -150,7 +150,7 @@ public static class ScreensBuilder
         var home = UiBuilder.Button(card, "HomeButton", Anchor.Top, new Vector2(0f, 520f), new Vector2(560f, 120f), Color.Hex("#4F9FD9"), "HOME", Icon.Home);
         home.OnClick(gm, nameof(GameManager.HomeButton));
 
-        var settings = HudStyle.ActionButton(card, "SettingsButton", Anchor.TopRight, new Vector2(-28f, 28f), 110f, Color.Hex("#8E959E"), Icon.Gear, null);
+        var settings = HudStyle.ActionButton(card, "SettingsButton", Anchor.TopRight, new Vector2(36f, -36f), 112f, Color.Hex("#8E959E"), Icon.Gear, null);
         settings.OnClick(panel.AddComponent<SettingsOpener>(), nameof(SettingsOpener.SettingsButton));
 
         panel.SetActive(false);
