@@ -116,4 +116,36 @@ public class SettingsTests
         Assert.True(run.Shown("fullscreenOffButton"));
         Assert.Equal(0, run.Store.GetInt(PrefKeys.Fullscreen));
     }
+
+    [Fact]
+    public void The_group_volumes_stored_are_heard_under_the_master_and_the_sound_switch_silences_the_ambience_too()
+    {
+        using var run = new MenuRun(p =>
+        {
+            p.SetInt(PrefKeys.Volume, 50);
+            p.SetInt(PrefKeys.MusicVolume, 40);
+            p.SetInt(PrefKeys.EffectsVolume, 250);
+            p.SetInt(PrefKeys.AmbienceVolume, 0);
+        });
+        var audio = AudioSystem.Of(run.World);
+        Assert.Equal(0.5f, audio.MasterVolume, 3);
+        Assert.Equal((0.4f, 1f, 0f), (audio.GroupVolume(AudioChannel.Music), audio.GroupVolume(AudioChannel.Effects), audio.GroupVolume(AudioChannel.Ambience)));
+        Assert.Equal(0.4f, Source(run, "bgMusic").HeardVolume, 3);
+
+        // Turned down on the settings, the music is heard lower at once and the choice stored once the slider rests.
+        run.Press("SettingsButton");
+        run.Object("musicVolumeSlider").GetComponent<Slider>()!.Value = 10f;
+        run.Host.Step();
+        Assert.Equal(0.1f, Source(run, "bgMusic").HeardVolume, 3);
+        Assert.Equal("10%", run.Text("musicVolumeText"));
+        run.Wait(StoredSlider.SettleTime + 0.1);
+        Assert.Equal(10, run.Store.GetInt(PrefKeys.MusicVolume));
+
+        run.Press("soundOnButton");
+        Assert.True(audio.IsMuted(AudioChannel.Effects));
+        Assert.True(audio.IsMuted(AudioChannel.Ambience));
+        Assert.False(audio.IsMuted(AudioChannel.Music));
+        run.Press("soundOffButton");
+        Assert.False(audio.IsMuted(AudioChannel.Ambience));
+    }
 }
