@@ -57,30 +57,21 @@ public sealed class InputBindings : IWorldSystem
     public IReadOnlyList<PadButton> PadsOf(string action) => Index(action) is int i and >= 0 ? pads[i] : [];
 
     /// <summary>Whether a bound key or pad button of the action is held.</summary>
-    public bool IsHeld(InputState input, string action)
-    {
-        int i = Index(action);
-        if (i < 0) return false;
-        var k = keys[i];
-        for (int j = 0; j < k.Count; j++)
-            if (input.GetKey(k[j])) return true;
-        var p = pads[i];
-        for (int j = 0; j < p.Count; j++)
-            if (input.GetPad(p[j])) return true;
-        return false;
-    }
+    public bool IsHeld(InputState input, string action) => Any(input, action, wentDown: false);
 
     /// <summary>Whether a bound key or pad button of the action went down this frame.</summary>
-    public bool WentDown(InputState input, string action)
+    public bool WentDown(InputState input, string action) => Any(input, action, wentDown: true);
+
+    bool Any(InputState input, string action, bool wentDown)
     {
         int i = Index(action);
         if (i < 0) return false;
         var k = keys[i];
         for (int j = 0; j < k.Count; j++)
-            if (input.GetKeyDown(k[j])) return true;
+            if (wentDown ? input.GetKeyDown(k[j]) : input.GetKey(k[j])) return true;
         var p = pads[i];
         for (int j = 0; j < p.Count; j++)
-            if (input.GetPadDown(p[j])) return true;
+            if (wentDown ? input.GetPadDown(p[j]) : input.GetPad(p[j])) return true;
         return false;
     }
 

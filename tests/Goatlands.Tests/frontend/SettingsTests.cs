@@ -148,4 +148,33 @@ public class SettingsTests
         run.Press("soundOffButton");
         Assert.False(audio.IsMuted(AudioChannel.Ambience));
     }
+
+    [Fact]
+    public void The_graphics_choices_are_in_effect_at_once_and_stored()
+    {
+        using var run = new MenuRun(p => p.SetInt(PrefKeys.FrameCap, 60));
+        GraphicsChoices.ApplyStored(run.World);
+        run.Press("SettingsButton");
+        run.Press("graphicsTab");
+        Assert.Equal("60", run.Text("frameCapText"));
+
+        run.Press("frameCapPrevious");
+        Assert.Equal((30, 30), (run.World.App.FrameCap, run.Store.GetInt(PrefKeys.FrameCap)));
+        run.Press("frameCapPrevious");
+        run.Host.Step();
+        // Round from the first to the last: no cap.
+        Assert.Equal((0, 0, "NONE"), (run.World.App.FrameCap, run.Store.GetInt(PrefKeys.FrameCap), run.Text("frameCapText")));
+
+        run.Press("vsyncOnButton");
+        Assert.False(run.World.App.VSync);
+        Assert.Equal(2, run.Store.GetInt(PrefKeys.VSync));
+
+        Assert.Null(Platform.Rendering.RenderSettings.Of(run.World).Scale);
+        run.Press("renderScaleNext");
+        Assert.Equal(0.5f, Platform.Rendering.RenderSettings.Of(run.World).Scale);
+        Assert.Equal(50, run.Store.GetInt(PrefKeys.RenderScale));
+        run.Press("renderScalePrevious");
+        Assert.Null(Platform.Rendering.RenderSettings.Of(run.World).Scale);
+        Assert.Equal(0, run.Store.GetInt(PrefKeys.RenderScale));
+    }
 }

@@ -112,9 +112,9 @@ public static class SettingsPanelBuilder
         var sensitivity = SettingsRows.Slider(section, ContentTop, Height, "SENSITIVITY", "sensitivity",
             PlayerSettings.MinSensitivity, PlayerSettings.MaxSensitivity, 25);
         sensitivity.Read = () => new PlayerSettings(world.Prefs).CameraSensitivity;
-        // The camera reads the stored value as it turns, so storing it is putting it into effect.
-        sensitivity.Apply = percent => new PlayerSettings(world.Prefs).CameraSensitivity = percent;
-        sensitivity.Store = sensitivity.Apply;
+        // The camera reads the stored value as it turns, and nothing turns it while the settings are open (a level
+        // is paused under them), so the value is in effect once stored: when the slider rests or the panel closes.
+        sensitivity.Store = percent => new PlayerSettings(world.Prefs).CameraSensitivity = percent;
         SettingsRows.StoredSwitch(section, ContentTop + Step, Height, "INVERT LOOK", "invert",
             () => new PlayerSettings(world.Prefs).InvertY, on => new PlayerSettings(world.Prefs).InvertY = on);
         Note(section, ContentTop + 2 * Step + 20f, "How fast the mouse and the pad's right stick turn the view, and whether pushing up looks down.");
