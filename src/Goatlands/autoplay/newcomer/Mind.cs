@@ -341,9 +341,12 @@ sealed class Mind(Hands hands, Random random)
         return null;
     }
 
+    /// <summary>Presses a button by the key its caption names, as a player at the keyboard does, or clicks it when no key is named.</summary>
     bool Press(in SeenButton button)
     {
-        hands.Click(button.Rect.Center);
+        var key = ScreenReading.KeyOf(button.KeyCaption);
+        if (key != Key.None) hands.Tap(key);
+        else hands.Click(button.Rect.Center);
         lastPress = now;
         return true;
     }

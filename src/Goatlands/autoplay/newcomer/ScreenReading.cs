@@ -60,22 +60,25 @@ static class ScreenReading
         return null;
     }
 
-    /// <summary>The key a key caption names first ("J", "SPACE", "A / LEFT"), or <see cref="Key.None"/>.</summary>
+    /// <summary>The key a key caption names first ("J", "SPACE", "A / LEFT", "LEFT SHIFT"), or <see cref="Key.None"/>.</summary>
     public static Key KeyOf(string caption)
     {
-        var span = caption.AsSpan().Trim();
-        int end = 0;
-        while (end < span.Length && char.IsLetterOrDigit(span[end])) end++;
-        return KeyNamed(span[..end]);
+        var first = caption.AsSpan();
+        int slash = first.IndexOf('/');
+        if (slash >= 0) first = first[..slash];
+        return KeyNamed(first.Trim());
     }
 
-    /// <summary>A key by the name a caption or hint gives it ("J", "SPACE", "LEFT"), or <see cref="Key.None"/>.</summary>
+    /// <summary>A key by the name a caption or hint gives it ("J", "SPACE", "LEFT SHIFT"), or <see cref="Key.None"/>.</summary>
     public static Key KeyNamed(ReadOnlySpan<char> name)
     {
-        if (name.Length == 0) return Key.None;
-        if (name.Length == 1 && char.IsAsciiLetter(name[0])) return Key.A + (char.ToUpperInvariant(name[0]) - 'A');
-        return Enum.TryParse<Key>(name, ignoreCase: true, out var key) && key is Key.Space or Key.Enter or Key.Up or Key.Down or Key.Left or Key.Right or Key.LeftShift
-            ? key : Key.None;
+        if (name.Length == 0 || name.Length > 16) return Key.None;
+        // Printed names have spaces between words; the keys' own names run the words together.
+        Span<char> joined = stackalloc char[name.Length];
+        int n = 0;
+        foreach (char c in name)
+            if (c != ' ') joined[n++] = c;
+        return Enum.TryParse<Key>(joined[..n], ignoreCase: true, out var key) && !char.IsDigit(joined[0]) ? key : Key.None;
     }
 
     /// <summary>Whether a hint names a key caption as a word of its own ("Press J to ...").</summary>
