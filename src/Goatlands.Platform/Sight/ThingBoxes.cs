@@ -45,6 +45,7 @@ internal sealed class ThingBoxes
         public Vector2 Min, Max;
         public Vector3 WorldMin, WorldMax;
         public float Depth, FarDepth;
+        public bool Flat;
         public Color Color, Outline;
     }
 
@@ -54,6 +55,7 @@ internal sealed class ThingBoxes
         public Vector2 Min, Max;
         public Vector3 WorldMin, WorldMax;
         public float Depth, FarDepth, BiggestPiece;
+        public bool Flat;
         public Color Color, Outline;
 
         public readonly float Size => (WorldMax - WorldMin).Length();
@@ -74,7 +76,7 @@ internal sealed class ThingBoxes
             var box = UiRect.FromCorners(g.Min, g.Max).Intersect(screen);
             if (box.Width <= 0f || box.Height <= 0f) continue;
             seen.Add(i);
-            view.things.Add(new SeenThing(box, g.Color, g.Depth, -1, g.Outline, LiesFlat(g.WorldMax - g.WorldMin)) { FarDepth = g.FarDepth });
+            view.things.Add(new SeenThing(box, g.Color, g.Depth, -1, g.Outline, g.Flat && g.WorldMax.Y - g.WorldMin.Y < FlatHeight) { FarDepth = g.FarDepth });
         }
         MarkOn(markers, view);
         view.things.Sort(NearestFirst);
@@ -103,7 +105,7 @@ internal sealed class ThingBoxes
             if (!Project(mesh.Data, pose, viewMatrix, near, focal, aspect, width, height, out var min, out var max, out float depth, out float farDepth, out var worldMin, out var worldMax)) continue;
             if (depth > fogEnd) continue;
             var (owner, within, outline) = ThingOf(r.Owner);
-            pieces.Add(new Piece { Owner = owner, Within = within, Min = min, Max = max, WorldMin = worldMin, WorldMax = worldMax, Depth = depth, FarDepth = farDepth, Color = material.Color, Outline = outline });
+            pieces.Add(new Piece { Owner = owner, Within = within, Min = min, Max = max, WorldMin = worldMin, WorldMax = worldMax, Depth = depth, FarDepth = farDepth, Flat = LiesFlat(pose, mesh.Data), Color = material.Color, Outline = outline });
         }
     }
 
@@ -126,7 +128,7 @@ internal sealed class ThingBoxes
             if (!groupOf.TryGetValue(owner, out int index))
             {
                 groupOf[owner] = groups.Count;
-                groups.Add(new Group { Owner = owner, Min = p.Min, Max = p.Max, WorldMin = p.WorldMin, WorldMax = p.WorldMax, Depth = p.Depth, FarDepth = p.FarDepth, BiggestPiece = area, Color = p.Color, Outline = p.Outline });
+                groups.Add(new Group { Owner = owner, Min = p.Min, Max = p.Max, WorldMin = p.WorldMin, WorldMax = p.WorldMax, Depth = p.Depth, FarDepth = p.FarDepth, Flat = p.Flat, BiggestPiece = area, Color = p.Color, Outline = p.Outline });
                 continue;
             }
             var g = groups[index];
@@ -136,6 +138,7 @@ internal sealed class ThingBoxes
             g.WorldMax = Vector3.Max(g.WorldMax, p.WorldMax);
             g.Depth = MathF.Min(g.Depth, p.Depth);
             g.FarDepth = MathF.Max(g.FarDepth, p.FarDepth);
+            g.Flat &= p.Flat;
             if (area > g.BiggestPiece) (g.BiggestPiece, g.Color) = (area, p.Color);
             if (p.Outline.A > 0) g.Outline = p.Outline;
             groups[index] = g;
@@ -171,8 +174,22 @@ internal sealed class ThingBoxes
         return (owner, within, outline);
     }
 
-    /// <summary>Whether a box lies flat: low, and spread along the ground both ways (a sign standing on edge does not lie flat).</summary>
-    static bool LiesFlat(Vector3 size) => size.Y < FlatHeight && MathF.Min(size.X, size.Z) > 4f * size.Y;
+    /// <summary>Whether a piece lies flat: low, and its two longer sides spread along the ground (a sign or a bar standing on edge, however turned, does not lie flat).</summary>
+    static bool LiesFlat(in Matrix4x4 pose, MeshData data)
+    {
+        var size = data.BoundsMax - data.BoundsMin;
+        var a = new Vector3(pose.M11, pose.M12, pose.M13) * size.X;
+        var b = new Vector3(pose.M21, pose.M22, pose.M23) * size.Y;
+        var c = new Vector3(pose.M31, pose.M32, pose.M33) * size.Z;
+        float height = MathF.Abs(a.Y) + MathF.Abs(b.Y) + MathF.Abs(c.Y);
+        if (height >= FlatHeight) return false;
+        // The shortest side stands up; the other two must lie along the ground, each well longer than the height.
+        var (first, second) = a.LengthSquared() <= b.LengthSquared() && a.LengthSquared() <= c.LengthSquared() ? (b, c)
+            : b.LengthSquared() <= c.LengthSquared() ? (a, c) : (a, b);
+        return Along(first) > 4f * height && Along(second) > 4f * height;
+    }
+
+    static float Along(Vector3 side) => MathF.Sqrt(side.X * side.X + side.Z * side.Z);
 
     /// <summary>Puts each marker on the smallest thing its point lies on (the marker's own pieces aside; whole stretches of ground are no thing to sit on).</summary>
     void MarkOn(IReadOnlyList<HudMarkerPlacement> markers, ScreenView view)

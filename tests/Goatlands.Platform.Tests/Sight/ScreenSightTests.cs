@@ -95,14 +95,17 @@ public class ScreenSightTests
         crate.AddComponent<OutlineHighlighter>().Color = Color.Hex("#FF66AA");
         Piece(set, new Vector3(2f, 0f, 20f), Color.Hex("#224488"));
         Piece(set, new Vector3(0f, 0f, -5f), Color.Hex("#22AA44"));
-        // A patch of ground 30 m ahead, lying flat.
+        // A patch of ground 30 m ahead, lying flat, and beyond it a thin bar standing on edge, turned half aside.
         Piece(set, new Vector3(0f, -1f, 30f), Color.Hex("#886644")).Transform.LocalScale = new Vector3(4f, 0.05f, 4f);
+        var bar = Piece(set, new Vector3(0f, 1f, 40f), Color.Hex("#2B2B2E"));
+        bar.Transform.LocalScale = new Vector3(0.9f, 0.14f, 0.02f);
+        bar.Transform.LocalRotation = Angles.FromYaw(45f);
 
         var view = ScreenSight.Of(world).Take(Width, Height);
 
-        Assert.Equal(3, view.Things.Count);
+        Assert.Equal(4, view.Things.Count);
         var (near, far) = (view.Things[0], view.Things[1]);
-        Assert.Equal([false, false, true], view.Things.Select(t => t.Flat));
+        Assert.Equal([false, false, true, false], view.Things.Select(t => t.Flat));
         Assert.Equal(9.5f, near.Depth, 1e-3f);
         Assert.Equal(10.5f, near.FarDepth, 1e-3f);
         Assert.Equal(Width / 2f - Pixels(1f, 9.5f), near.Box.X, 0.5f);

@@ -12,7 +12,10 @@ namespace Goatlands.autoplay.newcomer;
 sealed class Driving(Hands hands)
 {
     /// <summary>Degrees either side of the target's bearing within which a way round is looked for.</summary>
-    const float Search = 40f;
+    const float Span = 40f, WideSpan = 80f;
+
+    /// <summary>Metres either side of its middle the van keeps clear: half its width and a little room.</summary>
+    const float HalfWidth = 1.3f;
 
     readonly WayAhead room = new();
     double reverseUntil = double.NegativeInfinity;
@@ -44,24 +47,16 @@ sealed class Driving(Hands hands)
         NoteHeadway(now, targetMetres);
         Pedals(view, out var gas, out var brake, out var left, out var right);
         var own = ScreenReading.Goat(view);
-        room.Read(view, own, 1.3f);
+        room.Read(view, own, HalfWidth);
         float target = targetBearing ?? 0f;
         // At the van's speed a couple of seconds ahead: what lies nearer is too late to steer round.
         float clear = MathF.Min(targetMetres ?? 30f, 30f);
         float way = target;
         if (room.Room(target) < clear)
         {
-            // The heading nearest the target among those about as open as the most open (a little loyalty to the way
-            // taken a moment ago, so that two ways alike do not make it weave).
-            float most = 0f;
-            for (float heading = target - Search; heading <= target + Search; heading += 2f) most = MathF.Max(most, MathF.Min(room.Room(heading), 30f));
-            float enough = MathF.Min(clear, most * 0.85f), nearest = float.PositiveInfinity;
-            for (float heading = target - Search; heading <= target + Search; heading += 2f)
-            {
-                if (MathF.Min(room.Room(heading), 30f) < enough) continue;
-                float off = MathF.Abs(heading - target) - (MathF.Abs(heading - lastWay) < 6f ? 4f : 0f);
-                if (off < nearest) (way, nearest) = (heading, off);
-            }
+            way = Search(target, clear, Span);
+            // Boxed in (backed off a log across the road): look wider, the way out may lie well aside.
+            if (room.Room(way) < 8f) way = Search(target, clear, WideSpan);
         }
         lastWay = way;
         float ahead = room.Room(0f);
@@ -90,9 +85,24 @@ sealed class Driving(Hands hands)
         // Stuck against something: the target has come no nearer for a second; back off for a moment.
         if (now - headwayAt > 1.0)
         {
-            reverseUntil = now + 1.0;
-            headwayAt = now + 1.0;
+            reverseUntil = now + 1.5;
+            headwayAt = now + 1.5;
         }
+    }
+
+    /// <summary>The heading nearest the target among those about as open as the most open, within <paramref name="span"/> degrees of it (a little loyalty to the way taken a moment ago, so that two ways alike do not make it weave).</summary>
+    float Search(float target, float clear, float span)
+    {
+        float most = 0f, way = target, nearest = float.PositiveInfinity;
+        for (float heading = target - span; heading <= target + span; heading += 2f) most = MathF.Max(most, MathF.Min(room.Room(heading), 30f));
+        float enough = MathF.Min(clear, most * 0.85f);
+        for (float heading = target - span; heading <= target + span; heading += 2f)
+        {
+            if (MathF.Min(room.Room(heading), 30f) < enough) continue;
+            float off = MathF.Abs(heading - target) - (MathF.Abs(heading - lastWay) < 6f ? 4f : 0f);
+            if (off < nearest) (way, nearest) = (heading, off);
+        }
+        return way;
     }
 
     /// <summary>
