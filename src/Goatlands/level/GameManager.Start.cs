@@ -26,8 +26,10 @@ public partial class GameManager
                 player.Transform.Rotation = start.Rotation;
             }
             SetUpLevel(rules);
-            Invoke(rules.HandOver, rules.HandOverDelay);
+            if (skippedBeforeStart && rules.Skippable) World.CallOperation(this, rules.HandOver);
+            else Invoke(rules.HandOver, rules.HandOverDelay);
         }
+        levelStarted = true;
         AdsManager.instance!.HideBigBanner();
     }
 

@@ -122,16 +122,31 @@ public class LevelStartTests
         return driving && !gm.skipButton.ActiveSelf && !gm.cutScene_Camera.ActiveSelf && gm.objectiveImage.ActiveInHierarchy;
     }
 
-    public static TheoryData<int, double> HandOvers => new() { { 1, 43 }, { 2, 10 }, { 3, 11 }, { 4, 6 }, { 5, 7 }, { 6, 12 }, { 7, 8 }, { 8, 12 }, { 10, 7 } };
+    /// <summary>Each level with an intro, its hand-over's delay, and whether the skip comes in the level's very first frame
+    /// (Enter, handled before the level's start step has scheduled the hand-over) or a second in (the button).</summary>
+    public static TheoryData<int, double, bool> HandOvers
+    {
+        get
+        {
+            var data = new TheoryData<int, double, bool>();
+            foreach (var (level, delay) in new[] { (1, 43.0), (2, 10), (3, 11), (4, 6), (5, 7), (6, 12), (7, 8), (8, 12), (10, 7) })
+                foreach (bool firstFrame in new[] { true, false })
+                    data.Add(level, delay, firstFrame);
+            return data;
+        }
+    }
 
     [Theory]
     [MemberData(nameof(HandOvers))]
-    public void The_skip_button_hands_over_at_once_and_the_pending_hand_over_never_runs_again(int level, double delay)
+    public void The_skip_hands_over_at_once_and_the_hand_over_never_runs_again(int level, double delay, bool firstFrame)
     {
-        using var run = new GamePlayRun(level);
-        run.RunTo(1);
-        run.Press("skipButton");
-        run.Host.Step();
+        using var run = new GamePlayRun(level, beforeStart: firstFrame ? w => w.Input.TapKey(Key.Enter) : null);
+        if (!firstFrame)
+        {
+            run.RunTo(1);
+            run.Press("skipButton");
+            run.Host.Step();
+        }
         Assert.True(HandedOver(run, level));
 
         // A second hand-over would write the objective again.
