@@ -102,14 +102,7 @@ public sealed class MainMenu : MenuPanel
 
     public void PurchaseUnlockAllButton()
     {
-        if (!CoinShop.Buy(Prefs, UnlockAllPrice, unlockAllPanel, insufficiantCoins, static p =>
-            {
-                p.MarkAllUnlocked();
-                p.RemoveAds();
-                p.UnlockAllLevels();
-                p.OwnAllGoats();
-            }))
-            return;
+        if (!CoinShop.Buy(Prefs, UnlockAllPrice, unlockAllPanel, insufficiantCoins, static p => p.UnlockEverything())) return;
         unlockAllButton.Interactable = false;
         watchAdsButton.Interactable = false;
         AdsManager.instance!.Enabled = false;
