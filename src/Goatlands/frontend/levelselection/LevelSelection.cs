@@ -42,7 +42,8 @@ public sealed class LevelSelection : MenuPanel
     {
         totalEarningTxt.Text = " $ " + CoinShop.BalanceText(Prefs);
         if (Prefs.GetInt(PrefKeys.UnlockLevels) == 1) unlockLevelsButton.Interactable = false;
-        if (Prefs.GetInt(PrefKeys.UnlockedLevel) == 0) Prefs.SetInt(PrefKeys.UnlockedLevel, 1);
+        // Level 1 is always open: nothing stored yet, or a value below 1 from a save edited by hand, counts as 1.
+        if (Prefs.GetInt(PrefKeys.UnlockedLevel) < 1) Prefs.SetInt(PrefKeys.UnlockedLevel, 1);
         setLevels();
     }
 
