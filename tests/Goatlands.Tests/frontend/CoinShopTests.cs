@@ -102,4 +102,36 @@ public class CoinShopTests
         run.ToGoatSelection(1);
         Assert.False(run.TryPress("unlockGoatsButton"));
     }
+
+    [Fact]
+    public void Every_panel_shows_the_balance_as_it_is_when_it_shows_again_after_coins_were_spent_in_another()
+    {
+        using var run = new MenuRun(p => p.SetInt(PrefKeys.TotalEarning, 5000));
+        Assert.Equal("5000", run.Text("totalEarning"));
+
+        // All levels in the level selection, then back through the mode selection to the main menu.
+        run.ToLevelSelection();
+        run.Press("unlockLevelsButton");
+        run.Press("PurchaseLevels");
+        run.Press("BackButton");
+        run.Wait();
+        Assert.True(run.Shown("modeSelectionPanel"));
+        Assert.Equal("3000", run.Text("totalEarning"));
+        run.Press("BackButton");
+        run.Wait();
+        Assert.True(run.Shown("mainMenuPanel"));
+        Assert.Equal("3000", run.Text("totalEarning"));
+
+        // A goat bought in the goat selection, and back to the level selection.
+        run.ToLevelSelection();
+        run.Press("Level10");
+        run.Wait();
+        run.Press("RightBtn");
+        run.Press("buyButton");
+        run.Press("BuyYesBtn");
+        run.Press("BackBtn");
+        run.Wait();
+        Assert.True(run.Shown("levelSelectionPanel"));
+        Assert.Equal(" $ 2000", run.Text("totalEarningTxt"));
+    }
 }

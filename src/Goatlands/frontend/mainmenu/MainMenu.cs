@@ -30,9 +30,11 @@ public sealed class MainMenu : MenuPanel
 
     public string privacyPolicyLink = "";
 
+    // The balance is read each time the panel shows: the coins may have been spent in another panel since.
+    protected override void OnEnable() => totalEarning.Text = CoinShop.BalanceText(Prefs);
+
     protected override void Start()
     {
-        totalEarning.Text = CoinShop.BalanceText(Prefs);
         if (Prefs.GetInt(PrefKeys.RemoveAds) == 1)
         {
             removeAdsButton.Interactable = false;
