@@ -1,3 +1,4 @@
+using System.Numerics;
 using Goatlands.Platform.Core;
 
 namespace Goatlands.Platform.Hosting;
@@ -11,6 +12,8 @@ public sealed class InputRecorder : IDisposable
     readonly string[] axes;
     readonly float[] lastAxis;
     readonly bool[] lastHeld = new bool[keys.Length];
+    // Where the pointer stood: noted whenever it moves, since a move hides the keyboard focus.
+    Vector2 lastPointer = new(float.NaN, float.NaN);
     double now;
 
     /// <summary>Records into <paramref name="path"/> (missing folders are made) the listed axes and every key; throws <see cref="IOException"/> or <see cref="UnauthorizedAccessException"/> when the file cannot be made.</summary>
@@ -53,10 +56,16 @@ public sealed class InputRecorder : IDisposable
         }
     }
 
-    /// <summary>Notes the keys held and tapped for the frame about to start at <paramref name="unscaledNow"/>.</summary>
+    /// <summary>Notes the keys held and tapped, and where the pointer is, for the frame about to start at <paramref name="unscaledNow"/>.</summary>
     public void CaptureKeys(InputState input, double unscaledNow)
     {
         now = unscaledNow;
+        var pointer = Rounded(input.PointerPosition);
+        if (pointer != lastPointer)
+        {
+            lastPointer = pointer;
+            Write(new InputStep(now, InputStepKind.Pointer, "", 0, Key.None, 0) { Point = pointer });
+        }
         for (int i = 0; i < keys.Length; i++)
         {
             var key = keys[i];
@@ -73,6 +82,9 @@ public sealed class InputRecorder : IDisposable
     /// <summary>Notes a button pressed or released with the pointer during the current frame.</summary>
     public void NoteButton(string objectName, bool pressed) =>
         Write(new InputStep(now, pressed ? InputStepKind.Press : InputStepKind.Release, objectName, 0, Key.None, 0));
+
+    // The recording keeps the pointer to a hundredth of a pixel; a move smaller than that is none.
+    static Vector2 Rounded(Vector2 p) => new(MathF.Round(p.X, 2), MathF.Round(p.Y, 2));
 
     void Write(InputStep step) => WriteText(InputScript.FormatLine(step));
 

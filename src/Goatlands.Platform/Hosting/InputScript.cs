@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using System.Text;
 using Goatlands.Platform.Core;
 
@@ -8,7 +9,8 @@ namespace Goatlands.Platform.Hosting;
 /// <remarks>
 /// Lines: <c>TIME axis NAME VALUE</c>, <c>TIME key NAME</c>, <c>TIME hold NAME</c>, <c>TIME unhold NAME</c>,
 /// <c>TIME press OBJECT</c>, <c>TIME release OBJECT</c>, <c>TIME pad BUTTON</c> (a gamepad button tapped:
-/// A, B, X, Y, DPadUp, ...); <c>#</c> starts a comment. TIME is seconds of unscaled
+/// A, B, X, Y, DPadUp, ...), <c>TIME pointer X Y</c> (the pointer moved to a point of the window, in pixels);
+/// <c>#</c> starts a comment. TIME is seconds of unscaled
 /// time from the start. Axis and object names may contain spaces ("Mouse X").
 /// </remarks>
 public sealed class InputScript
@@ -18,6 +20,9 @@ public sealed class InputScript
 
     /// <summary>The largest script read, in bytes (64 MiB).</summary>
     public const long MaxFileBytes = 64L * 1024 * 1024;
+
+    /// <summary>The largest pointer coordinate read, in pixels: far beyond any screen.</summary>
+    const float MaxCoordinate = 100_000f;
 
     /// <summary>How much of a bad line an error message quotes.</summary>
     const int QuotedChars = 80;
@@ -122,8 +127,16 @@ public sealed class InputScript
                 if (!PadButtonsByName.TryGetValue(rest, out var pad))
                     throw Bad($"unknown gamepad button '{Printable.Quote(rest, 20)}' (buttons: {string.Join(", ", PadButtonsByName.Values.Select(b => b.ToString()))})");
                 return new InputStep(time, InputStepKind.Pad, pad.ToString(), 0, Key.None, number) { Pad = pad };
-            default: throw Bad($"unknown step '{Printable.Quote(parts[1], 20)}' (axis, key, hold, unhold, press, release or pad)");
+            case "pointer":
+                var xy = rest.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
+                if (xy.Length != 2 || !Coordinate(xy[0], out float x) || !Coordinate(xy[1], out float y))
+                    throw Bad("expected TIME pointer X Y, the point in pixels");
+                return new InputStep(time, InputStepKind.Pointer, "", 0, Key.None, number) { Point = new Vector2(x, y) };
+            default: throw Bad($"unknown step '{Printable.Quote(parts[1], 20)}' (axis, key, hold, unhold, press, release, pad or pointer)");
         }
+
+        static bool Coordinate(string text, out float value) =>
+            float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && float.IsFinite(value) && MathF.Abs(value) <= MaxCoordinate;
 
         InputStep KeyStep(InputStepKind kind)
         {
@@ -149,6 +162,7 @@ public sealed class InputScript
         return s.Kind switch
         {
             InputStepKind.Axis => $"{time} axis {s.Name} {s.Value.ToString("0.####", CultureInfo.InvariantCulture)}",
+            InputStepKind.Pointer => $"{time} pointer {s.Point.X.ToString("0.##", CultureInfo.InvariantCulture)} {s.Point.Y.ToString("0.##", CultureInfo.InvariantCulture)}",
             _ => $"{time} {s.Kind.ToString().ToLowerInvariant()} {s.Name}",
         };
     }

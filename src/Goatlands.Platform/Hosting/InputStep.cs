@@ -1,3 +1,4 @@
+using System.Numerics;
 using Goatlands.Platform.Core;
 
 namespace Goatlands.Platform.Hosting;
@@ -7,4 +8,7 @@ public readonly record struct InputStep(double Time, InputStepKind Kind, string 
 {
     /// <summary>The gamepad button of a <see cref="InputStepKind.Pad"/> step.</summary>
     public PadButton Pad { get; init; }
+
+    /// <summary>Where a <see cref="InputStepKind.Pointer"/> step puts the pointer, in window pixels.</summary>
+    public Vector2 Point { get; init; }
 }

@@ -17,4 +17,6 @@ public enum InputStepKind
     Release,
     /// <summary>A gamepad button goes down this frame (a tap).</summary>
     Pad,
+    /// <summary>The pointer moves to a point of the window, in pixels, without a press: it hovers, and hides the keyboard focus as a mouse does.</summary>
+    Pointer,
 }

@@ -24,6 +24,7 @@ public sealed class ScriptedInput(InputScript script, IButtonPresser? buttons) :
                 case InputStepKind.Hold: input.SetKey(s.Key, true); break;
                 case InputStepKind.Unhold: input.SetKey(s.Key, false); break;
                 case InputStepKind.Pad: input.TapPad(s.Pad); break;
+                case InputStepKind.Pointer: input.PointerPosition = s.Point; break;
                 case InputStepKind.Press:
                 case InputStepKind.Release:
                     bool taken = buttons != null && (s.Kind == InputStepKind.Press ? buttons.Press(world, s.Name) : buttons.Release(world, s.Name));

@@ -16,8 +16,9 @@ public class InputScriptTests
             1.0 axis Mouse X -0.25
             2 unhold LeftShift
             1.5 pad dpadup
+            1.2 pointer 640.5 -12
             """);
-        Assert.Equal(6, script.Steps.Count);
+        Assert.Equal(7, script.Steps.Count);
         Assert.Equal(InputStepKind.Hold, script.Steps[0].Kind);
         Assert.Equal("Mouse X", script.Steps[3].Name);
 
@@ -30,12 +31,13 @@ public class InputScriptTests
         Assert.Equal(0f, world.Input.GetAxis("Horizontal"));
         Assert.Equal(1f, world.Input.GetAxis("Vertical"));
         Assert.Equal(-0.25f, world.Input.GetAxis("Mouse X"));
+        Assert.Equal(new System.Numerics.Vector2(640.5f, -12f), world.Input.PointerPosition);
         Assert.False(world.Input.GetKey(Key.LeftShift));
         Assert.Single(seen, s => s == "space");
         Assert.Single(seen, s => s == "d-pad up");
 
         var again = InputScript.Parse(InputScript.Format(script.Steps));
-        Assert.Equal(script.Steps.Select(s => (s.Time, s.Kind, s.Name, s.Value, s.Pad)), again.Steps.Select(s => (s.Time, s.Kind, s.Name, s.Value, s.Pad)));
+        Assert.Equal(script.Steps.Select(s => (s.Time, s.Kind, s.Name, s.Value, s.Pad, s.Point)), again.Steps.Select(s => (s.Time, s.Kind, s.Name, s.Value, s.Pad, s.Point)));
     }
 
     sealed class Watcher(List<string> seen) : Component
@@ -60,6 +62,11 @@ public class InputScriptTests
     [InlineData("1 key 5", 1, "unknown key '5'")]
     [InlineData("1 hold W, A", 1, "unknown key 'W, A'")]
     [InlineData("1 key None", 1, "unknown key 'None'")]
+    [InlineData("1 pointer 10", 1, "expected TIME pointer X Y")]
+    [InlineData("1 pointer 10 down", 1, "expected TIME pointer X Y")]
+    [InlineData("1 pointer 10 20 30", 1, "expected TIME pointer X Y")]
+    [InlineData("1 pointer NaN 20", 1, "expected TIME pointer X Y")]
+    [InlineData("1 pointer 1e9 20", 1, "expected TIME pointer X Y")]
     public void A_bad_line_is_an_error_naming_its_line(string text, int line, string why)
     {
         var error = Assert.Throws<InputScriptException>(() => InputScript.Parse(text, "walk.txt"));
@@ -140,6 +147,7 @@ public class InputScriptTests
                 recorder.Capture(input, 0);
                 input.SetAxis("Vertical", 0.5f);
                 input.SetKey(Key.W, true);
+                input.PointerPosition = new System.Numerics.Vector2(300f, 200.25f);
                 recorder.Capture(input, 0.25);
                 input.EndFrame();
                 input.SetKey(Key.W, false);
@@ -152,7 +160,9 @@ public class InputScriptTests
                 recorder.Capture(input, 148 / 60.0);
             }
             var steps = InputScript.Load(path).Steps;
-            Assert.Equal(new[] { "0.25 hold W", "0.25 axis Vertical 0.5", "0.5 unhold W", "0.5 key Space", "0.5 press jumpButton", "2.4666 key J" },
+            // The pointer is noted where it starts and wherever it moves: a move hides the keyboard focus.
+            Assert.Equal(new[] { "0 pointer 0 0", "0.25 pointer 300 200.25", "0.25 hold W", "0.25 axis Vertical 0.5", "0.5 unhold W", "0.5 key Space",
+                "0.5 press jumpButton", "2.4666 key J" },
                 steps.Select(InputScript.FormatLine));
         }
         finally { File.Delete(path); }
