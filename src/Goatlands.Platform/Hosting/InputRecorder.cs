@@ -8,10 +8,12 @@ namespace Goatlands.Platform.Hosting;
 public sealed class InputRecorder : IDisposable
 {
     static readonly Key[] keys = Enum.GetValues<Key>().Where(k => k != Key.None).ToArray();
+    static readonly PadButton[] padButtons = Enum.GetValues<PadButton>();
     readonly StreamWriter writer;
     readonly string[] axes;
     readonly float[] lastAxis;
     readonly bool[] lastHeld = new bool[keys.Length];
+    readonly bool[] lastPadHeld = new bool[padButtons.Length];
     // Where the pointer stood: noted whenever it moves, since a move hides the keyboard focus.
     Vector2 lastPointer = new(float.NaN, float.NaN);
     double now;
@@ -56,7 +58,7 @@ public sealed class InputRecorder : IDisposable
         }
     }
 
-    /// <summary>Notes the keys held and tapped, and where the pointer is, for the frame about to start at <paramref name="unscaledNow"/>.</summary>
+    /// <summary>Notes the keys and gamepad buttons held and tapped, and where the pointer is, for the frame about to start at <paramref name="unscaledNow"/>.</summary>
     public void CaptureKeys(InputState input, double unscaledNow)
     {
         now = unscaledNow;
@@ -76,6 +78,17 @@ public sealed class InputRecorder : IDisposable
                 Write(new InputStep(now, held ? InputStepKind.Hold : InputStepKind.Unhold, key.ToString(), 0, key, 0));
             }
             else if (!held && input.GetKeyDown(key)) Write(new InputStep(now, InputStepKind.Key, key.ToString(), 0, key, 0));
+        }
+        for (int i = 0; i < padButtons.Length; i++)
+        {
+            var button = padButtons[i];
+            bool held = input.GetPad(button);
+            if (held != lastPadHeld[i])
+            {
+                lastPadHeld[i] = held;
+                Write(new InputStep(now, held ? InputStepKind.PadHold : InputStepKind.PadUnhold, button.ToString(), 0, Key.None, 0) { Pad = button });
+            }
+            else if (!held && input.GetPadDown(button)) Write(new InputStep(now, InputStepKind.Pad, button.ToString(), 0, Key.None, 0) { Pad = button });
         }
     }
 

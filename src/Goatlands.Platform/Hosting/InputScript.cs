@@ -9,7 +9,7 @@ namespace Goatlands.Platform.Hosting;
 /// <remarks>
 /// Lines: <c>TIME axis NAME VALUE</c>, <c>TIME key NAME</c>, <c>TIME hold NAME</c>, <c>TIME unhold NAME</c>,
 /// <c>TIME press OBJECT</c>, <c>TIME release OBJECT</c>, <c>TIME pad BUTTON</c> (a gamepad button tapped:
-/// A, B, X, Y, DPadUp, ...), <c>TIME pointer X Y</c> (the pointer moved to a point of the window, in pixels);
+/// A, B, X, Y, DPadUp, ...), <c>TIME padhold BUTTON</c>, <c>TIME padunhold BUTTON</c>, <c>TIME pointer X Y</c> (the pointer moved to a point of the window, in pixels);
 /// <c>#</c> starts a comment. TIME is seconds of unscaled
 /// time from the start. Axis and object names may contain spaces ("Mouse X").
 /// </remarks>
@@ -123,20 +123,26 @@ public sealed class InputScript
             case "unhold": return KeyStep(InputStepKind.Unhold);
             case "press": return new InputStep(time, InputStepKind.Press, rest, 0, Key.None, number);
             case "release": return new InputStep(time, InputStepKind.Release, rest, 0, Key.None, number);
-            case "pad":
-                if (!PadButtonsByName.TryGetValue(rest, out var pad))
-                    throw Bad($"unknown gamepad button '{Printable.Quote(rest, 20)}' (buttons: {string.Join(", ", PadButtonsByName.Values.Select(b => b.ToString()))})");
-                return new InputStep(time, InputStepKind.Pad, pad.ToString(), 0, Key.None, number) { Pad = pad };
+            case "pad": return PadStep(InputStepKind.Pad);
+            case "padhold": return PadStep(InputStepKind.PadHold);
+            case "padunhold": return PadStep(InputStepKind.PadUnhold);
             case "pointer":
                 var xy = rest.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
                 if (xy.Length != 2 || !Coordinate(xy[0], out float x) || !Coordinate(xy[1], out float y))
                     throw Bad("expected TIME pointer X Y, the point in pixels");
                 return new InputStep(time, InputStepKind.Pointer, "", 0, Key.None, number) { Point = new Vector2(x, y) };
-            default: throw Bad($"unknown step '{Printable.Quote(parts[1], 20)}' (axis, key, hold, unhold, press, release, pad or pointer)");
+            default: throw Bad($"unknown step '{Printable.Quote(parts[1], 20)}' (axis, key, hold, unhold, press, release, pad, padhold, padunhold or pointer)");
         }
 
         static bool Coordinate(string text, out float value) =>
             float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && float.IsFinite(value) && MathF.Abs(value) <= MaxCoordinate;
+
+        InputStep PadStep(InputStepKind kind)
+        {
+            if (!PadButtonsByName.TryGetValue(rest, out var pad))
+                throw Bad($"unknown gamepad button '{Printable.Quote(rest, 20)}' (buttons: {string.Join(", ", PadButtonsByName.Values.Select(b => b.ToString()))})");
+            return new InputStep(time, kind, pad.ToString(), 0, Key.None, number) { Pad = pad };
+        }
 
         InputStep KeyStep(InputStepKind kind)
         {

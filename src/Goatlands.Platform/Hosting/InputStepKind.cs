@@ -17,6 +17,10 @@ public enum InputStepKind
     Release,
     /// <summary>A gamepad button goes down this frame (a tap).</summary>
     Pad,
+    /// <summary>A gamepad button is held from now on.</summary>
+    PadHold,
+    /// <summary>A held gamepad button is let go.</summary>
+    PadUnhold,
     /// <summary>The pointer moves to a point of the window, in pixels, without a press: it hovers, and hides the keyboard focus as a mouse does.</summary>
     Pointer,
 }

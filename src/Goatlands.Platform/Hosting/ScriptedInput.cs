@@ -24,6 +24,8 @@ public sealed class ScriptedInput(InputScript script, IButtonPresser? buttons) :
                 case InputStepKind.Hold: input.SetKey(s.Key, true); break;
                 case InputStepKind.Unhold: input.SetKey(s.Key, false); break;
                 case InputStepKind.Pad: input.TapPad(s.Pad); break;
+                case InputStepKind.PadHold: input.SetPad(s.Pad, true); break;
+                case InputStepKind.PadUnhold: input.SetPad(s.Pad, false); break;
                 case InputStepKind.Pointer: input.PointerPosition = s.Point; break;
                 case InputStepKind.Press:
                 case InputStepKind.Release:

@@ -17,10 +17,13 @@ public class InputScriptTests
             2 unhold LeftShift
             1.5 pad dpadup
             1.2 pointer 640.5 -12
+            0.5 padhold leftbumper
+            0.8 padhold a
+            1.9 padunhold A
             """);
-        Assert.Equal(7, script.Steps.Count);
+        Assert.Equal(10, script.Steps.Count);
         Assert.Equal(InputStepKind.Hold, script.Steps[0].Kind);
-        Assert.Equal("Mouse X", script.Steps[3].Name);
+        Assert.Equal("Mouse X", script.Steps[5].Name);
 
         var world = new World();
         var host = new HeadlessHost(world) { Input = new ScriptedInput(script, null) };
@@ -32,6 +35,8 @@ public class InputScriptTests
         Assert.Equal(1f, world.Input.GetAxis("Vertical"));
         Assert.Equal(-0.25f, world.Input.GetAxis("Mouse X"));
         Assert.Equal(new System.Numerics.Vector2(640.5f, -12f), world.Input.PointerPosition);
+        Assert.True(world.Input.GetPad(PadButton.LeftBumper));
+        Assert.False(world.Input.GetPad(PadButton.A));
         Assert.False(world.Input.GetKey(Key.LeftShift));
         Assert.Single(seen, s => s == "space");
         Assert.Single(seen, s => s == "d-pad up");
@@ -55,6 +60,7 @@ public class InputScriptTests
     [InlineData("1 key Banana", 1, "unknown key")]
     [InlineData("1 pad Z", 1, "unknown gamepad button")]
     [InlineData("1 pad 3", 1, "unknown gamepad button")]
+    [InlineData("1 padhold Space", 1, "unknown gamepad button")]
     [InlineData("1 axis Horizontal lots", 1, "number")]
     [InlineData("1 axis Horizontal", 1, "axis")]
     [InlineData("-1 key Space", 1, "time")]
@@ -148,10 +154,13 @@ public class InputScriptTests
                 input.SetAxis("Vertical", 0.5f);
                 input.SetKey(Key.W, true);
                 input.PointerPosition = new System.Numerics.Vector2(300f, 200.25f);
+                input.SetPad(PadButton.A, true);
                 recorder.Capture(input, 0.25);
                 input.EndFrame();
                 input.SetKey(Key.W, false);
                 input.TapKey(Key.Space);
+                input.SetPad(PadButton.A, false);
+                input.TapPad(PadButton.DPadUp);
                 recorder.Capture(input, 0.5);
                 recorder.NoteButton("jumpButton", pressed: true);
                 // A frame that starts at 148/60 s is written so that it falls due in that frame, not rounded up past it.
@@ -161,8 +170,8 @@ public class InputScriptTests
             }
             var steps = InputScript.Load(path).Steps;
             // The pointer is noted where it starts and wherever it moves: a move hides the keyboard focus.
-            Assert.Equal(new[] { "0 pointer 0 0", "0.25 pointer 300 200.25", "0.25 hold W", "0.25 axis Vertical 0.5", "0.5 unhold W", "0.5 key Space",
-                "0.5 press jumpButton", "2.4666 key J" },
+            Assert.Equal(new[] { "0 pointer 0 0", "0.25 pointer 300 200.25", "0.25 hold W", "0.25 padhold A", "0.25 axis Vertical 0.5", "0.5 unhold W",
+                "0.5 key Space", "0.5 padunhold A", "0.5 pad DPadUp", "0.5 press jumpButton", "2.4666 key J" },
                 steps.Select(InputScript.FormatLine));
         }
         finally { File.Delete(path); }

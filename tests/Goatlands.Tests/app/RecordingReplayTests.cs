@@ -16,7 +16,7 @@ public class RecordingReplayTests
 {
     /// <summary>What a player's hands do in the window, by the game's clock: level 1 won with the keys, the results screen
     /// left by the keyboard focus with the mouse moved in between, and the next level paused (an ad break) and left the
-    /// same way.</summary>
+    /// same way, partly with the gamepad.</summary>
     static readonly (double At, Action<InputState> Do)[] Hands =
     [
         (0.0, static i => i.PointerPosition = new Vector2(640f, 360f)),
@@ -35,12 +35,14 @@ public class RecordingReplayTests
         (26.0, static i => i.TapKey(Key.Tab)),
         (26.3, static i => i.TapKey(Key.Tab)),
         (26.6, static i => i.TapKey(Key.Enter)),
-        // A level loads 2.5 s later; it is paused in its intro, again under an ad break.
+        // A level loads 2.5 s later; it is paused in its intro, again under an ad break, and left with the gamepad.
         (34.0, static i => i.TapKey(Key.Escape)),
-        (34.5, static i => i.TapKey(Key.Down)),
+        (34.5, static i => i.SetPad(PadButton.DPadDown, true)),
+        (34.6, static i => i.SetPad(PadButton.DPadDown, false)),
         (35.0, static i => i.PointerPosition = new Vector2(500f, 300f)),
         (35.5, static i => i.TapKey(Key.Tab)),
-        (36.0, static i => i.TapKey(Key.Enter)),
+        (36.0, static i => i.SetPad(PadButton.A, true)),
+        (36.1, static i => i.SetPad(PadButton.A, false)),
     ];
 
     const int Frames = 40 * 60;
