@@ -109,18 +109,21 @@ public class CoinShopTests
         using var run = new MenuRun(p => p.SetInt(PrefKeys.TotalEarning, 5000));
         Assert.Equal("5000", run.Text("totalEarning"));
 
+        // Back a panel, after its hand-over: the balance the panel shown then shows.
+        string BackTo(string button, string panel, string balance)
+        {
+            run.Press(button);
+            run.Wait();
+            Assert.True(run.Shown(panel));
+            return run.Text(balance);
+        }
+
         // All levels in the level selection, then back through the mode selection to the main menu.
         run.ToLevelSelection();
         run.Press("unlockLevelsButton");
         run.Press("PurchaseLevels");
-        run.Press("BackButton");
-        run.Wait();
-        Assert.True(run.Shown("modeSelectionPanel"));
-        Assert.Equal("3000", run.Text("totalEarning"));
-        run.Press("BackButton");
-        run.Wait();
-        Assert.True(run.Shown("mainMenuPanel"));
-        Assert.Equal("3000", run.Text("totalEarning"));
+        Assert.Equal("3000", BackTo("BackButton", "modeSelectionPanel", "totalEarning"));
+        Assert.Equal("3000", BackTo("BackButton", "mainMenuPanel", "totalEarning"));
 
         // A goat bought in the goat selection, and back to the level selection.
         run.ToLevelSelection();
@@ -129,9 +132,6 @@ public class CoinShopTests
         run.Press("RightBtn");
         run.Press("buyButton");
         run.Press("BuyYesBtn");
-        run.Press("BackBtn");
-        run.Wait();
-        Assert.True(run.Shown("levelSelectionPanel"));
-        Assert.Equal(" $ 2000", run.Text("totalEarningTxt"));
+        Assert.Equal(" $ 2000", BackTo("BackBtn", "levelSelectionPanel", "totalEarningTxt"));
     }
 }
