@@ -1,6 +1,7 @@
 using System.Numerics;
 using Goatlands.contract;
 using Goatlands.goat;
+using Goatlands.Platform.Packages;
 using Goatlands.Platform.Rendering;
 using Goatlands.shared;
 
@@ -76,6 +77,8 @@ public static class Level1Builder
         volume.Name = Tags.HitFence;
 
         gm.hitFenceParticle = SetPieces.Marker(root, "hitFenceParticle", new Vector3(0f, 0f, FenceZ - 0.6f), 2.3f);
+        // On the spot the fence is butted from; what it is about is the panel.
+        gm.hitFenceParticle.GetComponent<HudMarker>()!.OnTarget = site.Origin + new Vector3(0f, 0.6f, FenceZ);
         gm.hitFenceParticle.SetActive(false);
     }
 
