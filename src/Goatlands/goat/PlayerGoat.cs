@@ -189,6 +189,21 @@ public static class PlayerGoat
         return volume;
     }
 
+    static readonly Material ReachIdle = new(TongueLine.WithAlpha(70), name: "TongueReach") { Unlit = true };
+    static readonly Material ReachHooked = new(TongueLine.WithAlpha(150), name: "TongueReachHooked") { Unlit = true };
+
+    /// <summary>The tongue's reach on the ground: a strip as wide and as long as the target volume, just above the goat's feet.</summary>
+    static void BuildTongueReach(SceneObject volume, BoxCollider box, SceneObject tongueTrail)
+    {
+        var feet = -volume.Transform.LocalPosition.Y + 0.04f;
+        var strip = Shapes.Piece(volume, "tongueReach", Mesh.Box, ReachIdle, box.Center with { Y = feet }, box.Size with { Y = 0.02f });
+        var reach = volume.AddComponent<TongueReach>();
+        reach.cable = tongueTrail.GetComponent<ProceduralCable>()!;
+        reach.strip = strip.GetComponent<MeshRenderer>()!;
+        reach.idle = ReachIdle;
+        reach.hooked = ReachHooked;
+    }
+
     /// <summary>The volume ahead of the goat in which a person can be hooked with the tongue.</summary>
     /// <remarks>
     /// Long and no wider than the head-butt volume: whoever is hooked here is pulled straight in from ahead, so the
@@ -204,6 +219,7 @@ public static class PlayerGoat
         box.Center = new Vector3(0f, 0f, 3.4f);
         box.Size = new Vector3(2.2f, 1.8f, 5.2f);
         volume.AddComponent<TongueTargetDetector>().tongueTrail = tongueTrail;
+        BuildTongueReach(volume, box, tongueTrail);
         return volume;
     }
 }

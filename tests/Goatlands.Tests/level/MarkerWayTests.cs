@@ -1,0 +1,51 @@
+using System.Numerics;
+using Goatlands.level;
+using Goatlands.Platform.Packages;
+
+namespace Goatlands.Tests.level;
+
+/// <summary>The levels' markers lead along the way where the goal cannot be reached in a straight line.</summary>
+public class MarkerWayTests
+{
+    public static TheoryData<Vector3, Vector3?> Climb => new()
+    {
+        // Where the goat stands (the level's frame), and the top of the container the roof's marker stands on (null: on the roof's spot).
+        // Outside the yard: through the broken gate first.
+        { new Vector3(0f, 0f, 2f), new Vector3(0f, 0f, Level2Builder.GateZ + 1f) },
+        // In the yard: onto the lowest container.
+        { new Vector3(-4f, 0f, 12f), StepTop(0) },
+        { StepTop(0), StepTop(1) },
+        { StepTop(1), StepTop(2) },
+        // On the top container the roof is a jump away.
+        { StepTop(2), null },
+    };
+
+    static Vector3 StepTop(int step) =>
+        new(Level2Builder.StairStart.X, Level2Builder.StepHeight * (step + 1), Level2Builder.StairStart.Y + (step + 0.5f) * Level2Builder.StepDepth);
+
+    [Theory]
+    [MemberData(nameof(Climb))]
+    public void Level_2s_roof_marker_leads_up_the_stair_one_container_at_a_time(Vector3 goat, Vector3? step)
+    {
+        using var run = new GamePlayRun(2);
+        var gm = run.Manager;
+        run.Press("skipButton");
+        run.Host.Step();
+        gm.getBucketParticle.SetActive(true);
+        var origin = gm.levels[1].Transform.Position;
+        run.PlaceGoat(origin + goat, 0f);
+
+        var marker = gm.getBucketParticle.GetComponent<HudMarker>()!;
+        if (step is { } top)
+        {
+            Assert.Equal(MarkerKind.WayPoint, marker.Kind);
+            Assert.Equal(origin + top, marker.WayPoint!.Value);
+            Assert.Equal(marker.WorldPoint, marker.OnTarget);
+        }
+        else
+        {
+            Assert.Equal(MarkerKind.Goal, marker.Kind);
+            Assert.Null(marker.WayPoint);
+        }
+    }
+}
