@@ -7,8 +7,8 @@ public static class Level3Hints
 
     public static readonly Hint[] Rows =
     [
-        new(Objective, "Walk into each can to take it. Keep off the farmer's patch: move in it and he sees you",
+        new(Objective, "Walk into each can to take it. Keep off the yellow patch: the farmer sees you move in it",
             static gm => gm.totalPickedCans < gm.foodCans.Count),
-        new(Objective, "Now sneak out of the door to the marker, round the farmer's patch"),
+        new(Objective, "Now sneak out of the door to the marker, keeping off the yellow patch"),
     ];
 }
