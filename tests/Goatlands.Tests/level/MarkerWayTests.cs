@@ -48,4 +48,27 @@ public class MarkerWayTests
             Assert.Null(marker.WayPoint);
         }
     }
+
+    [Fact]
+    public void Level_6s_rescue_marker_leads_round_the_lineside_fence_to_the_crossing()
+    {
+        using var run = new GamePlayRun(6);
+        var gm = run.Manager;
+        run.Press("skipButton");
+        run.Run(1);
+        gm.freeGoatParticle.SetActive(true);
+        var origin = gm.levels[5].Transform.Position;
+        var marker = gm.freeGoatParticle.GetComponent<HudMarker>()!;
+
+        // Beside the line, 10 m along the fence from the crossing: the way goes to the fence's end first.
+        run.PlaceGoat(origin + new Vector3(10f, 0f, Level6Builder.RailZ - 4f), 0f);
+        Assert.Equal(MarkerKind.WayPoint, marker.Kind);
+        var turn = marker.WayPoint!.Value - origin;
+        Assert.InRange(turn.X, 0f, 4f);
+        Assert.InRange(turn.Z, Level6Builder.RailZ - 5f, Level6Builder.RailZ - 2f);
+
+        // Down the lane, the way is straight.
+        run.PlaceGoat(origin + new Vector3(0f, 0f, 8f), 0f);
+        Assert.Equal(MarkerKind.Goal, marker.Kind);
+    }
 }
