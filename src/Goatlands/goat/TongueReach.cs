@@ -13,7 +13,10 @@ namespace Goatlands.goat;
 public sealed class TongueReach : Component
 {
     public ProceduralCable cable = null!;
-    public MeshRenderer strip = null!;
+
+    /// <summary>The strip with its edges, and its fill, which glows while someone is in reach.</summary>
+    public SceneObject strip = null!;
+    public MeshRenderer fill = null!;
     public Material idle = null!;
     public Material hooked = null!;
 
@@ -24,8 +27,8 @@ public sealed class TongueReach : Component
     protected override void LateUpdate()
     {
         bool pulling = level is { isTongueHit: true };
-        if (strip.Enabled == pulling) strip.Enabled = !pulling;
+        if (strip.ActiveSelf == pulling) strip.SetActive(!pulling);
         var look = cable.HasEndPoint ? hooked : idle;
-        if (strip.Material != look) strip.Material = look;
+        if (fill.Material != look) fill.Material = look;
     }
 }

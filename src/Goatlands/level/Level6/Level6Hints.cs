@@ -9,6 +9,6 @@ public static class Level6Hints
     [
         new(Objective, "Run to the marker by the stuck goat (hold {Sprint}) before the clock runs out and the train comes",
             static gm => gm.freeGoatParticle.ActiveSelf),
-        new(Objective, "Face the wolf and press {Butt} to butt it. Its bites empty your health; the clock is the train"),
+        new(Objective, "Face the wolf and press {Butt} to butt it, then free the goat before the clock runs out and the train comes"),
     ];
 }
