@@ -20,8 +20,8 @@ public static class SetPieces
     public static readonly Material Track = new(Color.Hex("#C49A6C"), MaterialPattern.GrassNoise, "Track") { PatternScale = 0.5f };
     public static readonly Material Butterfly = new(Color.Hex("#F29A32"), name: "Butterfly");
 
-    /// <summary>Where a goal's HUD marker stands over its ring: about the goat's height, on the spot the goat must reach rather than up on the arrow.</summary>
-    public static readonly Vector3 GoalMarkerHeight = new(0f, 1f, 0f);
+    /// <summary>Where a goal's HUD marker stands over its ring: low, on the spot the goat must reach rather than up on the arrow.</summary>
+    public static readonly Vector3 GoalMarkerHeight = new(0f, 0.6f, 0f);
 
     /// <summary>A goal marker: a gold arrow bobbing and turning over a pulsing ring, rising sparkles, and a HUD marker on the ring that points the way.</summary>
     public static SceneObject Marker(SceneObject parent, string name, Vector3 localGround, float height = 2.2f)

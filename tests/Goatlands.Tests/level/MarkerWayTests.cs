@@ -9,16 +9,18 @@ public class MarkerWayTests
 {
     public static TheoryData<Vector3, Vector3?> Climb => new()
     {
-        // Where the goat stands (the level's frame), and the top of the container the roof's marker stands on (null: on the roof's spot).
+        // Where the goat stands (the level's frame), and where on the next container the roof's marker stands (null: on the roof's spot).
         // Outside the yard: through the broken gate first.
         { new Vector3(0f, 0f, 2f), new Vector3(0f, 0f, Level2Builder.GateZ + 1f) },
-        // In the yard: onto the lowest container.
-        { new Vector3(-4f, 0f, 12f), StepTop(0) },
-        { StepTop(0), StepTop(1) },
-        { StepTop(1), StepTop(2) },
+        // In the yard: onto the lowest container, the near part of its top.
+        { new Vector3(-4f, 0f, 12f), Landing(0) },
+        { StepTop(0), Landing(1) },
+        { StepTop(1), Landing(2) },
         // On the top container the roof is a jump away.
         { StepTop(2), null },
     };
+
+    static Vector3 Landing(int step) => StepTop(step) with { Z = Level2Builder.StairStart.Y + step * Level2Builder.StepDepth + 0.6f };
 
     static Vector3 StepTop(int step) =>
         new(Level2Builder.StairStart.X, Level2Builder.StepHeight * (step + 1), Level2Builder.StairStart.Y + (step + 0.5f) * Level2Builder.StepDepth);

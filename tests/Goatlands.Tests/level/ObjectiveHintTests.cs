@@ -66,7 +66,7 @@ public class ObjectiveHintTests
         Assert.Equal("Walk up to the blue container and press SPACE to jump onto it", text.Text);
         var origin = gm.levels[1].Transform.Position;
         run.PlaceGoat(origin + new System.Numerics.Vector3(Level2Builder.StairStart.X, Level2Builder.StepHeight, Level2Builder.StairStart.Y + 1f), 0f);
-        Assert.Equal("Walk on and press SPACE to jump up onto the next container", text.Text);
+        Assert.Equal("Walk on and press SPACE to jump up a step: the next container, then the roof", text.Text);
 
         // A cutscene takes the banner, and the hint with it.
         gm.objectiveImage.SetActive(false);

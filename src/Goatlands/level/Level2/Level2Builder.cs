@@ -167,6 +167,10 @@ public static class Level2Builder
     /// <summary>The middle of the top of container <paramref name="step"/> (0 the lowest), in the level's frame.</summary>
     static Vector3 StepTop(int step) => new(StairStart.X, StepHeight * (step + 1), StairStart.Y + (step + 0.5f) * StepDepth);
 
+    /// <summary>Where a goat jumping up from the gate's side lands on container <paramref name="step"/>: the near part of its top, which a
+    /// view from below still sees as that container's.</summary>
+    static Vector3 StepLanding(int step) => StepTop(step) with { Z = StairStart.Y + step * StepDepth + 0.6f };
+
     /// <summary>A box over container <paramref name="step"/>'s top, from a little under it to a jump above it: where a goat stands on that step.</summary>
     static (Vector3 Min, Vector3 Max) OnStep(int step)
     {
@@ -182,10 +186,10 @@ public static class Level2Builder
         for (int step = ContainerPaint.Length - 2; step >= 0; step--)
         {
             var (min, max) = OnStep(step);
-            way.Add(min, max, StepTop(step + 1));
+            way.Add(min, max, StepLanding(step + 1));
         }
         const float half = 10f, far = 24f;
-        return way.Add(new Vector3(-half, -1f, GateZ), new Vector3(half, StepHeight * 0.6f, far), StepTop(0))
+        return way.Add(new Vector3(-half, -1f, GateZ), new Vector3(half, StepHeight * 0.6f, far), StepLanding(0))
             .Add(new Vector3(-40f, -1f, -40f), new Vector3(40f, StepHeight * 0.6f, GateZ), new Vector3(0f, 0f, GateZ + 1f));
     }
 

@@ -8,7 +8,7 @@ public static class Level2Hints
     public static readonly Hint[] Rows =
     [
         new("HIT THE FENCE", "Walk up to the gate and press {Butt} to butt it open"),
-        new(Climb, "Walk on and press {Jump} to jump up onto the next container", OnAContainer),
+        new(Climb, "Walk on and press {Jump} to jump up a step: the next container, then the roof", OnAContainer),
         new(Climb, "Walk up to the blue container and press {Jump} to jump onto it"),
         new("PICK THE BUCKET", "Walk up to the bucket and press {Pick} to pick it up"),
         new("DROP THE BUCKET", "Carry it down the containers and into the ring by the trough"),
