@@ -73,4 +73,23 @@ public class MarkerWayTests
         run.PlaceGoat(origin + new Vector3(0f, 0f, 8f), 0f);
         Assert.Equal(MarkerKind.Goal, marker.Kind);
     }
+
+    [Fact]
+    public void Level_7s_feeding_marker_leads_round_the_pen_from_behind_it()
+    {
+        using var run = new GamePlayRun(7);
+        var gm = run.Manager;
+        run.Press("skipButton");
+        run.Run(1);
+        gm.feedGoatsParticle.SetActive(true);
+        var origin = gm.levels[6].Transform.Position;
+        var marker = gm.feedGoatsParticle.GetComponent<HudMarker>()!;
+
+        // Behind the pen's back fence (z = 26, x from -5 to 5): round one of its ends.
+        run.PlaceGoat(origin + new Vector3(0f, 0f, 28.5f), 180f);
+        Assert.Equal(MarkerKind.WayPoint, marker.Kind);
+        var turn = marker.WayPoint!.Value - origin;
+        Assert.InRange(MathF.Abs(turn.X), 5f, 7f);
+        Assert.InRange(turn.Z, 24f, 28f);
+    }
 }
