@@ -1,4 +1,5 @@
 using System.Numerics;
+using Goatlands.contract;
 using Goatlands.goat;
 using Goatlands.Platform.Core;
 using Goatlands.Platform.Rendering;
@@ -108,6 +109,7 @@ public static class HudBuilder
         var grass = HudStyle.Pill(root, "totalGrassImage", Anchor.TopRight, new Vector2(Column, FirstRow), PillSize, HudStyle.PillGreen, Icon.None);
         HudStyle.GrassIcon(grass, Anchor.Left, new Vector2(16f, 0f), 72f);
         gm.totalGrassText = HudStyle.Text(grass, "totalGrassText", "0/4", 54f, Anchor.Right, new Vector2(-30f, 0f), new Vector2(260f, 80f));
+        grass.AddComponent<CounterBump>().count = gm.totalGrassText;
         grass.SetActive(false);
         gm.totalGrassImage = grass;
 
@@ -123,6 +125,7 @@ public static class HudBuilder
 
         var attack = HudStyle.Pill(root, "attackBarImage", Anchor.TopRight, new Vector2(Column, FirstRow), PillSize, HudStyle.PillPurple, Icon.Horns);
         gm.attackBar = HudStyle.FillBar(attack, "attackBar", Color.Hex("#F5C542"), 0f);
+        attack.AddComponent<CounterBump>().bar = gm.attackBar;
         attack.SetActive(false);
 
         var caught = HudStyle.Pill(root, "caughtBarImage", Anchor.TopRight, new Vector2(Column, FirstRow), PillSize, HudStyle.PillRed, Icon.Hand);
@@ -140,6 +143,7 @@ public static class HudBuilder
         counter.gm = gm;
         counter.pill = pill;
         counter.text = HudStyle.Text(pill, "counterText", "0/3", 54f, Anchor.Right, new Vector2(-30f, 0f), new Vector2(260f, 80f));
+        pill.AddComponent<CounterBump>().count = counter.text;
         counter.firstRow = FirstRow;
         counter.secondRow = SecondRow;
         counter.pictures = [HudStyle.CanIcon(pill, Anchor.Left, new Vector2(16f, 0f), 72f), HudStyle.PawIcon(pill, Anchor.Left, new Vector2(16f, 0f), 72f),
@@ -155,7 +159,7 @@ public static class HudBuilder
         face.Shape = ImageShape.Circle;
         face.KeepsMarkersOff = true;
         pause.OnClick(gm, nameof(GameManager.PauseButton));
-        HudStyle.Shortcut(pause, Key.Escape, PadButton.Start);
+        HudStyle.Shortcut(pause, PlayActions.Pause);
     }
 
     /// <summary>Gas and reverse on the right, steering on the left, each held; W/S/A/D and the arrow keys work too.</summary>
@@ -163,10 +167,10 @@ public static class HudBuilder
     {
         var controls = UiBuilder.Stretch(root, "carControls").Owner;
         var pedals = controls.AddComponent<VanPedals>();
-        pedals.left = HudStyle.ActionButton(controls, "steerLeftButton", Anchor.BottomLeft, new Vector2(80f, -90f), 210f, HudStyle.DropBlue, Icon.ArrowLeft, "A");
-        pedals.right = HudStyle.ActionButton(controls, "steerRightButton", Anchor.BottomLeft, new Vector2(330f, -90f), 210f, HudStyle.DropBlue, Icon.ArrowRight, "D");
-        pedals.brake = HudStyle.ActionButton(controls, "brakeButton", Anchor.BottomRight, new Vector2(-330f, -80f), 190f, HudStyle.ButtRed, Icon.ArrowDown, "S");
-        pedals.gas = HudStyle.ActionButton(controls, "gasButton", Anchor.BottomRight, new Vector2(-80f, -90f), 230f, HudStyle.JumpGreen, Icon.ArrowUp, "W");
+        pedals.left = HudStyle.ActionButton(controls, "steerLeftButton", Anchor.BottomLeft, new Vector2(80f, -90f), 210f, HudStyle.DropBlue, Icon.ArrowLeft, PlayActions.Left);
+        pedals.right = HudStyle.ActionButton(controls, "steerRightButton", Anchor.BottomLeft, new Vector2(330f, -90f), 210f, HudStyle.DropBlue, Icon.ArrowRight, PlayActions.Right);
+        pedals.brake = HudStyle.ActionButton(controls, "brakeButton", Anchor.BottomRight, new Vector2(-330f, -80f), 190f, HudStyle.ButtRed, Icon.ArrowDown, PlayActions.Back);
+        pedals.gas = HudStyle.ActionButton(controls, "gasButton", Anchor.BottomRight, new Vector2(-80f, -90f), 230f, HudStyle.JumpGreen, Icon.ArrowUp, PlayActions.Forward);
         controls.SetActive(false);
         gm.carControls = controls;
         return pedals;
