@@ -1,3 +1,5 @@
+using Goatlands.Platform.Core;
+
 namespace Goatlands.level;
 
 /// <summary>One row of a level's hint table: while the objective reads <see cref="Objective"/> and <see cref="When"/> holds, the hint line says how to go about it.</summary>
@@ -46,4 +48,10 @@ public sealed class Hint
 
     /// <summary>Whether the row applies with the objective banner reading <paramref name="objective"/> (null: no banner shown).</summary>
     public bool Applies(GameManager gm, string? objective) => Objective == objective && (When == null || When(gm));
+
+    /// <summary>The player last used the keyboard: a row may name what only the keys do (sprint, step back).</summary>
+    public static bool OnKeys(GameManager gm) => gm.World.Input.LastDevice == InputDevice.Keyboard;
+
+    /// <summary>The player last pressed an on-screen control: a row may say which buttons to press where an action's own name would not fit (the van's pedals, the race's arrows).</summary>
+    public static bool OnScreen(GameManager gm) => gm.World.Input.LastDevice == InputDevice.Pointer;
 }

@@ -1,5 +1,8 @@
+using Goatlands.contract;
 using Goatlands.level;
+using Goatlands.Platform.Core;
 using Goatlands.Platform.UI;
+using Goatlands.shared;
 
 namespace Goatlands.Tests.level;
 
@@ -37,30 +40,45 @@ public class ObjectiveHintTests
     }
 
     [Fact]
-    public void The_hint_follows_the_level_and_the_names_of_its_controls()
+    public void The_hint_names_the_bound_control_of_the_device_last_used()
+    {
+        using var run = new GamePlayRun(2);
+        run.Press("skipButton");
+        run.Run(0.2);
+        var text = run.Object("objectiveHint").GetComponent<TextLabel>()!;
+        var input = run.World.Input;
+
+        input.TapKey(Key.D);
+        run.Host.Step();
+        Assert.Equal("Walk up to the gate and press J to butt it open", text.Text);
+
+        PlayBindings.Of(run.World).BindKey(PlayActions.Butt, 0, Key.H);
+        run.Host.Step();
+        Assert.Equal("Walk up to the gate and press H to butt it open", text.Text);
+
+        input.TapPad(PadButton.DPadLeft);
+        run.Host.Step();
+        Assert.Equal("Walk up to the gate and press X to butt it open", text.Text);
+
+        // A press on the screen names the on-screen button: the pause button, and resume.
+        run.Press("PauseButton");
+        run.Host.Step();
+        run.Press("ResumeButton");
+        run.Host.Step();
+        Assert.Equal(InputDevice.Pointer, input.LastDevice);
+        Assert.Equal("Walk up to the gate and press the horns button to butt it open", text.Text);
+    }
+
+    [Fact]
+    public void The_hint_follows_the_level_and_goes_with_the_banner()
     {
         using var run = new GamePlayRun(2);
         var gm = run.Manager;
         run.Press("skipButton");
         run.Run(0.2);
-        var hint = run.World.FindFirst<ObjectiveHint>()!;
         var text = run.Object("objectiveHint").GetComponent<TextLabel>()!;
-        string device = "keys";
-        hint.controlName = (_, action) => (device, action) switch
-        {
-            ("keys", "Butt") => "J",
-            ("pad", "Butt") => "X",
-            ("keys", "Jump") => "SPACE",
-            _ => "the " + action.ToLowerInvariant() + " button",
-        };
-        run.Host.Step();
-        Assert.Equal("Walk up to the gate and press J to butt it open", text.Text);
-        device = "pad";
-        run.Host.Step();
-        Assert.Equal("Walk up to the gate and press X to butt it open", text.Text);
+        run.World.Input.TapKey(Key.D);
 
-        // Another objective, another row; and on a container, the row for the next jump.
-        device = "keys";
         gm.objectiveText.Text = "GET ON THE ROOF BY JUMPING ON CONTAINERS";
         run.Host.Step();
         Assert.Equal("Walk up to the blue container and press SPACE to jump onto it", text.Text);
@@ -72,5 +90,14 @@ public class ObjectiveHintTests
         gm.objectiveImage.SetActive(false);
         run.Host.Step();
         Assert.False(text.Owner.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void Every_hint_names_only_actions_a_player_can_bind()
+    {
+        var actions = PlayActions.Defaults.Select(a => a.Name).ToHashSet();
+        for (int level = 1; level <= 10; level++)
+            foreach (var hint in LevelHints.For(level))
+                Assert.All(hint.Actions, action => Assert.True(actions.Contains(action), $"level {level}: \"{hint.Text}\" names no action '{action}'"));
     }
 }

@@ -6,7 +6,7 @@ public static class Level1Hints
     public static readonly Hint[] Rows =
     [
         new("HIT THE FENCE", "Press {Butt} to butt the fence", static gm => gm.attackbutton.ActiveSelf),
-        new("HIT THE FENCE", "Hold {Forward} to walk up to the marked fence, then butt it"),
+        new("HIT THE FENCE", "Walk up to the marked fence with {Forward}, then butt it"),
         new("PICK ALL GRASS", "Walk into each glowing tuft to eat it"),
         new("JOIN THE HERD", "Walk to the marker by the herd"),
     ];

@@ -8,7 +8,8 @@ public static class Level6Hints
     public static readonly Hint[] Rows =
     [
         new(Objective, "Run to the marker by the stuck goat (hold {Sprint}) before the clock runs out and the train comes",
-            static gm => gm.freeGoatParticle.ActiveSelf),
+            static gm => gm.freeGoatParticle.ActiveSelf && Hint.OnKeys(gm)),
+        new(Objective, "Run to the marker by the stuck goat before the clock runs out and the train comes", static gm => gm.freeGoatParticle.ActiveSelf),
         new(Objective, "Face the wolf and press {Butt} to butt it, then free the goat before the clock runs out and the train comes"),
     ];
 }

@@ -88,7 +88,7 @@ public static class HudBuilder
         hint.text = text;
         hint.underBanner = HintTop;
         hint.inBannersPlace = BannerTop;
-        hint.controlName = StandInControlNames.For;
+        hint.controlName = ControlNames.For;
         strip.Owner.SetActive(false);
     }
 
