@@ -72,6 +72,7 @@ public static class Predator
         var predator = root.AddComponent<Animal_AI>();
         predator.agent = agent;
         predator.wolfSound = voice;
+        predator.pounceEvery = kind.AttackLength;
         predator.attack = kind.AttackSound();
         predator.dead = kind.DeathSound();
         predator.attackCollider = BuildBite(model);

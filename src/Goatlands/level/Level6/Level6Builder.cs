@@ -192,6 +192,10 @@ public static class Level6Builder
 
         gm.freeGoatParticle = SetPieces.Marker(root, "freeGoatParticle", SavePoint + new Vector3(0f, 0f, -0.5f), 2.4f);
         SetPieces.Volume(gm.freeGoatParticle, Tags.FreeGoat, Tags.FreeGoat, new Vector3(0f, 1f, 0f), new Vector3(2.4f, 2f, 2.4f));
+        // On the spot the twine is bitten from, about the goat on the rails; round the lineside fences by the wolf's grid.
+        var marker = gm.freeGoatParticle.GetComponent<HudMarker>()!;
+        marker.OnTarget = root.Transform.Position + StuckAt + new Vector3(0f, 0.4f, 0f);
+        marker.Way = new NavGridWay(root.World);
         gm.freeGoatParticle.SetActive(false);
         gm.playerSavePoint = root.CreateChild("playerSavePoint", SavePoint);
     }

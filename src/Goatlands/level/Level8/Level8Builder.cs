@@ -51,8 +51,8 @@ public static class Level8Builder
         {
             var marker = wolf.FindDescendant("hud")!.AddComponent<HudMarker>();
             marker.Color = WolfRed;
-            marker.Offset = new Vector3(0f, 0.5f, 0f);
             marker.Kind = MarkerKind.Enemy;
+            marker.Offset = new Vector3(0f, 0.5f, 0f);
         }
         PredatorsBuilder.HuntingGround(root, new Vector2(PlayCentre.X, PlayCentre.Z), PlaySize);
 

@@ -71,8 +71,8 @@ public static class Level9Builder
         BuildRacer(site, gm);
         BuildHurdles(root, track);
         BuildSnacks(root, track);
-        BuildArch(root, track, 0f, "StartLine", finish: false);
-        BuildArch(root, track, FinishDistance, "FinishLine", finish: true);
+        BuildArch(root, gm, track, 0f, "StartLine", finish: false);
+        BuildArch(root, gm, track, FinishDistance, "FinishLine", finish: true);
         BuildSounds(root, gm);
         gm.right_Left_Speed = 6f;
 
@@ -191,7 +191,17 @@ public static class Level9Builder
     }
 
     /// <summary>An arch across the track: two posts, a banner, bunting down to the hedges; the finish's carries the chequered line and the "Finish" volume.</summary>
-    static void BuildArch(SceneObject root, Course track, float distance, string name, bool finish)
+    /// <summary>The goal, marked as every level marks its goals, from the start. Its distance as the crow flies would mislead on a winding
+    /// track, so its label says what is left along the track.</summary>
+    static void MarkFinish(SceneObject arch, SplineFollower racer)
+    {
+        var marker = SetPieces.Marker(arch, "finishMarker", Vector3.Zero, 2.6f);
+        var left = marker.AddComponent<DistanceToFinish>();
+        left.marker = marker.GetComponent<HudMarker>()!;
+        left.follower = racer;
+    }
+
+    static void BuildArch(SceneObject root, GameManager gm, Course track, float distance, string name, bool finish)
     {
         var (at, facing) = track.Beside(distance, 0f);
         var arch = root.CreateChild(name, at);
@@ -210,9 +220,7 @@ public static class Level9Builder
         if (finish)
         {
             SetPieces.Volume(arch, "Finish", Tags.Finish, new Vector3(0f, 1.5f, 0f), new Vector3(HalfWidth * 2f + 4f, 3f, 1.5f));
-            // The goal, marked as every level marks its goals, from the start. Its distance as the crow flies would
-            // mislead on a winding track, so the HUD shows only where it lies.
-            SetPieces.Marker(arch, "finishMarker", Vector3.Zero, 2.6f).GetComponent<HudMarker>()!.ShowDistance = false;
+            MarkFinish(arch, gm.goatRacing.GetComponent<SplineFollower>()!);
         }
         // A few onlookers either side.
         for (int i = 0; i < 4; i++)
