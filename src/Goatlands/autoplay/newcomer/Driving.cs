@@ -61,7 +61,7 @@ sealed class Driving(Hands hands)
         lastWay = way;
         float ahead = room.Room(0f);
         // Which way the van faces, against the view: the minimap's arrow says it (the view trails behind the van).
-        float facing = view.MapShown ? Angles.ToDegrees(MathF.Atan2(view.MapArrow.X, -view.MapArrow.Y)) : 0f;
+        float facing = ScreenReading.Facing(view);
         float turn = way - facing;
 
         float dt = double.IsNaN(lastStep) ? 0f : (float)Math.Clamp(now - lastStep, 0.0, 0.1);

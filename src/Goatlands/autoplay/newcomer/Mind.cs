@@ -29,7 +29,6 @@ sealed class Mind(Hands hands, Random random)
     /// <summary>Metres within which the newcomer counts itself at its target.</summary>
     const float AtTarget = 2.5f;
 
-    readonly ScreenView before = new();
     readonly Sighting sighting = new();
     readonly Driving driving = new(hands);
     readonly Racing racing = new(hands);
@@ -77,7 +76,6 @@ sealed class Mind(Hands hands, Random random)
         }
         finally
         {
-            before.CopyFrom(view);
             seenBefore = true;
         }
     }
@@ -147,8 +145,9 @@ sealed class Mind(Hands hands, Random random)
             hands.Walk(bearing);
             return;
         }
-        // The butt reaches a couple of metres ahead and more than that across: roughly ahead is enough.
-        if (MathF.Abs(bearing) > 28f)
+        // The butt reaches a couple of metres ahead of the goat and more than that across: the goat (its arrow on the
+        // minimap, against the view) roughly facing it is enough.
+        if (MathF.Abs(Angles.Wrap180(bearing - ScreenReading.Facing(view))) > 25f)
         {
             hands.Walk(bearing, 0.5f);
             return;
@@ -189,7 +188,7 @@ sealed class Mind(Hands hands, Random random)
             float bearing = ScreenReading.BearingOf(view, t, goatDepth);
             float metres = t.Depth - goatDepth;
             if (MathF.Abs(bearing) > 45f) hands.TurnView(bearing / 90f);
-            if (metres > 3f || MathF.Abs(bearing) > 15f) hands.Walk(bearing, metres > 3f ? 1f : 0.4f);
+            if (metres > 3f || MathF.Abs(Angles.Wrap180(bearing - ScreenReading.Facing(view))) > 15f) hands.Walk(bearing, metres > 3f ? 1f : 0.4f);
             if (metres > 6f) hands.Hold(Key.LeftShift);
             return true;
         }
@@ -271,27 +270,36 @@ sealed class Mind(Hands hands, Random random)
         return null;
     }
 
-    /// <summary>A button that was not there or was dim a moment ago, and now lights up, is for what the goat just reached: press it.</summary>
+    /// <summary>A button that has not been lit for a while (absent, or dim) and now lights up is for what the goat just reached: press it.</summary>
+    /// <remarks>One that only blinks out while the goat acts (the butt's own button during a butt) is nothing new.</remarks>
     void PressWhatLightsUp(ScreenView view)
     {
-        if (!seenBefore || now - lastPress < PressEvery * 0.5) return;
+        bool ready = seenBefore && now - lastPress >= PressEvery * 0.5;
+        bool pressed = false;
         for (int i = 0; i < view.Buttons.Count; i++)
         {
             var b = view.Buttons[i];
-            if (!b.Interactable || !b.KeyCaptionShown || IsJump(b) || LitBefore(b.KeyCaption)) continue;
+            if (!b.Interactable || !b.KeyCaptionShown) continue;
+            int known = LitIndex(b.KeyCaption);
+            bool fresh = known < 0 || now - litAt[known].At > Unlit;
+            if (known < 0) litAt.Add((b.KeyCaption, now));
+            else litAt[known] = (b.KeyCaption, now);
+            if (!ready || pressed || !fresh || IsJump(b)) continue;
             Press(b);
-            return;
+            pressed = true;
         }
     }
 
-    bool LitBefore(string keyCaption)
+    /// <summary>Seconds a button must have been unlit for its lighting up to mean something new.</summary>
+    const double Unlit = 1.5;
+
+    readonly List<(string Caption, double At)> litAt = new();
+
+    int LitIndex(string caption)
     {
-        for (int i = 0; i < before.Buttons.Count; i++)
-        {
-            var b = before.Buttons[i];
-            if (b.Interactable && b.KeyCaption == keyCaption) return true;
-        }
-        return false;
+        for (int i = 0; i < litAt.Count; i++)
+            if (litAt[i].Caption == caption) return i;
+        return -1;
     }
 
     /// <summary>

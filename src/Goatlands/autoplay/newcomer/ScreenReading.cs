@@ -160,6 +160,10 @@ static class ScreenReading
         return Angles.ToDegrees(MathF.Atan2(range * sin, range * cos - goatDepth));
     }
 
+    /// <summary>Degrees the goat faces from the view's heading (positive to the right), as its arrow on the minimap shows; straight ahead without a map.</summary>
+    public static float Facing(ScreenView view) =>
+        view.MapShown ? Angles.ToDegrees(MathF.Atan2(view.MapArrow.X, -view.MapArrow.Y)) : 0f;
+
     /// <summary>The player's own goat (or what it rides or hides in) as drawn: the nearest thing in the middle of the view, clear of the camera; null when none is seen.</summary>
     public static SeenThing? Goat(ScreenView view)
     {
