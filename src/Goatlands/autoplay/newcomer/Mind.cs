@@ -48,6 +48,7 @@ sealed class Mind(Hands hands, Random random)
     double atTargetSince = double.NaN;
     double sidestepUntil = double.NegativeInfinity;
     double lostSince = double.NaN;
+    double passWayUntil = double.NegativeInfinity;
     float lookWay = 1f;
     float sidestep;
     int detours;
@@ -95,7 +96,7 @@ sealed class Mind(Hands hands, Random random)
     {
         PressWhatLightsUp(view);
         sighting.Read(view);
-        int chosen = sighting.Choose();
+        int chosen = sighting.Choose(passWayPoint: now < passWayUntil);
         if (chosen < 0)
         {
             LookAround(view);
@@ -116,6 +117,12 @@ sealed class Mind(Hands hands, Random random)
             if (double.IsNaN(atTargetSince)) atTargetSince = now;
             bool way = target.Kind == MarkerKind.WayPoint;
             if (now - atTargetSince > (way ? 0.5 : 1.0)) PressLit(view, hintFirst: true, wayUp: way);
+            // Still there after a jump or two: walk on toward the goal for a while.
+            if (way && now - atTargetSince > 2.5)
+            {
+                passWayUntil = now + 2.0;
+                atTargetSince = double.NaN;
+            }
         }
         else atTargetSince = double.NaN;
 

@@ -93,16 +93,24 @@ sealed class Sighting
     }
 
     /// <summary>The target to head for: an enemy close by, else the way's next point, else the nearest thing to take or goal, else an enemy; -1 when there is none.</summary>
-    public int Choose()
+    /// <remarks>A way point it has stood at for a while without it moving on is passed by for the goal, as a player who finds the arrow at their feet walks on toward the goal.</remarks>
+    public int Choose(bool passWayPoint = false)
     {
         int enemy = Nearest(MarkerKind.Enemy);
         if (enemy >= 0 && targets[enemy].Metres < 8f) return enemy;
         int way = Nearest(MarkerKind.WayPoint);
-        if (way >= 0) return way;
+        if (way >= 0 && !(passWayPoint && HasGoal())) return way;
         int best = -1;
         for (int i = 0; i < targets.Count; i++)
             if (targets[i].Kind is MarkerKind.Item or MarkerKind.Goal && (best < 0 || targets[i].Metres < targets[best].Metres)) best = i;
         return best >= 0 ? best : enemy;
+    }
+
+    bool HasGoal()
+    {
+        for (int i = 0; i < targets.Count; i++)
+            if (targets[i].Kind is MarkerKind.Item or MarkerKind.Goal) return true;
+        return false;
     }
 
     int Nearest(MarkerKind kind)
