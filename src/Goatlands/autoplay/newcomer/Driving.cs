@@ -14,11 +14,16 @@ sealed class Driving(Hands hands)
     /// <summary>Degrees either side of the target's bearing within which a way round is looked for.</summary>
     const float Span = 40f, WideSpan = 80f;
 
+    /// <summary>Seconds after backing off in which the way out counts for more than the target.</summary>
+    const double EscapeSeconds = 2.0;
+
     /// <summary>Metres either side of its middle the van keeps clear: half its width and a little room.</summary>
     const float HalfWidth = 1.3f;
 
     readonly WayAhead room = new();
     double reverseUntil = double.NegativeInfinity;
+    double lastBackOff = double.NegativeInfinity;
+    int backOffs;
 
     public string Doing { get; private set; } = "";
 
@@ -52,7 +57,12 @@ sealed class Driving(Hands hands)
         // At the van's speed a couple of seconds ahead: what lies nearer is too late to steer round.
         float clear = MathF.Min(targetMetres ?? 30f, 30f);
         float way = target;
-        if (room.Room(target) < clear)
+        if (now < reverseUntil + EscapeSeconds)
+        {
+            // Just backed off something: the most open way out first, wherever the target is.
+            way = Search(target, clear, WideSpan, enoughShare: 1f);
+        }
+        else if (room.Room(target) < clear)
         {
             way = Search(target, clear, Span);
             // Boxed in (backed off a log across the road): look wider, the way out may lie well aside.
@@ -70,8 +80,10 @@ sealed class Driving(Hands hands)
         {
             Doing = "backing off";
             if (brake != Key.None) hands.Hold(brake);
-            // Backing, the wheel turned the other way swings the nose toward the way out.
-            Wheel(turn < 0f ? 1f : -1f, dt, left, right);
+            // Backing, the wheel turned the other way swings the nose toward the way out; stuck there again, the
+            // other way round this time.
+            float swing = turn < 0f ? 1f : -1f;
+            Wheel(backOffs % 2 == 0 ? -swing : swing, dt, left, right);
             return;
         }
         Doing = "driving";
@@ -85,17 +97,21 @@ sealed class Driving(Hands hands)
         // Stuck against something: the target has come no nearer for a second; back off for a moment.
         if (now - headwayAt > 1.0)
         {
-            reverseUntil = now + 1.5;
-            headwayAt = now + 1.5;
+            // Stuck again soon after backing off: back off further each time.
+            backOffs = now - lastBackOff < 10.0 ? backOffs + 1 : 1;
+            lastBackOff = now;
+            double back = Math.Min(1.5 + 0.8 * (backOffs - 1), 3.5);
+            reverseUntil = now + back;
+            headwayAt = now + back;
         }
     }
 
     /// <summary>The heading nearest the target among those about as open as the most open, within <paramref name="span"/> degrees of it (a little loyalty to the way taken a moment ago, so that two ways alike do not make it weave).</summary>
-    float Search(float target, float clear, float span)
+    float Search(float target, float clear, float span, float enoughShare = 0.85f)
     {
         float most = 0f, way = target, nearest = float.PositiveInfinity;
         for (float heading = target - span; heading <= target + span; heading += 2f) most = MathF.Max(most, MathF.Min(room.Room(heading), 30f));
-        float enough = MathF.Min(clear, most * 0.85f);
+        float enough = MathF.Min(clear, most * enoughShare);
         for (float heading = target - span; heading <= target + span; heading += 2f)
         {
             if (MathF.Min(room.Room(heading), 30f) < enough) continue;
