@@ -8,6 +8,7 @@ using Goatlands.Platform.Physics;
 using Goatlands.Platform.Rendering;
 using Goatlands.Platform.UI;
 using Goatlands.shared;
+using Goatlands.sounds;
 
 namespace Goatlands.scenes;
 
@@ -51,6 +52,7 @@ public static class FieldScene
         // does not have; the level last chosen in the menu must not reach into the practice field.
         world.Prefs.SetInt(PrefKeys.Level, 0);
         SceneAudio.BuildMusic(world);
+        AmbienceLoop.Add(world, AmbienceSetting.Farm);
         GameLayers.Configure(PhysicsWorld.Of(world).CollisionMatrix);
         BuildSky(world);
         BuildGround(world);

@@ -1,3 +1,4 @@
+using Goatlands.Platform.Audio;
 using Xunit.Abstractions;
 
 namespace Goatlands.Tests.Window;
@@ -10,8 +11,12 @@ public class SoundThroughServerTests(ITestOutputHelper log)
     {
         /// <summary>Music alone at its loudness: -23 to -18 dBFS RMS over 10 s.</summary>
         MusicAtItsLoudness,
-        /// <summary>Separate footfalls, under -3 dBFS.</summary>
+        /// <summary>Separate footfalls over the ambience, under -3 dBFS.</summary>
         Steps,
+        /// <summary>The ambience alone, 10 to 20 dB under the music's loudness over 10 s.</summary>
+        AmbienceUnderTheMusic,
+        /// <summary>No effect: nothing stands out of what plays all the time, which is quiet (the ambience, or nothing once it is switched off too).</summary>
+        NoEffects,
         /// <summary>Not one sample above zero.</summary>
         Silence,
         /// <summary>Music and effects together, loud but held under full scale.</summary>
@@ -24,8 +29,9 @@ public class SoundThroughServerTests(ITestOutputHelper log)
 
     [SkippableTheory]
     [InlineData("MainMenu", "", "", 750, Heard.MusicAtItsLoudness)]
+    [InlineData("MainMenu", "Music=1", "", 750, Heard.AmbienceUnderTheMusic)]
     [InlineData("GamePlay", "Music=1", Walk, 330, Heard.Steps)]
-    [InlineData("GamePlay", "Music=1 Sound=1", Walk, 330, Heard.Silence)]
+    [InlineData("GamePlay", "Music=1 Sound=1", Walk, 330, Heard.NoEffects)]
     [InlineData("GamePlay", "Sound=1", Walk, 720, Heard.MusicAtItsLoudness)]
     [InlineData("GamePlay", "Volume=0", Walk, 330, Heard.Silence)]
     [InlineData("GamePlay", "", WalkAndButt, 480, Heard.LoudButHeld)]
@@ -67,17 +73,21 @@ public class SoundThroughServerTests(ITestOutputHelper log)
             switch (heard)
             {
                 case Heard.MusicAtItsLoudness:
-                    int first = pcm.FirstSound();
-                    Assert.True(first >= 0, "nothing was heard");
-                    var tenSeconds = pcm.Slice(first / (double)pcm.Rate + 0.5, 10);
-                    log.WriteLine($"music over 10 s: RMS {tenSeconds.RmsDbfs:F1} dBFS, peak {tenSeconds.PeakDbfs:F1} dBFS");
-                    Assert.True(tenSeconds.Seconds > 9.9, $"only {tenSeconds.Seconds:F1} s of music recorded");
-                    Assert.InRange(tenSeconds.RmsDbfs, -23, -18);
-                    Assert.True(tenSeconds.PeakDbfs < -1, $"music peaks at {tenSeconds.PeakDbfs:F1} dBFS");
+                    var music = TenSeconds(pcm, "music");
+                    Assert.InRange(music.RmsDbfs, -23, -18);
+                    Assert.True(music.PeakDbfs < -1, $"music peaks at {music.PeakDbfs:F1} dBFS");
+                    break;
+                case Heard.AmbienceUnderTheMusic:
+                    var ambience = TenSeconds(pcm, "ambience");
+                    Assert.InRange(BackgroundTune.MusicLoudness - ambience.RmsDbfs, 10, 20);
                     break;
                 case Heard.Steps:
                     Assert.True(pcm.Bursts() >= 5, $"{pcm.Bursts()} separate sounds heard in the walk (peak {pcm.PeakDbfs:F1} dBFS)");
                     Assert.InRange(pcm.PeakDbfs, -24, -3);
+                    break;
+                case Heard.NoEffects:
+                    Assert.True(pcm.Bursts() == 0, $"{pcm.Bursts()} sounds stood out (peak {pcm.PeakDbfs:F1} dBFS)");
+                    Assert.True(pcm.RmsDbfs < BackgroundTune.MusicLoudness - 10, $"RMS {pcm.RmsDbfs:F1} dBFS: more than the ambience");
                     break;
                 case Heard.Silence:
                     Assert.True(pcm.FirstSound() < 0, $"sound at {pcm.FirstSound() / (double)pcm.Rate:F2} s, peak {pcm.PeakDbfs:F1} dBFS");
@@ -91,5 +101,16 @@ public class SoundThroughServerTests(ITestOutputHelper log)
         {
             folder.Delete(recursive: true);
         }
+    }
+
+    /// <summary>Ten seconds from half a second after the first sound: what a scene plays once it has settled.</summary>
+    Pcm TenSeconds(Pcm pcm, string what)
+    {
+        int first = pcm.FirstSound();
+        Assert.True(first >= 0, "nothing was heard");
+        var ten = pcm.Slice(first / (double)pcm.Rate + 0.5, 10);
+        log.WriteLine($"{what} over 10 s: RMS {ten.RmsDbfs:F1} dBFS, peak {ten.PeakDbfs:F1} dBFS");
+        Assert.True(ten.Seconds > 9.9, $"only {ten.Seconds:F1} s of {what} recorded");
+        return ten;
     }
 }

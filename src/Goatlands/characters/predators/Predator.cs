@@ -6,6 +6,7 @@ using Goatlands.Platform.Navigation;
 using Goatlands.Platform.Physics;
 using Goatlands.Platform.Rendering;
 using Goatlands.shared;
+using Goatlands.sounds;
 
 namespace Goatlands.characters;
 
@@ -92,6 +93,7 @@ public static class Predator
         hurt.flash.Width = 0.07f;
         hurt.flash.PulseRate = 7f;
         hurt.flash.Enabled = false;
+        Footfalls.AddOther(root, kind.RunSpeed * kind.RunLength / 2f);
         return predator;
     }
 
