@@ -13,6 +13,8 @@ public class SoundThroughServerTests(ITestOutputHelper log)
         MusicAtItsLoudness,
         /// <summary>Separate footfalls over the ambience, under -3 dBFS.</summary>
         Steps,
+        /// <summary>Steps, the goat's voice and a crash over the ambience, none of them (nor any two together) reaching -3 dBFS.</summary>
+        EffectsUnderMinus3,
         /// <summary>The ambience alone, 10 to 20 dB under the music's loudness over 10 s.</summary>
         AmbienceUnderTheMusic,
         /// <summary>No effect: nothing stands out of what plays all the time, which is quiet (the ambience, or nothing once it is switched off too).</summary>
@@ -27,10 +29,14 @@ public class SoundThroughServerTests(ITestOutputHelper log)
     const string Walk = "1.0 press skipButton\n1.5 hold W\n4.0 unhold W\n";
     const string WalkAndButt = Walk + "4.3 press attackbutton\n";
 
+    // The same from the first moment: the sound device may not have started yet as the first steps fall.
+    const string WalkAndButtAtOnce = "0.1 press skipButton\n0.2 hold W\n2.7 unhold W\n3.0 press attackbutton\n";
+
     [SkippableTheory]
     [InlineData("MainMenu", "", "", 750, Heard.MusicAtItsLoudness)]
     [InlineData("MainMenu", "Music=1", "", 750, Heard.AmbienceUnderTheMusic)]
     [InlineData("GamePlay", "Music=1", Walk, 330, Heard.Steps)]
+    [InlineData("GamePlay", "Music=1", WalkAndButtAtOnce, 330, Heard.EffectsUnderMinus3)]
     [InlineData("GamePlay", "Music=1 Sound=1", Walk, 330, Heard.NoEffects)]
     [InlineData("GamePlay", "Sound=1", Walk, 720, Heard.MusicAtItsLoudness)]
     [InlineData("GamePlay", "Volume=0", Walk, 330, Heard.Silence)]
@@ -83,6 +89,10 @@ public class SoundThroughServerTests(ITestOutputHelper log)
                     break;
                 case Heard.Steps:
                     Assert.True(pcm.Bursts() >= 5, $"{pcm.Bursts()} separate sounds heard in the walk (peak {pcm.PeakDbfs:F1} dBFS)");
+                    Assert.InRange(pcm.PeakDbfs, -24, -3);
+                    break;
+                case Heard.EffectsUnderMinus3:
+                    Assert.True(pcm.Bursts() >= 3, $"{pcm.Bursts()} separate sounds heard (peak {pcm.PeakDbfs:F1} dBFS)");
                     Assert.InRange(pcm.PeakDbfs, -24, -3);
                     break;
                 case Heard.NoEffects:
