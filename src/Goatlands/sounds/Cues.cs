@@ -5,7 +5,7 @@ namespace Goatlands.sounds;
 /// <summary>The short cues that answer what the goat does: each tells its outcome by its shape (up for something gained, a knock for a hit, air for a miss).</summary>
 public static class Cues
 {
-    public const float Peak = 0.5f;
+    public const float Peak = 0.45f;
 
     /// <summary>Something picked up: a round pop gliding up.</summary>
     public static AudioClip PickPop() => new Synth(0.14f, seed: 801)
@@ -30,7 +30,7 @@ public static class Cues
     public static AudioClip JumpPuff() => new Synth(0.22f, seed: 807)
         .Band(0, 0.1f, 1f, new Envelope(0.015f, 0.08f, 0.3f, 0.08f), NoiseColour.Brown, FilterKind.LowPass, 900f, 300f, 0.8f)
         .Tone(0, 0.08f, 150f, 100f, Waveform.Sine, 0.3f, new Envelope(0.01f, 0.06f, 0.2f, 0.04f))
-        .Finish("JumpPuff", Peak * 0.55f);
+        .Finish("JumpPuff", Peak * 0.6f);
 
     /// <summary>The goat hurt: the blow alone, a heavy thud with a slap on it; the goat's own yelp comes from its voice.</summary>
     public static AudioClip HitTaken() => new Synth(0.32f, seed: 809)

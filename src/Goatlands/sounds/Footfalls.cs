@@ -18,7 +18,7 @@ public sealed class Footfalls : Component
     public const float OthersNearDistance = 3f;
 
     /// <summary>How loud other walkers' steps are against the goat's own.</summary>
-    public const float OthersVolume = 0.55f;
+    public const float OthersVolume = 0.45f;
 
     AudioSource source = null!;
     System.Numerics.Vector3 last;
@@ -45,7 +45,7 @@ public sealed class Footfalls : Component
     }
 
     /// <summary>Gives <paramref name="walker"/> footfalls from a source at its feet, one each <paramref name="stride"/> metres, heard at full within <paramref name="nearDistance"/> metres of the listener.</summary>
-    public static Footfalls Add(SceneObject walker, Func<bool>? isGrounded = null, float stride = 0.8f, float nearDistance = 8f, float volume = 0.8f)
+    public static Footfalls Add(SceneObject walker, Func<bool>? isGrounded = null, float stride = 0.8f, float nearDistance = 8f, float volume = 0.6f)
     {
         var source = walker.AddComponent<AudioSource>();
         source.Spatial = true;

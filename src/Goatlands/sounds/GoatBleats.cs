@@ -10,14 +10,18 @@ namespace Goatlands.sounds;
 /// It watches rather than being told: the goat's animation parameters (each action's flag rising), its health bar
 /// (falling) and the results panel (opening, with the outcome stored). A bleat for an action waits for the last one
 /// to end, so a goat that jumps over and over does not talk over itself; being hurt, winning and losing always
-/// speak. Every bleat is a different take from the one before.
+/// speak. The yelp comes a moment after the blow, as a cry does, rather than on top of its thud. Every bleat is a
+/// different take from the one before.
 /// </remarks>
 public sealed class GoatBleats : Component
 {
     /// <summary>How loud a bleat is against the steps and the cues.</summary>
-    public const float Volume = 0.4f;
+    public const float Volume = 0.45f;
 
     /// <summary>Each moment's pitch: brighter for a jump and a win, strained for a butt, a yelp when hurt, low for a loss.</summary>
+    /// <summary>Seconds from the health bar falling to the yelp.</summary>
+    public const float HurtDelay = 0.12f;
+
     public const float JumpPitch = 1.08f, ButtPitch = 0.92f, PickPitch = 1f, HurtPitch = 1.2f, WinPitch = 1.12f, LossPitch = 0.8f;
 
     AnimationController animator = null!;
@@ -28,7 +32,7 @@ public sealed class GoatBleats : Component
     int jump = -1, attack = -1, pick = -1;
     bool jumping, attacking, picking, resultsShown;
     float lastHealth;
-    double quietAt;
+    double quietAt, yelpAt = double.MaxValue;
 
     /// <summary>Gives the goat its voice: <paramref name="health"/> has its health bar, <paramref name="resultsPanel"/> finds the results panel once the scene is built.</summary>
     public static GoatBleats Add(SceneObject goat, IGoatHealth health, Func<SceneObject?> resultsPanel)
@@ -66,8 +70,13 @@ public sealed class GoatBleats : Component
         if (Rose(pick, ref picking)) Action(PickPitch);
 
         float now = health.healthBar.FillAmount;
-        if (now < lastHealth - 1e-4f) Bleat(HurtPitch, spatial: true);
+        if (now < lastHealth - 1e-4f && yelpAt == double.MaxValue) yelpAt = World.Time.Now + HurtDelay;
         lastHealth = now;
+        if (World.Time.Now >= yelpAt)
+        {
+            yelpAt = double.MaxValue;
+            Bleat(HurtPitch, spatial: true);
+        }
 
         bool shown = results?.ActiveInHierarchy ?? false;
         if (shown && !resultsShown)

@@ -72,12 +72,14 @@ public class GoatBleatsTests
     }
 
     [Fact]
-    public void Being_hurt_always_bleats_a_rising_health_bar_does_not()
+    public void Being_hurt_always_yelps_a_moment_later_a_rising_health_bar_does_not()
     {
         var goat = new Goat();
         goat.Flag(AnimationParams.IsJump, true);
         goat.HealthBar.FillAmount = 0.9f;
-        goat.Host.Run(1);
+        goat.Host.Run(2);
+        Assert.Single(goat.Bleats);
+        goat.Host.Run(8);
         Assert.Equal(2, goat.Bleats.Count);
         goat.HealthBar.FillAmount = 1f;
         goat.Host.Run(120);

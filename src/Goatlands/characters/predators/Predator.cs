@@ -107,6 +107,8 @@ public static class Predator
         volume.Size = BiteSize;
         var snap = bite.AddComponent<AudioSource>();
         snap.Clip = SoundEffects.Bite;
+        // The jaws' snap sits under the blow and the cry it so often lands with.
+        snap.Volume = 0.6f;
         snap.PlayOnAwake = true;
         bite.SetActive(false);
         return bite;
