@@ -31,9 +31,6 @@ public sealed class Footfalls : Component
     /// <summary>What is underfoot where the ground is not marked.</summary>
     public Surface Ground { get; set; } = Surface.Grass;
 
-    /// <summary>What the last step fell on.</summary>
-    public Surface LastStep { get; private set; } = Surface.Grass;
-
     /// <summary>Whether the walker's feet are on the ground (and walking); without it they always are.</summary>
     public Func<bool>? IsGrounded { get; set; }
 
@@ -78,7 +75,6 @@ public sealed class Footfalls : Component
         travelled += distance;
         if (!landed && travelled < Stride) return;
         travelled = landed ? 0f : MathF.Min(travelled - Stride, Stride);
-        LastStep = Underfoot.Of(World).At(position, Ground);
-        source.PlayOneShot(SoundCatalogue.Shared.Footstep(LastStep));
+        source.PlayOneShot(SoundCatalogue.Shared.Footstep(Underfoot.Of(World).At(position, Ground)));
     }
 }

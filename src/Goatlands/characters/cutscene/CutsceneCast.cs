@@ -42,6 +42,7 @@ public static class CutsceneCast
         var animator = RiggedGoat.Build(parent, "Lvl4_CS_Goat", localGround, yaw);
         CutsceneAnimators.Level4Goat(animator);
         animator.Owner.AddComponent<DressedAsPlayer>();
+        // Two footfalls to each 0.42 s stride of the dash.
         Footfalls.AddOther(animator.Owner, CutsceneAnimators.DashSpeed * 0.42f / 2f);
         return animator.Owner.AddComponent<Lvl4_CS_Goat>();
     }
@@ -124,6 +125,7 @@ public static class CutsceneCast
         CutsceneAnimators.FrightenedWorker(animator);
         var script = person.AddComponent<Worker_CS>();
         script.timeToScared = timeToScared;
+        // Two footfalls to each 0.5 s stride of the flight.
         Footfalls.AddOther(person, CutsceneAnimators.FleeSpeed * 0.5f / 2f);
         return script;
     }

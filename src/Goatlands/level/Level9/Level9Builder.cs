@@ -141,6 +141,7 @@ public static class Level9Builder
 
         var animator = racing.AddComponent<AnimationController>();
         ConfigureAnimator(animator, racing, model);
+        // Four hoofbeats to each 0.42 s stride of the gallop, none in the air or stumbling.
         Footfalls.Add(body, () => animator.GetBool(AnimationParams.IsRun), stride: LevelRules.RaceSpeed * 0.42f / 4f);
         gm.goatRacing = racing;
     }
