@@ -60,6 +60,7 @@ public static class FieldScene
         BuildScenery(world);
 
         var player = PlayerGoat.Build(world, GoatStart, yaw: 0f, GoatSkins.White);
+        GoatBleats.Add(player);
         var camera = BuildCamera(world, player);
 
         BuildFenceStation(world);

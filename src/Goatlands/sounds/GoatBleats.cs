@@ -26,16 +26,16 @@ public sealed class GoatBleats : Component
 
     AnimationController animator = null!;
     AudioSource voice = null!;
-    IGoatHealth health = null!;
-    Func<SceneObject?> findResults = null!;
+    IGoatHealth? health;
+    Func<SceneObject?>? findResults;
     SceneObject? results;
     int jump = -1, attack = -1, pick = -1;
     bool jumping, attacking, picking, resultsShown;
     float lastHealth;
     double quietAt, yelpAt = double.MaxValue;
 
-    /// <summary>Gives the goat its voice: <paramref name="health"/> has its health bar, <paramref name="resultsPanel"/> finds the results panel once the scene is built.</summary>
-    public static GoatBleats Add(SceneObject goat, IGoatHealth health, Func<SceneObject?> resultsPanel)
+    /// <summary>Gives the goat its voice: <paramref name="health"/> has its health bar, <paramref name="resultsPanel"/> finds the results panel once the scene is built; without them (the practice field) only its actions speak.</summary>
+    public static GoatBleats Add(SceneObject goat, IGoatHealth? health = null, Func<SceneObject?>? resultsPanel = null)
     {
         var voice = goat.AddComponent<AudioSource>();
         voice.Spatial = true;
@@ -58,8 +58,8 @@ public sealed class GoatBleats : Component
         jumping = animator.GetBool(jump);
         attacking = animator.GetBool(attack);
         picking = animator.GetBool(pick);
-        lastHealth = health.healthBar.FillAmount;
-        results = findResults();
+        lastHealth = Health;
+        results = findResults?.Invoke();
         resultsShown = results?.ActiveInHierarchy ?? false;
     }
 
@@ -69,7 +69,7 @@ public sealed class GoatBleats : Component
         if (Rose(attack, ref attacking)) Action(ButtPitch);
         if (Rose(pick, ref picking)) Action(PickPitch);
 
-        float now = health.healthBar.FillAmount;
+        float now = Health;
         if (now < lastHealth - 1e-4f && yelpAt == double.MaxValue) yelpAt = World.Time.Now + HurtDelay;
         lastHealth = now;
         if (World.Time.Now >= yelpAt)
@@ -87,6 +87,8 @@ public sealed class GoatBleats : Component
         }
         resultsShown = shown;
     }
+
+    float Health => health?.healthBar?.FillAmount ?? 1f;
 
     bool Rose(int parameter, ref bool was)
     {
