@@ -8,6 +8,7 @@ using Goatlands.Platform.Physics;
 using Goatlands.Platform.Rendering;
 using Goatlands.Platform.UI;
 using Goatlands.shared;
+using Goatlands.sounds;
 
 namespace Goatlands.scenes;
 
@@ -47,6 +48,7 @@ public static class FieldScene
     public static void Build(World world)
     {
         SceneAudio.BuildMusic(world);
+        AmbienceLoop.Add(world, AmbienceSetting.Farm);
         GameLayers.Configure(PhysicsWorld.Of(world).CollisionMatrix);
         BuildSky(world);
         BuildGround(world);
@@ -54,6 +56,7 @@ public static class FieldScene
         BuildScenery(world);
 
         var player = PlayerGoat.Build(world, GoatStart, yaw: 0f, GoatSkins.White);
+        GoatBleats.Add(player);
         var camera = BuildCamera(world, player);
 
         BuildFenceStation(world);

@@ -6,6 +6,7 @@ using Goatlands.Platform.Navigation;
 using Goatlands.Platform.Physics;
 using Goatlands.Platform.Rendering;
 using Goatlands.shared;
+using Goatlands.sounds;
 
 namespace Goatlands.characters;
 
@@ -93,6 +94,7 @@ public static class Predator
         hurt.flash.Width = 0.07f;
         hurt.flash.PulseRate = 7f;
         hurt.flash.Enabled = false;
+        Footfalls.AddOther(root, kind.RunSpeed * kind.RunLength / 2f);
         return predator;
     }
 
@@ -106,6 +108,8 @@ public static class Predator
         volume.Size = BiteSize;
         var snap = bite.AddComponent<AudioSource>();
         snap.Clip = SoundEffects.Bite;
+        // The jaws' snap sits under the blow and the cry it so often lands with.
+        snap.Volume = 0.6f;
         snap.PlayOnAwake = true;
         bite.SetActive(false);
         return bite;

@@ -4,6 +4,7 @@ using Goatlands.goat;
 using Goatlands.Platform.Packages;
 using Goatlands.Platform.Rendering;
 using Goatlands.shared;
+using Goatlands.sounds;
 
 namespace Goatlands.level;
 
@@ -49,6 +50,9 @@ public static class Level1Builder
         hop.bobHeight = 0.6f;
         hop.bobPeriod = 0.6f;
 
+        AmbienceLoop.Add(root, AmbienceSetting.Farm);
+        GroundMarks.Mark(root, Surface.Dirt, "PenFloor", "HerdPath", "Lane");
+        GroundMarks.Mark(root, Surface.WaterEdge, "Pond");
         root.SetActive(false);
         return new LevelSet(root, site.Point(root, "playerPoint1", Vector3.Zero, 0f), MapSpan: 44f);
     }

@@ -4,6 +4,7 @@ using Goatlands.Platform.Core;
 using Goatlands.Platform.Packages;
 using Goatlands.Platform.Rendering;
 using Goatlands.shared;
+using Goatlands.sounds;
 
 namespace Goatlands.level;
 
@@ -45,6 +46,9 @@ public static class Level10Builder
 
         PlayBoundary.Build(root, PlayCentre, PlaySize);
         Backdrop.Hills(root, PlayCentre, PlaySize, seed: 10);
+        AmbienceLoop.Add(root, AmbienceSetting.Forest);
+        GroundMarks.Mark(root, Surface.Dirt, "ForestFloor", "CampYard", "Track");
+        GroundMarks.Mark(root, Surface.Grass, "Clearing");
         root.SetActive(false);
         return new LevelSet(root, site.Point(root, "playerPoint10", Vector3.Zero, 0f));
     }

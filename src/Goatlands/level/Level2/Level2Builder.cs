@@ -5,6 +5,7 @@ using Goatlands.Platform.Audio;
 using Goatlands.Platform.Packages;
 using Goatlands.Platform.Rendering;
 using Goatlands.shared;
+using Goatlands.sounds;
 
 namespace Goatlands.level;
 
@@ -70,6 +71,10 @@ public static class Level2Builder
         var drinker = HerdGoat.Build(gm.lvl2_CutScene4, "DrinkingGoat", TroughSpot + new Vector3(-2.2f, 0f, 0f), 90f);
         drinker.GetComponent<PropMotion>()!.rockDegrees = 6f;
 
+        AmbienceLoop.Add(root, AmbienceSetting.Farm);
+        GroundMarks.Mark(root, Surface.Dirt, "YardFloor", "GatePath", "Lane");
+        GroundMarks.Mark(root, Surface.Metal, "Container1", "Container2", "Container3");
+        GroundMarks.Mark(root, Surface.Wood, "ShedRoof");
         root.SetActive(false);
         return new LevelSet(root, site.Point(root, "playerPoint2", Vector3.Zero, 0f));
     }

@@ -5,6 +5,7 @@ using Goatlands.Platform.Core;
 using Goatlands.Platform.Physics;
 using Goatlands.Platform.Rendering;
 using Goatlands.shared;
+using Goatlands.sounds;
 
 namespace Goatlands.level;
 
@@ -51,6 +52,8 @@ public static class Level3Builder
 
         BuildOutside(root);
 
+        AmbienceLoop.Add(root, AmbienceSetting.Barn);
+        GroundMarks.Mark(root, Surface.Dirt, "BarnFloor", "DoorYard");
         root.SetActive(false);
         return new LevelSet(root, site.Point(root, "playerPoint3", new Vector3(-3f, 0f, 11f), 180f));
     }

@@ -8,6 +8,7 @@ using Goatlands.Platform.Packages;
 using Goatlands.Platform.Physics;
 using Goatlands.Platform.Rendering;
 using Goatlands.shared;
+using Goatlands.sounds;
 
 namespace Goatlands.level;
 
@@ -97,6 +98,8 @@ public static class Level4Builder
 
         PlayBoundary.Build(root, centre, size);
         Backdrop.Hills(root, centre, size, seed: 4);
+        AmbienceLoop.Add(root, AmbienceSetting.Farm);
+        GroundMarks.Mark(root, Surface.Dirt, "Lane", "YardGround");
         root.SetActive(false);
         // Wide enough to see the lane's next bend coming.
         return new LevelSet(root, site.Point(root, "playerPoint4", new Vector3(-4f, 0f, -3f), 0f), MapSpan: 80f, MapFollows: van);

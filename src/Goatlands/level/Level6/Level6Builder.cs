@@ -8,6 +8,7 @@ using Goatlands.Platform.Core;
 using Goatlands.Platform.Packages;
 using Goatlands.Platform.Rendering;
 using Goatlands.shared;
+using Goatlands.sounds;
 
 namespace Goatlands.level;
 
@@ -77,6 +78,9 @@ public static class Level6Builder
         Backdrop.Surround(root, PlayCentre, PlaySize, seed: 6,
             new EdgeGap(new Vector3(PlayCentre.X - half.X, 0f, RailZ), 9f), new EdgeGap(new Vector3(PlayCentre.X + half.X, 0f, RailZ), 9f),
             new EdgeGap(new Vector3(0f, 0f, PlayCentre.Z - half.Y), 6f), new EdgeGap(new Vector3(0f, 0f, PlayCentre.Z + half.Y), 6f));
+        AmbienceLoop.Add(root, AmbienceSetting.Railway);
+        GroundMarks.Mark(root, Surface.Dirt, "Lane", "Ballast");
+        GroundMarks.Mark(root, Surface.Wood, "CrossingBoards");
         root.SetActive(false);
         return new LevelSet(root, site.Point(root, "playerPoint6", Vector3.Zero, 0f));
     }

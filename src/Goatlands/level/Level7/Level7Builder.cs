@@ -7,6 +7,7 @@ using Goatlands.Platform.Packages;
 using Goatlands.Platform.Physics;
 using Goatlands.Platform.Rendering;
 using Goatlands.shared;
+using Goatlands.sounds;
 
 namespace Goatlands.level;
 
@@ -51,6 +52,9 @@ public static class Level7Builder
 
         gm.lvl7_CutScene = Level7Intro.Build(site);
 
+        AmbienceLoop.Add(root, AmbienceSetting.Farm);
+        GroundMarks.Mark(root, Surface.Dirt, "FeedingPlace");
+        GroundMarks.Mark(root, Surface.WaterEdge, "Pond");
         root.SetActive(false);
         // Wide enough to take in most of the pasture and its landmarks.
         return new LevelSet(root, site.Point(root, "playerPoint7", new Vector3(0f, 0f, 6f), 0f), MapSpan: 50f);

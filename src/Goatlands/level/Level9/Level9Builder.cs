@@ -9,6 +9,7 @@ using Goatlands.Platform.Packages;
 using Goatlands.Platform.Physics;
 using Goatlands.Platform.Rendering;
 using Goatlands.shared;
+using Goatlands.sounds;
 
 namespace Goatlands.level;
 
@@ -79,6 +80,8 @@ public static class Level9Builder
         var (centre, size) = track.Bounds(24f);
         PlayBoundary.Build(root, centre, size);
         Backdrop.Hills(root, centre, size, seed: 9);
+        AmbienceLoop.Add(root, AmbienceSetting.Farm);
+        GroundMarks.Mark(root, Surface.Dirt, "Track");
         root.SetActive(false);
         return new LevelSet(root, site.Point(root, "playerPoint9", new Vector3(-9f, 0f, -4f), 0f));
     }
@@ -136,7 +139,10 @@ public static class Level9Builder
         lens.FieldOfView = 62f;
         lens.Far = 320f;
 
-        ConfigureAnimator(racing.AddComponent<AnimationController>(), racing, model);
+        var animator = racing.AddComponent<AnimationController>();
+        ConfigureAnimator(animator, racing, model);
+        // Four hoofbeats to each 0.42 s stride of the gallop, none in the air or stumbling.
+        Footfalls.Add(body, () => animator.GetBool(AnimationParams.IsRun), stride: LevelRules.RaceSpeed * 0.42f / 4f);
         gm.goatRacing = racing;
     }
 
