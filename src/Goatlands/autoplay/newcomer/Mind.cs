@@ -95,6 +95,7 @@ sealed class Mind(Hands hands, Random random)
     void OnFoot(ScreenView view)
     {
         PressWhatLightsUp(view);
+        PressWhatTheHintAsks(view);
         sighting.Read(view);
         int chosen = sighting.Choose(passWayPoint: now < passWayUntil);
         if (chosen < 0)
@@ -294,6 +295,21 @@ sealed class Mind(Hands hands, Random random)
             if (!ready || pressed || !fresh || IsJump(b)) continue;
             Press(b);
             pressed = true;
+        }
+    }
+
+    /// <summary>A hint that begins "Press" asks for that button now ("Press T to pull the lit villager in"): press it while it is lit.</summary>
+    void PressWhatTheHintAsks(ScreenView view)
+    {
+        if (now - lastPress < PressEvery) return;
+        string hint = ScreenReading.Hint(view);
+        if (!hint.StartsWith("Press ", StringComparison.Ordinal)) return;
+        for (int i = 0; i < view.Buttons.Count; i++)
+        {
+            var b = view.Buttons[i];
+            if (!b.Interactable || !b.KeyCaptionShown || !ScreenReading.Names(hint, b.KeyCaption)) continue;
+            Press(b);
+            return;
         }
     }
 
