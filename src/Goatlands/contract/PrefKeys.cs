@@ -26,6 +26,9 @@ public static class PrefKeys
     /// <summary>Loudness of every sound in percent, 0 to 100; full when absent. A desktop setting of its own.</summary>
     public const string Volume = "Volume";
 
+    /// <summary>The assists to the goat's moves and fights: 1 on, else off.</summary>
+    public const string Assists = "Assists";
+
     /// <summary>The ownership keys of goat skins 0 to 3, in order.</summary>
     public static readonly string[] GoatOwned = [Goat1, Goat2, Goat3, Goat4];
 }

@@ -5,6 +5,7 @@ using Goatlands.Platform.Core;
 using Goatlands.Platform.Packages;
 using Goatlands.Platform.Physics;
 using Goatlands.Platform.Rendering;
+using Goatlands.sounds;
 
 namespace Goatlands.goat;
 
@@ -101,6 +102,7 @@ public sealed class CollisionCheck : Component
     {
         // A fixed share of the bar for each bite, so that a predator is the same threat at any frame rate.
         Gm.healthBar.FillAmount -= Gm.BiteShare;
+        CueSounds.Play(World, Cue.HitTaken, Transform.Position);
         if (Gm.damageImage.ActiveSelf) return;
         Gm.damageImage.SetActive(true);
         Invoke(nameof(DamageImageOff), DamageFlashSeconds);

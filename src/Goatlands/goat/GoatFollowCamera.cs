@@ -102,6 +102,12 @@ public sealed class GoatFollowCamera : Component
 
     readonly List<Collider> touching = new();
 
+    /// <summary>How long a knock jolts the view, seconds, and how far toward the goat at its start, metres.</summary>
+    const float KnockSeconds = 0.16f;
+    const float KnockDepth = 0.14f;
+
+    float knockLeft;
+
     Vector3 lastTargetPosition;
     float targetSpeed;
     float sinceManual = float.PositiveInfinity;
@@ -157,6 +163,9 @@ public sealed class GoatFollowCamera : Component
         Place(dt);
     }
 
+    /// <summary>Jolts the view toward the goat for a moment: a blow has landed.</summary>
+    public void Knock() => knockLeft = KnockSeconds;
+
     /// <summary>Turns and pitches the camera by the view drag and the right stick; true when either moved it.</summary>
     bool TurnByHand(float dt)
     {
@@ -197,7 +206,13 @@ public sealed class GoatFollowCamera : Component
         float allowed = Clear(back, BoomLength);
         // In at once so the view is never blocked; out again gently.
         currentDistance = allowed < currentDistance ? allowed : MathF.Min(allowed, currentDistance + backOutSpeed * dt);
-        Transform.SetPositionAndRotation(pivot + back * currentDistance, rotation);
+        float knock = 0f;
+        if (knockLeft > 0f && float.IsFinite(dt))
+        {
+            knockLeft = MathF.Max(0f, knockLeft - dt);
+            knock = KnockDepth * knockLeft / KnockSeconds;
+        }
+        Transform.SetPositionAndRotation(pivot + back * (currentDistance - knock), rotation);
     }
 
     /// <summary>How far out along <paramref name="back"/> the camera may go: short of what the ray from the look point meets, and where its near plane touches nothing.</summary>

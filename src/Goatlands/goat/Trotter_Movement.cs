@@ -107,7 +107,9 @@ public partial class Trotter_Movement : Component, IRootMotionReceiver
     protected override void Update()
     {
         HandleBaseVariables();
+        float verticalBefore = YVelocity;
         HandleGravity();
+        AfterGravity(verticalBefore);
         HandleAnimations();
         HandleTransforming();
         if (!UsePhysics) ApplyTransforming();
@@ -286,7 +288,11 @@ public partial class Trotter_Movement : Component, IRootMotionReceiver
             if (Grounded && yAdjustPos is float target) v = (target - rigb.Position.Y) / Time.FixedDeltaTime;
             rigb.Velocity = new Vector3(lastVelocity.X, v, lastVelocity.Z);
         }
-        else Transform.Position = holdJumpPosition;
+        else
+        {
+            if (rigb != null) holdJumpPosition = KeptOutOfWalls(Transform.Position, holdJumpPosition);
+            Transform.Position = holdJumpPosition;
+        }
     }
 
     protected override void FixedUpdate()

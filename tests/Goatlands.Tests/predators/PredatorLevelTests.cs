@@ -66,6 +66,29 @@ public class PredatorLevelTests
         Assert.Equal(0, run.World.HandlerErrors);
     }
 
+    [Theory]
+    [InlineData(false, false, 0.5f)]
+    [InlineData(true, false, 0.7f)]
+    [InlineData(true, true, 0.5f)]
+    public void With_the_assists_the_goats_health_comes_back_slowly_while_no_wolf_is_awake(bool assists, bool wolfAwake, float after)
+    {
+        using var run = new GamePlayRun(8, prefs: p => p.SetInt(PrefKeys.Assists, assists ? 1 : 0));
+        run.Press("skipButton");
+        run.Run(1);
+        var gm = run.Manager;
+        // The wolves held where they are, awake or asleep, so that no bite muddles the bar.
+        for (int i = 0; i < 3; i++)
+        {
+            var wolf = Wolf(gm, i);
+            wolf.Enabled = false;
+            wolf.agent.IsStopped = true;
+            wolf.state = wolfAwake && i == 0 ? Animal_AI.Run : Animal_AI.Idle;
+        }
+        gm.healthBar.FillAmount = 0.5f;
+        run.Run(5);
+        Assert.Equal(after, gm.healthBar.FillAmount, 0.01f);
+    }
+
     [Fact]
     public void A_killed_wolf_stays_where_it_fell_and_cries_once_even_after_the_goat_dies()
     {
