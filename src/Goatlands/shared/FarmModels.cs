@@ -91,6 +91,7 @@ public static class FarmModels
             Shapes.Piece(hedge, "Leaves", Mesh.Box, i % 2 == 0 ? Palette.Hedge : Palette.HedgeLight, new Vector3((random.NextSingle() - 0.5f) * 0.15f, height / 2f, z),
                 new Vector3(1.15f, height, step + 0.25f), new Vector3(0f, (random.NextSingle() - 0.5f) * 6f, 0f));
         }
+        Shapes.ViewBlock(hedge, new Vector3(0f, 0.7f, 0f), new Vector3(1.1f, 1.4f, length));
         return hedge;
     }
 
@@ -103,6 +104,7 @@ public static class FarmModels
         Shapes.Piece(tree, "Crown", Mesh.Sphere, Palette.Leaves, new Vector3(0, 2.9f, 0), new Vector3(2.6f, 2.3f, 2.6f));
         Shapes.Piece(tree, "CrownSide", Mesh.Sphere, Palette.Leaves, new Vector3(0.8f, 2.4f, 0.3f), new Vector3(1.6f, 1.4f, 1.6f));
         Shapes.Piece(tree, "CrownTop", Mesh.Sphere, Palette.Leaves, new Vector3(-0.4f, 3.8f, -0.2f), new Vector3(1.5f, 1.3f, 1.5f));
+        Shapes.ViewBlock(tree, new Vector3(0.1f, 3.1f, 0f), new Vector3(2.6f, 2.6f, 2.4f));
         return tree;
     }
 
@@ -114,6 +116,7 @@ public static class FarmModels
         Shapes.Piece(tree, "Trunk", Mesh.Cylinder, Palette.Bark, new Vector3(0, 0.6f, 0), new Vector3(0.35f, 1.2f, 0.35f));
         for (int i = 0; i < 3; i++)
             Shapes.Piece(tree, "Needles", Mesh.Cone, Palette.Leaves, new Vector3(0, 1.6f + i * 1.0f, 0), new Vector3(2.4f - i * 0.6f, 1.8f, 2.4f - i * 0.6f));
+        Shapes.ViewBlock(tree, new Vector3(0f, 2.4f, 0f), new Vector3(1.7f, 2.8f, 1.7f));
         return tree;
     }
 

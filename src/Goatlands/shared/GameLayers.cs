@@ -35,8 +35,15 @@ public static class GameLayers
     /// <summary>The invisible walls at the edge of a scene, which stop bodies and nothing else.</summary>
     public const int Boundary = 10;
 
+    /// <summary>What only hides the goat from the camera (tree crowns, hedges for the eye): the camera keeps in front of
+    /// it; nothing else meets it.</summary>
+    public const int ViewBlockers = 11;
+
     /// <summary>What the goat stands on.</summary>
     public static readonly int GroundMask = Layers.Mask(Ground, Buildings);
+
+    /// <summary>What the follow camera keeps in front of: the ground, anything solid, and what only hides the goat.</summary>
+    public static readonly int ViewMask = Layers.Mask(Ground, Buildings, ViewBlockers);
 
     /// <summary>Sets the rows of the goat's two volumes in a world's collision matrix.</summary>
     public static void Configure(LayerCollisionMatrix matrix)
@@ -46,6 +53,7 @@ public static class GameLayers
             matrix.Set(TongueReach, layer, layer == Characters);
             matrix.Set(HitVolumes, layer, layer is Characters or Buildings);
             matrix.Set(Boundary, layer, layer is Characters or Layers.Vehicles or Props);
+            matrix.Set(ViewBlockers, layer, false);
         }
     }
 }

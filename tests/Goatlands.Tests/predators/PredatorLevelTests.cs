@@ -89,6 +89,36 @@ public class PredatorLevelTests
         Assert.Equal(after, gm.healthBar.FillAmount, 0.01f);
     }
 
+    // Where the awake wolf of level 6 stands against the view (metres right and ahead of the goat, as the camera
+    // looks), and whether it gets its enemy marker.
+    [Theory]
+    [InlineData(0f, 8f, false)]
+    [InlineData(0f, -2.5f, true)]
+    [InlineData(14f, 2f, true)]
+    public void An_awake_predator_the_view_does_not_show_in_front_of_the_goat_gets_an_enemy_marker(float right, float ahead, bool marked)
+    {
+        using var run = Start(6);
+        run.Run(1);
+        var gm = run.Manager;
+        var wolf = gm.wolf_AI.GetComponent<Animal_AI>()!;
+        wolf.Enabled = false;
+        wolf.agent.IsStopped = true;
+        wolf.state = Animal_AI.Run;
+        var view = Platform.Rendering.Camera.Active(run.World)!.Transform;
+        var forward = Vector3.Normalize(view.Forward with { Y = 0f });
+        var side = Vector3.Cross(Vector3.UnitY, forward);
+        wolf.Transform.Position = gm.player.Transform.Position + side * right + forward * ahead;
+        run.Run(0.1);
+
+        var marker = wolf.GetComponent<Platform.Packages.HudMarker>()!;
+        Assert.Equal(marked, marker.Enabled);
+        Assert.Equal(Platform.Packages.MarkerKind.Enemy, marker.Kind);
+        // However near the camera it comes, its health bar is drawn no bigger than from a few metres off.
+        var bar = wolf.hud.Transform;
+        float fromEye = Vector3.Distance(view.Position, bar.Position);
+        if (fromEye < HealthBarOverHead.ReadableFrom) Assert.True(bar.LossyScale.X < fromEye / HealthBarOverHead.ReadableFrom + 0.01f);
+    }
+
     [Fact]
     public void A_killed_wolf_stays_where_it_fell_and_cries_once_even_after_the_goat_dies()
     {

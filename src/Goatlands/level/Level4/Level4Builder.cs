@@ -231,7 +231,7 @@ public static class Level4Builder
         follow.height = 4.2f;
         follow.lookHeight = 1.4f;
         follow.yawFollowRate = 2.5f;
-        follow.obstacleMask = GameLayers.GroundMask;
+        follow.obstacleMask = GameLayers.ViewMask;
         var lens = rig.CreateChild("vanCameraLens").AddComponent<Camera>();
         lens.FieldOfView = 60f;
         lens.Far = 300f;
