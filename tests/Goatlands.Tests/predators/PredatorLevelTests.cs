@@ -119,6 +119,37 @@ public class PredatorLevelTests
         if (fromEye < HealthBarOverHead.ReadableFrom) Assert.True(bar.LossyScale.X < fromEye / HealthBarOverHead.ReadableFrom + 0.01f);
     }
 
+    // Butts pressed at a wolf that has stopped to attack, the goat facing roughly at it, whatever the moment in
+    // the wolf's pounce: each lands, and three put it down.
+    [Theory]
+    [InlineData(0.0, 20f)]
+    [InlineData(0.4, -25f)]
+    [InlineData(0.8, 15f)]
+    [InlineData(1.2, -20f)]
+    public void Butts_aimed_roughly_at_a_waiting_wolf_land_at_any_moment_of_its_pounce(double wait, float off)
+    {
+        using var run = Start(8);
+        var gm = run.Manager;
+        for (int i = 0; i < 60 && NavGrid.Of(run.World) == null; i++) run.Host.Step();
+        var wolf = Wolf(gm, 0);
+        WalkUpTo(run, wolf, 8f);
+        double start = run.Elapsed;
+        while (wolf.state != Animal_AI.Attack && run.Elapsed - start < 5) run.Host.Step();
+        run.Run(1.6 + wait);
+
+        for (int butt = 0; butt < 3; butt++)
+        {
+            var to = wolf.Transform.Position - gm.player.Transform.Position;
+            run.PlaceGoat(gm.player.Transform.Position, Angles.YawOf(to) + off);
+            float before = wolf.health;
+            run.Press("attackbutton");
+            run.Run(0.9);
+            Assert.True(wolf.health < before, $"butt {butt + 1} missed the wolf {to.Length():F2} m off");
+            run.Run(0.37);
+        }
+        Assert.Equal(Animal_AI.Dead, wolf.state);
+    }
+
     [Fact]
     public void A_killed_wolf_stays_where_it_fell_and_cries_once_even_after_the_goat_dies()
     {

@@ -83,6 +83,8 @@ public static class Predator
         pounce.rig = rig;
         pounce.restReach = (BiteCentre.Z + BiteSize.Z / 2f) * s;
         pounce.maxLeap = Animal_AI.AttackDistance + 0.1f - pounce.restReach;
+        // Between pounces it waits with its near end well inside the goat's head-butt reach.
+        pounce.waitDistance = 2.2f * s;
 
         var mark = root.AddComponent<PredatorMarker>();
         mark.predator = predator;
@@ -94,6 +96,7 @@ public static class Predator
 
         var hurt = root.AddComponent<PredatorHurt>();
         hurt.predator = predator;
+        hurt.pounce = pounce;
         hurt.voice = voice;
         hurt.cry = kind.HurtSound();
         hurt.flash = model.AddComponent<OutlineHighlighter>();
