@@ -15,6 +15,8 @@ public sealed class VehicleController : Component
 {
     static PhysicsMaterial? chassisMaterial;
 
+    float lastSpeed;
+
     Rigidbody? body;
 
     /// <summary>Gas pedal, -1 (full backward) to 1 (full forward).</summary>
@@ -58,6 +60,10 @@ public sealed class VehicleController : Component
 
     /// <summary>How far below the body's origin the ground may be for the wheels to have traction.</summary>
     public float GroundProbe { get; set; } = 1.2f;
+
+    /// <summary>Degrees per second a wall that takes the vehicle's speed turns it along itself, so that it scrapes along
+    /// a wall it meets at a slant instead of stopping against it; 0: walls only stop it.</summary>
+    public float WallSlideTurnRate { get; set; } = 120f;
 
     /// <summary>Layers the wheels drive on.</summary>
     public int GroundLayerMask { get; set; } = Layers.Mask(Layers.Default, Layers.Ground, Layers.Buildings);
@@ -108,16 +114,29 @@ public sealed class VehicleController : Component
         float throttle = Math.Clamp(Throttle, -1f, 1f);
         float brake = Math.Clamp(Brake, 0f, 1f);
 
+        // Something took speed since the last step (the solver stopped the part of the move that went into it): while
+        // the vehicle still moves ahead it is scraping along a wall, and turns to run along it.
+        float scrapeTurn = 0f;
+        var flat = forward * along + right * side;
+        float moving = flat.Length();
+        if (IsGrounded && WallSlideTurnRate > 0f && lastSpeed > 2f && moving < lastSpeed * 0.9f && along > 0.5f && moving > 0.5f)
+        {
+            float off = MathF.Atan2(side, along);
+            scrapeTurn = Math.Clamp(off * 6f, -1f, 1f) * Angles.ToRadians(WallSlideTurnRate);
+        }
+
         if (IsGrounded)
         {
             along = Drive(along, throttle, brake, dt);
-            side *= MathF.Exp(-Grip * dt);
+            // A vehicle scraping a wall keeps the way the wall lets it go; grip would stop it dead against it.
+            if (scrapeTurn == 0f) side *= MathF.Exp(-Grip * dt);
         }
         ForwardSpeed = along;
         body.Velocity = forward * along + right * side + groundUp * normal;
+        lastSpeed = new Vector2(along, side).Length();
 
         // Yaw from steering, in proportion to speed and reversed when backing up; pitch and roll only to stay upright.
-        float yawRate = IsGrounded ? Angles.ToRadians(TurnRate) * Math.Clamp(Steering, -1f, 1f) * Math.Clamp(along / FullTurnSpeed, -1f, 1f) : 0f;
+        float yawRate = IsGrounded ? Angles.ToRadians(TurnRate) * Math.Clamp(Steering, -1f, 1f) * Math.Clamp(along / FullTurnSpeed, -1f, 1f) + scrapeTurn : 0f;
         var upright = Vector3.Cross(t.Up, groundUp) * UprightStrength;
         var spin = body.AngularVelocity;
         var tumble = spin - groundUp * Vector3.Dot(spin, groundUp);

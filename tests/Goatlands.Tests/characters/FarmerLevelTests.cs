@@ -96,4 +96,50 @@ public class FarmerLevelTests
         Assert.True(gm.gameOverScript.LevelCompleteDialog.ActiveInHierarchy);
         Assert.False(gm.gameOverScript.LevelFailed.ActiveInHierarchy);
     }
+
+    [Fact]
+    public void At_the_hand_over_the_farmer_is_out_of_reach_and_a_van_driven_off_at_once_is_never_in_it()
+    {
+        using var run = new GamePlayRun(4);
+        var gm = run.Manager;
+        run.Press("skipButton");
+        run.Host.Step();
+        var chaser = gm.farmerAI.GetComponent<FarmerAI>()!;
+        run.Host.Step();
+        Assert.True(chaser.dist > FarmerAI.Reach, $"the farmer starts {chaser.dist} m from the van");
+
+        run.World.Input.SetKey(Key.W, true);
+        float nearest = float.PositiveInfinity;
+        for (int i = 0; i < 180; i++)
+        {
+            run.Host.Step();
+            nearest = MathF.Min(nearest, chaser.dist);
+        }
+        Assert.Equal(0f, gm.caughtBar.FillAmount);
+        Assert.True(nearest > FarmerAI.Reach - 1f, $"the farmer came within {nearest} m");
+    }
+
+    // The van driven into the lane's right-hand hedge at a slant, the gas held: it scrapes along and keeps going.
+    [Theory]
+    [InlineData(20f)]
+    [InlineData(35f)]
+    public void A_van_that_meets_a_hedge_at_a_slant_scrapes_along_it_instead_of_stopping(float slant)
+    {
+        using var run = new GamePlayRun(4);
+        var gm = run.Manager;
+        run.Press("skipButton");
+        run.Run(0.5);
+        var van = gm.playerVan;
+        var origin = gm.levels[3].Transform.Position;
+        van.Transform.SetPositionAndRotation(origin + new Vector3(3.5f, 0.6f, 4f), Angles.FromYaw(slant));
+        var body = van.GetComponent<Rigidbody>()!;
+        body.Velocity = Vector3.Transform(Vector3.UnitZ, Angles.FromYaw(slant)) * 10f;
+        run.World.Input.SetKey(Key.W, true);
+        run.Run(2.5);
+
+        var at = van.Transform.Position - origin;
+        float speed = body.Velocity.Length();
+        Assert.True(at.Z > 26f, $"the van got only to {at}");
+        Assert.True(speed > 9f, $"the van is down to {speed} m/s");
+    }
 }

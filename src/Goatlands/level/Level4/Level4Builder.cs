@@ -170,13 +170,29 @@ public static class Level4Builder
         var body = van.AddComponent<Rigidbody>();
         body.Mass = 900f;
         body.AngularDrag = 2f;
+        // A box with rounded corners: a post at each corner carries the van past the small steps where one hedge
+        // block meets the next, which a square corner would catch on.
         var box = van.AddComponent<BoxCollider>();
         box.Center = new Vector3(0f, 0.4f, 0f);
-        box.Size = new Vector3(2f, 1.6f, 4.2f);
+        box.Size = new Vector3(1.2f, 1.6f, 4.2f);
         box.Material = VehicleController.ChassisMaterial;
+        var middle = van.AddComponent<BoxCollider>();
+        middle.Center = new Vector3(0f, 0.4f, 0f);
+        middle.Size = new Vector3(2f, 1.6f, 3.4f);
+        middle.Material = VehicleController.ChassisMaterial;
+        foreach (var (x, z) in new[] { (-0.6f, 1.7f), (0.6f, 1.7f), (-0.6f, -1.7f), (0.6f, -1.7f) })
+        {
+            var corner = van.AddComponent<CapsuleCollider>();
+            corner.Center = new Vector3(x, 0.4f, z);
+            corner.Radius = 0.4f;
+            corner.Height = 1.6f;
+            corner.Material = VehicleController.ChassisMaterial;
+        }
         var drive = van.AddComponent<VehicleController>();
         drive.GroundLayerMask = GameLayers.GroundMask;
         drive.TopSpeed = 13f;
+        // A brisk pick-up: from the start the van is past the farmer's running speed within about 1.2 s.
+        drive.Acceleration = 8f;
         van.AddComponent<CollisionCheck>();
         // The scene's walls stop the van; held at the edge only should it ever get past them.
         van.AddComponent<KeepInPlayArea>().Inset = 0f;
