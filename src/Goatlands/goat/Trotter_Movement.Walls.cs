@@ -6,7 +6,8 @@ namespace Goatlands.goat;
 
 // In direct mode (a jump, an action) the body is kinematic and goes wherever it is put, through walls too. Each
 // move is therefore checked against the solid scenery first: a move into a wall slides along it instead, so a
-// jump against a container's side stops at the side and a goat in mid-air never ends up inside a crate.
+// jump against a container's side stops at the side and a goat in mid-air never ends up inside a crate, nor over
+// the invisible walls at the scene's edge and round its ponds.
 public partial class Trotter_Movement
 {
     /// <summary>Heights above the hooves at which the goat's legs, chest and head meet a wall; a ledge whose top is
@@ -16,7 +17,7 @@ public partial class Trotter_Movement
     /// <summary>How far the goat's body keeps from a wall sideways, metres: its capsule's radius.</summary>
     const float WallClearance = 0.42f;
 
-    static readonly int WallMask = Layers.Mask(GameLayers.Buildings);
+    static readonly int WallMask = Layers.Mask(GameLayers.Buildings, GameLayers.Boundary);
 
     /// <summary>Where a direct-mode move from <paramref name="from"/> to <paramref name="to"/> may go: the part into a wall taken away.</summary>
     Vector3 KeptOutOfWalls(Vector3 from, Vector3 to)

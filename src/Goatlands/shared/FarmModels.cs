@@ -1,5 +1,6 @@
 using System.Numerics;
 using Goatlands.Platform.Core;
+using Goatlands.Platform.Physics;
 using Goatlands.Platform.Rendering;
 
 namespace Goatlands.shared;
@@ -141,6 +142,18 @@ public static class FarmModels
             float a = i * 1.37f + 0.3f;
             var at = new Vector3(MathF.Sin(a) * (radius + 0.35f), 0.1f, MathF.Cos(a) * (radius + 0.35f));
             Shapes.Piece(pond, "Stone", Mesh.Sphere, Palette.Stone, at, new Vector3(0.45f, 0.3f, 0.4f), new Vector3(0, i * 40, 0));
+        }
+        // The water and the stones round it keep walkers out: two crossed squares, an octagon about the rim, on the
+        // layer that stops bodies and is neither stood on nor in the camera's way.
+        float side = (radius + 0.4f) * 1.75f;
+        for (int i = 0; i < 2; i++)
+        {
+            var keepOut = pond.CreateChild("KeepOut");
+            keepOut.Layer = GameLayers.Boundary;
+            keepOut.Transform.LocalRotation = Angles.FromYaw(45f * i);
+            var box = keepOut.AddComponent<BoxCollider>();
+            box.Center = new Vector3(0f, 1f, 0f);
+            box.Size = new Vector3(side, 2.4f, side);
         }
         return pond;
     }
