@@ -39,6 +39,10 @@ public static class GameLayers
     /// it; nothing else meets it.</summary>
     public const int ViewBlockers = 11;
 
+    /// <summary>What the goat wears that is solid (the level-3 bin): it meets walls and bodies but no trigger volume, so
+    /// a volume the goat walks into hears of it once, through the goat's own capsule.</summary>
+    public const int Worn = 12;
+
     /// <summary>What the goat stands on.</summary>
     public static readonly int GroundMask = Layers.Mask(Ground, Buildings);
 
@@ -54,6 +58,7 @@ public static class GameLayers
             matrix.Set(HitVolumes, layer, layer is Characters or Buildings);
             matrix.Set(Boundary, layer, layer is Characters or Layers.Vehicles or Props);
             matrix.Set(ViewBlockers, layer, false);
+            matrix.Set(Worn, layer, layer is Ground or Buildings or Props or Boundary or Characters or Layers.Vehicles);
         }
     }
 }

@@ -44,4 +44,28 @@ public class SolidSceneryTests
             Assert.True(near >= keepOut || at.Y >= top - 0.1f, $"the goat stands {near:F2} m from the {piece}'s middle, {at.Y:F2} m up, at frame {frame}");
         }
     }
+
+    // The goat in its bin crept down the barn's left aisle, hugging the stall boards, or out through the doorway
+    // past a post: from where it starts, heading, and where it must get to (a line across the barn it crosses).
+    [Theory]
+    [InlineData(-5.2f, 12f, 186f, 3.5f)]
+    [InlineData(-1.3f, 1.5f, 176f, -3.5f)]
+    [InlineData(1.3f, 1.5f, 184f, -3.5f)]
+    public void The_bin_slides_past_stall_boards_and_door_posts_instead_of_catching(float x, float z, float yaw, float reachZ)
+    {
+        using var run = new GamePlayRun(3);
+        run.Press("skipButton");
+        run.Run(1);
+        var gm = run.Manager;
+        var origin = gm.levels[2].Transform.Position;
+        run.PlaceGoat(origin + new Vector3(x, 0f, z), yaw);
+        run.Object("playerCamera").GetComponent<GoatFollowCamera>()!.SnapBehindTarget();
+        // The farmer looks the other way: only the walk is tried here.
+        gm.farmerAlertAI.SetActive(false);
+        run.World.Input.SetKey(Key.W, true);
+        run.Run(Math.Abs(z - reachZ) / gm.player.GetComponent<Trotter_Movement>()!.BaseSpeed * 1.6);
+
+        float at = (gm.player.Transform.Position - origin).Z;
+        Assert.True(at < reachZ, $"the bin got stuck at z {at:F2}, short of {reachZ}");
+    }
 }
