@@ -257,6 +257,28 @@ public sealed class UiSystem : IWorldSystem
         return null;
     }
 
+    /// <summary>Whether any control that would take a press now (a button, a slider, a stick) shows partly inside a window rectangle, as last laid out.</summary>
+    /// <remarks>A control counts where the pointer would reach it: shown, taking presses, and the front-most handler at the middle of what shows of it, so one behind a modal panel does not.</remarks>
+    public bool TakesPressesWithin(UiRect area)
+    {
+        for (int i = 0; i < entries.Count; i++)
+        {
+            var entry = entries[i];
+            var shown = entry.Rect.ScreenRect.Intersect(entry.Clip);
+            var overlap = shown.Intersect(area);
+            if (overlap.Width <= 0f || overlap.Height <= 0f) continue;
+            var obj = entry.Rect.Owner;
+            if (obj.IsDestroyed || !obj.ActiveInHierarchy) continue;
+            var components = obj.ComponentList;
+            for (int j = 0; j < components.Count; j++)
+            {
+                if (components[j] is not UiElement { IsActiveAndEnabled: true, IsPointerHandler: true } handler) continue;
+                if (handler.AcceptsPointer(shown.Center) && HandlerAt(shown.Center, out _) == handler) return true;
+            }
+        }
+        return false;
+    }
+
     /// <summary>Whether a button could be pressed by the pointer now: it takes presses and is the front-most handler at its centre.</summary>
     bool IsPressableNow(Button button) =>
         button.CanTakePress && button.Rect.LayoutFrame == layoutFrame && HandlerAt(button.Rect.ScreenRect.Center, out _) == button;

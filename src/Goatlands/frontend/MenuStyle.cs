@@ -37,6 +37,24 @@ public static class MenuStyle
         return label;
     }
 
+    /// <summary>A message pill that shows for a moment when told (<see cref="MenuNote.Show"/>), hidden until then; the note's object is named <paramref name="name"/>.</summary>
+    public static MenuNote Note(SceneObject panel, string name, Vector2 anchor, Vector2 position, float width = 760f)
+    {
+        var holder = UiBuilder.Stretch(panel, name).Owner;
+        var pill = UiBuilder.Panel(holder, "Pill", anchor, position, new Vector2(width, 104f), Purse, 52f);
+        pill.BlocksPointer = false;
+        pill.OutlineColor = Gold;
+        pill.OutlineWidth = 4f;
+        var text = HudStyle.Text(pill.Owner, "Text", "", 44f, Anchor.Center, Vector2.Zero, new Vector2(width - 60f, 84f));
+        text.OutlineWidth = 4f;
+        pill.Owner.AddComponent<PopIn>();
+        pill.Owner.SetActive(false);
+        var note = holder.AddComponent<MenuNote>();
+        note.pill = pill.Owner;
+        note.text = text;
+        return note;
+    }
+
     /// <summary>A big screen title on a ribbon, top centre.</summary>
     public static void Title(SceneObject panel, string text, Color color)
     {

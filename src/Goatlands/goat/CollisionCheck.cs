@@ -1,3 +1,4 @@
+using System.Numerics;
 using Goatlands.contract;
 using Goatlands.Platform.Animation;
 using Goatlands.Platform.Audio;
@@ -5,6 +6,7 @@ using Goatlands.Platform.Core;
 using Goatlands.Platform.Packages;
 using Goatlands.Platform.Physics;
 using Goatlands.Platform.Rendering;
+using Goatlands.shared;
 using Goatlands.sounds;
 
 namespace Goatlands.goat;
@@ -13,7 +15,8 @@ namespace Goatlands.goat;
 /// <remarks>
 /// Every row of <see cref="Reactions"/> whose tag matches runs, in table order; the tag is read again for each row,
 /// so a row that retags the volume ("Obstacle") makes later rows see the new tag. Sits on the goat, the level-4 van
-/// and the level-9 racing goat.
+/// and the level-9 racing goat. Every pick answers with a pop of sparks and its cue, every goal reached with a burst
+/// of confetti where it is and the goal's cue.
 /// </remarks>
 public sealed class CollisionCheck : Component
 {
@@ -111,6 +114,7 @@ public sealed class CollisionCheck : Component
     /// <summary>A goal that wins the level: its marker goes, the controls go, and the level is won shortly.</summary>
     void GoalReached(SceneObject marker)
     {
+        Goal(marker.Transform.Position);
         marker.SetActive(false);
         HideControls();
         Gm.CompleteSoon();
@@ -118,6 +122,7 @@ public sealed class CollisionCheck : Component
 
     void BucketReached()
     {
+        Goal(Gm.getBucketParticle.Transform.Position);
         Gm.getBucketParticle.SetActive(false);
         HideControls();
         Gm.pickBucketParticle.SetActive(true);
@@ -127,6 +132,7 @@ public sealed class CollisionCheck : Component
 
     void BucketBrought()
     {
+        Goal(Gm.dropBucketParticle.Transform.Position);
         Gm.dropBucketParticle.SetActive(false);
         HideControls();
         Gm.Invoke(LevelOperations.Lvl2_CutScene4ON, CutSceneDelay);
@@ -142,6 +148,7 @@ public sealed class CollisionCheck : Component
 
     void VanArrived()
     {
+        Goal(Gm.destinationParticle.Transform.Position);
         Gm.destinationParticle.SetActive(false);
         Gm.carControls.SetActive(false);
         Gm.objectiveImage.SetActive(false);
@@ -154,6 +161,7 @@ public sealed class CollisionCheck : Component
 
     void FreeGoat()
     {
+        Goal(Gm.freeGoatParticle.Transform.Position);
         Gm.timeON = false;
         Gm.controlPanel.SetActive(false);
         Gm.freeGoatParticle.SetActive(false);
@@ -165,6 +173,7 @@ public sealed class CollisionCheck : Component
 
     void Finish(SceneObject line)
     {
+        Goal(Transform.Position + Vector3.UnitY);
         line.SetActive(false);
         Gm.controlPanel.SetActive(false);
         Gm.goatRacing.GetComponent<SplineFollower>()!.Enabled = false;
@@ -189,6 +198,7 @@ public sealed class CollisionCheck : Component
                 if (Gm.totalPickedGrass >= Gm.GrassGoal) Gm.feedGoatsParticle.SetActive(true);
                 break;
             case GrassPick.OnTrack:
+                Picked(goatRacingPickParticle.Transform.Position);
                 goatRacingPickParticle.Play();
                 goatRacingPickParticle.GetComponent<AudioSource>()!.Play();
                 entered.SetActive(false);
@@ -259,5 +269,19 @@ public sealed class CollisionCheck : Component
         var particle = Gm.player.GetComponent<Trotter_Movement>()!.pickGrassParticle;
         particle.Play();
         particle.GetComponent<AudioSource>()!.Play();
+        Picked(particle.Transform.Position);
+    }
+
+    void Picked(Vector3 place)
+    {
+        Pops.At(World, place, PopKind.Pick);
+        CueSounds.Play(World, Cue.Pick, place);
+    }
+
+    // A goal is the player's own news, heard as it is wherever the camera stands; its confetti flies where it is.
+    void Goal(Vector3 place)
+    {
+        Pops.At(World, place, PopKind.Goal);
+        CueSounds.Play(World, Cue.Goal);
     }
 }

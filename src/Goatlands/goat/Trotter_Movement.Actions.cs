@@ -5,6 +5,8 @@ using Goatlands.Platform.Packages;
 using Goatlands.Platform.Physics;
 using Goatlands.Platform.Rendering;
 using Goatlands.Platform.UI;
+using Goatlands.shared;
+using Goatlands.sounds;
 
 namespace Goatlands.goat;
 
@@ -107,7 +109,7 @@ public partial class Trotter_Movement
         }
     }
 
-    /// <summary>Pick clip event: the object goes into the goat's mouth.</summary>
+    /// <summary>Pick clip event: the object goes into the goat's mouth, with a pop.</summary>
     public void ObjectPicked()
     {
         var gm = gameManagerScript;
@@ -121,6 +123,9 @@ public partial class Trotter_Movement
             picked.Transform.SetPositionAndRotation(gm.bucketOnMouthPoint.Transform.Position, gm.bucketOnMouthPoint.Transform.Rotation);
         }
         else picked.Transform.SetPositionAndRotation(gm.mouthHoldPoint.Transform.Position, gm.mouthHoldPoint.Transform.Rotation);
+        var mouth = gm.goatMouth.Transform.Position;
+        Pops.At(World, mouth, PopKind.Pick);
+        CueSounds.Play(World, Cue.Pick, mouth);
     }
 
     /// <summary>Pick clip event: the pick ends; the drop button appears, or the freed goat gets up and the level is won.</summary>

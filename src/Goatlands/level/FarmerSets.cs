@@ -42,6 +42,12 @@ public static class FarmerSets
         shot.second = gm.player;
         // From the door side, a little to the left, over the front wall: the whole floor he watches is in view.
         shot.fromSide = new Vector3(-0.35f, 0f, -1f);
+        if (site.Caption is { } caption)
+        {
+            var line = gm.catchCutScene.AddComponent<CaptionLine>();
+            line.caption = caption;
+            line.line = "Uh-oh! The farmer saw the bin move.";
+        }
         gm.catchCutScene.SetActive(false);
     }
 

@@ -2,6 +2,8 @@ using Goatlands.contract;
 using Goatlands.Platform.Audio;
 using Goatlands.Platform.Core;
 using Goatlands.Platform.UI;
+using Goatlands.shared;
+using Goatlands.sounds;
 
 namespace Goatlands.level;
 
@@ -77,7 +79,15 @@ public partial class GameManager : IGoatHealth, IWorkerCount, IAttackBar, ITongu
     SceneObject IHeadButtTargets.freeGoatParticle => freeGoatParticle;
     SceneObject IHeadButtTargets.controlPanel => controlPanel;
     void IHeadButtTargets.CompleteSoon() => CompleteSoon();
-    void IHeadButtTargets.FenceBroken(SceneObject fence) => Rules.FenceBroken?.Invoke(this, fence);
+    // The target fence down is the objective's first goal reached.
+    void IHeadButtTargets.FenceBroken(SceneObject fence)
+    {
+        if (Rules.FenceBroken is not { } broken) return;
+        var at = fence.Transform.Position + System.Numerics.Vector3.UnitY;
+        Pops.At(World, at, PopKind.Goal);
+        CueSounds.Play(World, Cue.Goal);
+        broken(this, fence);
+    }
 
     SceneObject? IGoatTriggers.pickUpObject
     {

@@ -69,6 +69,7 @@ public partial class GameManager
         controlPanel.SetActive(false);
         Goat.Enabled = false;
         player.GetComponent<AnimationController>()!.SetBool(AnimationParams.IsDead, true);
+        Losing(Rules.HealthLostTo);
         FailSoon();
     }
 
@@ -106,6 +107,7 @@ public partial class GameManager
 
     void TrainTimeOut()
     {
+        Losing(LossReason.TimeUp);
         player.SetActive(false);
         playerCamera.SetActive(false);
         controlPanel.SetActive(false);
@@ -115,6 +117,7 @@ public partial class GameManager
 
     void RaceTimeOut()
     {
+        Losing(LossReason.TimeUp);
         controlPanel.SetActive(false);
         goatRacing.GetComponent<SplineFollower>()!.Enabled = false;
         var racer = goatRacing.GetComponent<AnimationController>()!;

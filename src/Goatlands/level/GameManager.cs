@@ -161,6 +161,15 @@ public partial class GameManager : Component
     /// <summary>The level being played, read from the store each time.</summary>
     public int Level => Prefs.GetInt(PrefKeys.Level);
 
+    /// <summary>What lost the level, for the results screen: the first failing event's line (<see cref="LossReason"/>), empty until one.</summary>
+    public string LostBecause { get; private set; } = "";
+
+    /// <summary>Notes what is losing the level; an event after the first that did changes nothing.</summary>
+    internal void Losing(string reason)
+    {
+        if (LostBecause.Length == 0) LostBecause = reason;
+    }
+
     /// <summary>Hides the level HUD, stores a won outcome and opens the results screen.</summary>
     public void LevelComplete() => EndLevel(LevelOutcome.Complete);
 

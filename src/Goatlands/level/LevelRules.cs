@@ -56,6 +56,9 @@ public sealed record LevelRules
     /// <summary>Whether the goat can be killed: health at 0 fails the level.</summary>
     public bool ChecksHealth { get; init; }
 
+    /// <summary>What the results screen says lost the level when the goat's health ran out: who took it (<see cref="LossReason"/>).</summary>
+    public string HealthLostTo { get; init; } = "";
+
     /// <summary>What happens when the countdown runs out.</summary>
     public LevelTimeOut TimeOut { get; init; }
 

@@ -41,12 +41,12 @@ public static class GamePlayScene
         ResultsScreenBuilder.Build(main, gm);
         ScreensBuilder.BuildLoading(main, gm);
 
-        BuildLevels(world, gm, pedals);
+        BuildLevels(world, gm, pedals, main.GetComponent<CutsceneChrome>()!.caption);
     }
 
-    static void BuildLevels(World world, GameManager gm, VanPedals pedals)
+    static void BuildLevels(World world, GameManager gm, VanPedals pedals, TextLabel caption)
     {
-        LevelSite Site(int n) => new(world, n, gm.cutScene_Camera);
+        LevelSite Site(int n) => new(world, n, gm.cutScene_Camera, caption);
         LevelSet[] sets =
         [
             Level1Builder.Build(Site(1), gm),

@@ -42,23 +42,33 @@ public static class ServicesBuilder
         world.CreateObject("GA_Manager").AddComponent<GA_Manager>();
     }
 
-    /// <summary>The ad break's overlay: a dimmed screen over everything with a filling bar; its first child carries the slider.</summary>
-    /// <remarks>It rides on the ad manager's persistent object, so a break asked for just before a scene load outlives the load.</remarks>
+    /// <summary>The ad break's overlay: a small card over everything with the goat, "LOADING..." and a filling bar; its first child, the card, carries the slider.</summary>
+    /// <remarks>
+    /// It rides on the ad manager's persistent object, so a break asked for just before a scene load outlives the load.
+    /// The break only shows that something loads: it takes no presses, and its card (<see cref="AdBreakOverlay"/>)
+    /// keeps clear of the controls under it and away while a loading screen shows.
+    /// </remarks>
     static SceneObject BuildLoadingOverlay(SceneObject adsObject)
     {
         var overlay = adsObject.CreateChild("loadingCanvas");
         overlay.AddComponent<RectTransform>();
-        overlay.AddComponent<Canvas>().SortOrder = 1000;
-        var backdrop = UiBuilder.Block(overlay, "loadingBackdrop", new Color(18, 24, 34, 215));
-        // The break only shows that something loads; it never takes the player's touches.
-        backdrop.BlocksPointer = false;
-        var panel = backdrop.Owner;
-        UiBuilder.Icon(panel, "loadingGoat", Icon.GoatHead, Anchor.Center, new Vector2(0f, -120f), 150f, Color.White).BlocksPointer = false;
-        UiBuilder.Label(panel, "loadingText", "LOADING...", 64f, Anchor.Center, new Vector2(0f, 10f), new Vector2(800f, 90f));
-        var bar = UiBuilder.Bar(panel, "loadingSlider", Anchor.Center, new Vector2(0f, 100f), new Vector2(640f, 40f), Color.Hex("#F5C542"));
+        var canvas = overlay.AddComponent<Canvas>();
+        canvas.SortOrder = 1000;
+        var card = UiBuilder.Panel(overlay, "loadingCard", Anchor.Bottom, Vector2.Zero, new Vector2(480f, 140f), new Color(18, 24, 34, 225), 40f);
+        card.BlocksPointer = false;
+        card.OutlineColor = new Color(255, 255, 255, 70);
+        card.OutlineWidth = 3f;
+        var panel = card.Owner;
+        UiBuilder.Icon(panel, "loadingGoat", Icon.GoatHead, Anchor.Left, new Vector2(22f, 0f), 90f, Color.White).BlocksPointer = false;
+        var text = UiBuilder.Label(panel, "loadingText", "LOADING...", 46f, Anchor.Left, new Vector2(130f, -24f), new Vector2(320f, 60f));
+        text.Align = HorizontalAlign.Left;
+        var bar = UiBuilder.Bar(panel, "loadingSlider", Anchor.Left, new Vector2(130f, 32f), new Vector2(310f, 28f), Color.Hex("#F5C542"));
         bar.TrackColor = new Color(20, 26, 36, 200);
         bar.OutlineColor = UiBuilder.Ink;
         bar.OutlineWidth = 5f;
+        var placing = overlay.AddComponent<AdBreakOverlay>();
+        placing.card = card.Rect;
+        placing.canvas = canvas;
         overlay.SetActive(false);
         return overlay;
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Goatlands.Platform.Core;
+using Goatlands.Platform.UI;
 
 namespace Goatlands.shared;
 
@@ -10,7 +11,7 @@ namespace Goatlands.shared;
 /// start point at its origin, facing +Z); the few things that work in world points (camera shots, spline paths)
 /// are converted in one place: here for spline paths, by the shot list's frame for camera shots.
 /// </remarks>
-public sealed class LevelSite(World world, int number, SceneObject cutsceneCamera)
+public sealed class LevelSite(World world, int number, SceneObject cutsceneCamera, TextLabel? caption = null)
 {
     /// <summary>Metres between the origins of neighbouring levels.</summary>
     public const float Spacing = 300f;
@@ -24,6 +25,9 @@ public sealed class LevelSite(World world, int number, SceneObject cutsceneCamer
 
     /// <summary>The camera every cutscene takes over.</summary>
     public SceneObject CutsceneCamera { get; } = cutsceneCamera;
+
+    /// <summary>The label in the letterbox that every cutscene writes its captions into.</summary>
+    public TextLabel? Caption { get; } = caption;
 
     /// <summary>The world points of points in the level's frame, for what works in world points (a spline follower's path).</summary>
     public Vector3[] ToWorld(IReadOnlyList<Vector3> local)
@@ -41,21 +45,22 @@ public sealed class LevelSite(World world, int number, SceneObject cutsceneCamer
         return point;
     }
 
-    /// <summary>A cutscene object under the set with its camera glide (points in the level's frame); mid-level ones start hidden.</summary>
-    public SceneObject Glide(string name, Vector3 from, Vector3 fromLook, Vector3 to, Vector3 toLook, float seconds, bool active = false)
+    /// <summary>A cutscene object under the set with its camera glide (points in the level's frame) and its caption; mid-level ones start hidden.</summary>
+    public SceneObject Glide(string name, Vector3 from, Vector3 fromLook, Vector3 to, Vector3 toLook, float seconds, string line, bool active = false)
     {
-        var cutscene = Cutscene(name).Glide(seconds, from, fromLook, to, toLook).Owner;
+        var cutscene = Cutscene(name).Glide(seconds, from, fromLook, to, toLook).Say(line).Owner;
         cutscene.SetActive(active);
         return cutscene;
     }
 
-    /// <summary>A cutscene object under the set, shown with it, the camera running through the shots added to the returned list (fixed points in the level's frame).</summary>
+    /// <summary>A cutscene object under the set, shown with it, the camera running through the shots added to the returned list (fixed points in the level's frame), their captions in <see cref="Caption"/>.</summary>
     public ShotList Cutscene(string name)
     {
         var cutscene = Root.CreateChild(name);
         var shots = cutscene.AddComponent<ShotList>();
         shots.camera = CutsceneCamera;
         shots.frame = Root;
+        shots.caption = Caption;
         return shots;
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Goatlands.Platform.Core;
+using Goatlands.Platform.UI;
 
 namespace Goatlands.shared;
 
@@ -9,6 +10,8 @@ namespace Goatlands.shared;
 /// <see cref="frame"/> (the level's set); a shot that follows a character keeps the camera at an offset from it
 /// (along the frame's axes) and looks at a point beside it, so it keeps up wherever the character goes. The last shot
 /// holds its end view. The list runs on game time, so a pause holds it, and starts again each time the cutscene shows.
+/// A shot may carry a caption (<see cref="Say"/>): one short line of the story, written into <see cref="caption"/>
+/// as the shot begins; a shot without one leaves the caption empty, and the caption goes with the cutscene.
 /// </remarks>
 public sealed class ShotList : Component
 {
@@ -17,6 +20,9 @@ public sealed class ShotList : Component
 
     /// <summary>The object whose frame fixed shots are given in.</summary>
     public SceneObject frame = null!;
+
+    /// <summary>The label the shots' captions are written into; none, and the captions are not shown.</summary>
+    public TextLabel? caption;
 
     readonly List<Shot> shots = new();
     float elapsed;
@@ -37,6 +43,17 @@ public sealed class ShotList : Component
     public ShotList Follow(float seconds, SceneObject target, Vector3 fromOffset, Vector3 fromLook, Vector3 toOffset, Vector3 toLook) =>
         Add(new Shot(seconds, target, fromOffset, fromLook, toOffset, toLook));
 
+    /// <summary>Gives the shot added last its caption: what the player should take from it, in a line short enough to read while it lasts.</summary>
+    public ShotList Say(string line)
+    {
+        if (shots.Count == 0) throw new InvalidOperationException("A caption belongs to a shot: add the shot first.");
+        shots[^1] = shots[^1] with { Line = line };
+        return this;
+    }
+
+    /// <summary>Each shot's length and caption, in order; an empty caption for a shot without.</summary>
+    public IEnumerable<(float Seconds, string Line)> Captions => shots.Select(static s => (s.Seconds, s.Line));
+
     ShotList Add(Shot shot)
     {
         if (!(shot.Seconds > 0f)) throw new ArgumentOutOfRangeException(nameof(shot), shot.Seconds, "A shot must last longer than zero seconds.");
@@ -56,6 +73,12 @@ public sealed class ShotList : Component
     {
         elapsed += Time.DeltaTime;
         Place();
+    }
+
+    // The caption leaves with the cutscene, unless another has written its own line since.
+    protected override void OnDisable()
+    {
+        if (caption != null && shown >= 0 && caption.Text == shots[shown].Line) caption.Text = "";
     }
 
     void Place()
@@ -92,7 +115,11 @@ public sealed class ShotList : Component
         // A cut: the new shot is drawn from its first picture, not swung into from the last one.
         camera.Transform.SkipGlide();
         shown = index;
+        if (caption != null) caption.Text = shot.Line;
     }
 
-    readonly record struct Shot(float Seconds, SceneObject? Target, Vector3 From, Vector3 FromLook, Vector3 To, Vector3 ToLook);
+    readonly record struct Shot(float Seconds, SceneObject? Target, Vector3 From, Vector3 FromLook, Vector3 To, Vector3 ToLook)
+    {
+        public string Line { get; init; } = "";
+    }
 }

@@ -164,4 +164,46 @@ public class ResultsScreenTests
         Assert.Equal(levelAfter, run.Store.GetInt(PrefKeys.Level));
         Assert.True(run.Manager.gameOverScript.IsInvoking(outcome == "LevelComplete" ? nameof(GameOver.NextLevel) : nameof(GameOver.RestartLevel)));
     }
+
+    public static TheoryData<int, string, string> Losses => new()
+    {
+        // Level, what loses it, the line the results screen then shows ("" for none).
+        { 3, "the bin knocked off", LossReason.FarmerCaught },
+        { 4, "the van caught", LossReason.FarmerCaught },
+        { 6, "the train", LossReason.TimeUp },
+        { 6, "no health", LossReason.Wolf },
+        { 8, "no health", LossReason.Wolf },
+        { 9, "the race clock", LossReason.TimeUp },
+        { 10, "no health", LossReason.Lion },
+        { 5, "nothing that says", "" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Losses))]
+    public void A_lost_level_says_on_its_results_screen_what_lost_it(int level, string loss, string line)
+    {
+        using var run = new GamePlayRun(level);
+        var gm = run.Manager;
+        if (level == 9) Assert.True(run.Host.RunUntil(() => gm.timeON, 600), "the race never started");
+        else run.Press("skipButton");
+        run.Host.Run(2);
+        switch (loss)
+        {
+            case "the bin knocked off": run.World.CallOperation(gm, nameof(GameManager.DustBinOff)); break;
+            case "the van caught": run.World.CallOperation(gm, nameof(GameManager.CaughtCutSceneON)); break;
+            case "no health": gm.healthBar.FillAmount = 0f; break;
+            case "nothing that says": run.World.CallOperation(gm, nameof(GameManager.LevelFailed)); break;
+            default:
+                // The goat stands still and the wolf stays away, so only the clock can end it.
+                gm.goatRacing.GetComponent<SplineFollower>()!.FollowSpeed = 0f;
+                gm.wolf_AI.SetActive(false);
+                gm.totalTime = 0.05f;
+                break;
+        }
+        Assert.True(run.Host.RunUntil(() => gm.gameOverScript.LevelFailed.ActiveInHierarchy, 600), "the level was not lost");
+        run.Host.Step();
+        var reason = gm.gameOverScript.lostReason;
+        Assert.Equal(line, reason.Text);
+        Assert.Equal(line.Length > 0, reason.Owner.ActiveInHierarchy);
+    }
 }

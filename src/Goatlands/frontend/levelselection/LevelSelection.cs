@@ -32,6 +32,9 @@ public sealed class LevelSelection : MenuPanel
     public Button unlockLevelsButton = null!;
     public SceneObject insufficiantCoins = null!;
 
+    /// <summary>Says, under a press on a locked tile, which level unlocks it.</summary>
+    public MenuNote lockedNote = null!;
+
     // The scroll position the next tile step applies; it carries on from where the last run of the steps left it.
     float rectValue;
 
@@ -87,6 +90,17 @@ public sealed class LevelSelection : MenuPanel
         GA_Manager.instance!.TriggerDesignEvent("Mode1LevelSelection -- GoatSelection");
         AdsManager.instance!.HideBigBanner();
     }
+
+    /// <summary>A press on a locked tile: the level before it, once won, unlocks it, and the note says so for a moment.</summary>
+    public void LockedTile(int levelNumber)
+    {
+        buttonSound.Play();
+        lockedNote.Show(UnlockedBy(levelNumber));
+    }
+
+    /// <summary>What a locked tile's note says: winning the level before it unlocks it.</summary>
+    public static string UnlockedBy(int levelNumber) =>
+        "WIN LEVEL " + (levelNumber - 1).ToString(System.Globalization.CultureInfo.InvariantCulture) + " TO UNLOCK IT";
 
     public void BackButton()
     {

@@ -45,6 +45,7 @@ public static class LevelSelectionBuilder
         ScrollArrow(panel, menu, view, "ScrollLeft", Icon.ArrowLeft, -1f);
         ScrollArrow(panel, menu, view, "ScrollRight", Icon.ArrowRight, 1f);
 
+        script.lockedNote = Note(panel, "lockedNote", Anchor.Bottom, new Vector2(0f, -60f));
         script.unlockLevelsButton = OfferButton(panel, "unlockLevelsButton", "ALL LEVELS", LevelSelection.LevelsPrice)
             .OnClick(script, nameof(LevelSelection.UnlockLevelsButton));
         BuildOffer(panel, menu, script);
@@ -88,7 +89,10 @@ public static class LevelSelectionBuilder
         name.WordWrap = false;
         CardLine(face, "Caption", "LEVEL " + level, 32f, new Vector2(0f, 364f), new Vector2(TileWidth - 40f, 44f)).Color = CardText.WithAlpha(170);
 
+        // The lock takes the presses the tile's own button, disabled while locked, lets through, and says what unlocks it;
+        // a drag along the row still scrolls it.
         var locked = UiBuilder.Stretch(tile, "Locked").Owner;
+        locked.AddComponent<Button>().Clicked += () => script.LockedTile(level);
         var veil = UiBuilder.Panel(locked, "Veil", Anchor.Center, Vector2.Zero, new Vector2(TileWidth, TileHeight), new Color(24, 28, 36, 150), 40f);
         veil.Shadow = false;
         veil.OutlineWidth = 0f;

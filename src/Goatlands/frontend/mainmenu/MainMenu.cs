@@ -22,6 +22,12 @@ public sealed class MainMenu : MenuPanel
     public SceneObject insufficiantCoins = null!;
     public SceneObject goat = null!;
 
+    /// <summary>Says, under a press of free coins, that no video is there to watch.</summary>
+    public MenuNote freeCoinsNote = null!;
+
+    /// <summary>What free coins says: the game shows no adverts, so there is never a video to watch for coins.</summary>
+    public const string NoVideo = "NO VIDEO AVAILABLE";
+
     /// <summary>The maker's page in the app store, behind "more games".</summary>
     public string developerPageLink = "";
 
@@ -94,6 +100,7 @@ public sealed class MainMenu : MenuPanel
     {
         buttonSound.Play();
         AdsManager.instance!.ShowRewarded();
+        freeCoinsNote.Show(NoVideo);
     }
 
     public void UnlockAllButton() => OpenOffer(unlockAllPanel);

@@ -69,6 +69,8 @@ public static class MainMenuPanelBuilder
     {
         script.watchAdsButton = RoundButton(panel, "watchAdsButton", Anchor.BottomRight, new Vector2(-450f, -96f), 128f, Green, Icon.Gift, "FREE COINS")
             .OnClick(script, nameof(MainMenu.FreeCoinsButton));
+        // Just above the shop's buttons, beside the one pressed.
+        script.freeCoinsNote = Note(panel, "freeCoinsNote", Anchor.BottomRight, new Vector2(-40f, -250f), width: 600f);
         script.removeAdsButton = RoundButton(panel, "removeAdsButton", Anchor.BottomRight, new Vector2(-260f, -96f), 128f, Red, Icon.NoAds, "NO ADS")
             .OnClick(script, nameof(MainMenu.RemoveAdsButton));
         script.unlockAllButton = RoundButton(panel, "unlockAllButton", Anchor.BottomRight, new Vector2(-70f, -96f), 128f, Gold, Icon.Unlock, "UNLOCK ALL")

@@ -37,9 +37,9 @@ public static class Level1Builder
 
         gm.lvl1_CutScene = Level1Intro.Build(site);
         gm.lvl1_CutScene2 = site.Glide("lvl1_CutScene2", new Vector3(7f, 4f, 2f), new Vector3(0f, 0.6f, FenceZ + 0.5f),
-            new Vector3(5.5f, 3.2f, 6f), new Vector3(0f, 0.3f, TuftZ[0]), 3f);
+            new Vector3(5.5f, 3.2f, 6f), new Vector3(0f, 0.3f, TuftZ[0]), 3f, "Free! Now eat every tuft of grass.");
         gm.lvl1_CutScene3 = site.Glide("lvl1_CutScene3", new Vector3(7f, 3.5f, 18f), new Vector3(0f, 0.8f, JoinZ),
-            new Vector3(4f, 2.4f, 22f), new Vector3(0f, 0.8f, JoinZ + 1f), 3.5f);
+            new Vector3(4f, 2.4f, 22f), new Vector3(0f, 0.8f, JoinZ + 1f), 3.5f, "Full up! Now go and join the herd.");
         var happy = HerdGoat.Build(gm.lvl1_CutScene3, "HappyGoat", new Vector3(1.5f, 0f, JoinZ - 1f), 200f);
         var hop = happy.GetComponent<PropMotion>()!;
         hop.bobHeight = 0.6f;

@@ -42,20 +42,28 @@ public static class Level1Intro
         shots
             // The paddock from beyond the lane: the goat in its pen, the herd far off past the loose panel.
             .Glide(6f, new Vector3(9f, 8f, -20f), new Vector3(0f, 0.5f, 6f), new Vector3(6f, 4.5f, -12f), new Vector3(GoatX, 0.6f, 0f))
+            .Say("Morning on the farm, and one bored goat.")
             // Walking with the goat as it ambles to the back fence.
             .Follow(10f, goat, new Vector3(3.6f, 1.8f, -4.2f), new Vector3(2.6f, 1.3f, -3f), new Vector3(0f, 0.7f, 0f))
+            .Say("It ambles to the back of its pen.")
             // Over its shoulder, the truck coming along the lane and roaring past.
             .Glide(3.2f, new Vector3(4.2f, 1.3f, stunZ + 2.8f), new Vector3(-24f, 1f, RoadZ), new Vector3(4f, 1.3f, stunZ + 2.6f), new Vector3(6f, 1f, RoadZ))
+            .Say("Then a truck roars down the lane!")
             // Frozen stiff, it topples over.
             .Glide(2.6f, stunned + new Vector3(3.5f, 1.2f, 0.9f), stunned + new Vector3(0f, 0.7f, 0f), stunned + new Vector3(2.9f, 1f, 0.6f), stunned + new Vector3(0f, 0.6f, 0f))
+            .Say("It freezes stiff... and keels over!")
             // Out cold with stars round its head.
             .Glide(8.7f, stunned + new Vector3(2.3f, 2.4f, 2.4f), stunned + new Vector3(0f, 0.3f, 0f), stunned + new Vector3(1.3f, 1.3f, 1.5f), stunned + new Vector3(0f, 0.35f, -0.1f))
+            .Say("Out cold! A fright makes a goat faint.")
             // Coming round on its belly, looking about.
             .Glide(8f, stunned + new Vector3(2.6f, 1.1f, -0.9f), stunned + new Vector3(0f, 0.55f, -0.3f), stunned + new Vector3(1.9f, 1.05f, -0.95f), stunned + new Vector3(0f, 0.6f, -0.3f))
+            .Say("It comes round, dizzy, and looks about.")
             // Up, and turning round.
             .Glide(2.5f, stunned + new Vector3(3.1f, 1.8f, 2f), stunned + new Vector3(0f, 0.7f, 0f), stunned + new Vector3(2.7f, 1.6f, 3f), stunned + new Vector3(0f, 0.7f, 0.4f))
+            .Say("Enough of this pen!")
             // And off at a charge towards the loose panel.
-            .Glide(2.5f, new Vector3(5.4f, 1.6f, 1.2f), stunned + new Vector3(0f, 0.7f, 1f), new Vector3(5.2f, 1.6f, 2f), new Vector3(GoatX, 0.8f, 6.2f));
+            .Glide(2.5f, new Vector3(5.4f, 1.6f, 1.2f), stunned + new Vector3(0f, 0.7f, 1f), new Vector3(5.2f, 1.6f, 2f), new Vector3(GoatX, 0.8f, 6.2f))
+            .Say("That front panel is loose. Butt it down!");
         return cutscene;
     }
 }

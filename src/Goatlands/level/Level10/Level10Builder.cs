@@ -31,7 +31,7 @@ public static class Level10Builder
 
         gm.lvl10_CutScene = Level10Intro.Build(site);
         gm.lvl10_CutScene2 = site.Glide("lvl10_CutScene2", new Vector3(0f, 2.5f, 8f), new Vector3(0f, 1.2f, 24f),
-            new Vector3(2.5f, 1.8f, 14f), new Vector3(0f, 1.2f, 21f), 8f);
+            new Vector3(2.5f, 1.8f, 14f), new Vector3(0f, 1.2f, 21f), 8f, "The racket woke a lion. Fight it off!");
         var prowler = PredatorProp.Lion(gm.lvl10_CutScene2, "LionArrives", new Vector3(0f, 0f, 22f), 180f);
         prowler.Tag = SceneObject.Untagged;
         var stride = prowler.AddComponent<PropMotion>();

@@ -14,6 +14,7 @@ public static class Level10Rules
         HudAtStart = true,
         Buttons = new(Tongue: true, Attack: false, Jump: true),
         ChecksHealth = true,
+        HealthLostTo = LossReason.Lion,
         BiteShare = 0.3f,
         Predators = PredatorFight.Boss,
         PredatorDamage = 30f,

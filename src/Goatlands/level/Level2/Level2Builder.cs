@@ -61,11 +61,11 @@ public static class Level2Builder
         SetPieces.FenceRun(gm.lvl2_CutScene, "ClosedGate", new Vector3(-1.1f, 0f, GateZ), new Vector3(1.1f, 0f, GateZ)).Tag = Platform.Core.SceneObject.Untagged;
         // After the gate: up the stair from the gate's side to the marker on the roof.
         gm.lvl2_CutScene2 = site.Glide("lvl2_CutScene2", new Vector3(-4f, 2.5f, 3f), new Vector3(StairStart.X, 1f, StairStart.Y + 1f),
-            new Vector3(-5f, 7.5f, 7f), roofTop + new Vector3(StairStart.X, 0f, -1f), 7f);
+            new Vector3(-5f, 7.5f, 7f), roofTop + new Vector3(StairStart.X, 0f, -1f), 7f, "Now hop up the containers to the roof!");
         gm.lvl2_CutScene3 = site.Glide("lvl2_CutScene3", new Vector3(6f, 7f, 9f), roofTop + new Vector3(StairStart.X, 0f, -1f),
-            new Vector3(3f, 7.5f, 10f), BucketSpot, 3.5f);
+            new Vector3(3f, 7.5f, 10f), BucketSpot, 3.5f, "Made it! Now grab the bucket.");
         gm.lvl2_CutScene4 = site.Glide("lvl2_CutScene4", TroughSpot + new Vector3(4f, 2.5f, -4f), TroughSpot + new Vector3(-1f, 0.6f, 0f),
-            TroughSpot + new Vector3(3f, 1.8f, -2f), TroughSpot + new Vector3(-1.2f, 0.5f, 0.5f), 5f);
+            TroughSpot + new Vector3(3f, 1.8f, -2f), TroughSpot + new Vector3(-1.2f, 0.5f, 0.5f), 5f, "Water at last. The herd says thanks!");
         var drinker = HerdGoat.Build(gm.lvl2_CutScene4, "DrinkingGoat", TroughSpot + new Vector3(-2.2f, 0f, 0f), 90f);
         drinker.GetComponent<PropMotion>()!.rockDegrees = 6f;
 

@@ -34,10 +34,13 @@ public static class Level2Intro
         shots
             // The lane from the south-west, the truck coming along it.
             .Glide(3.6f, new Vector3(-24f, 5.5f, -10f), new Vector3(-32f, 1f, LaneZ), new Vector3(-14f, 4.5f, -9f), new Vector3(-10f, 1f, LaneZ))
+            .Say("The farmer's truck is back from market.")
             // It passes the gate and turns into the drive, towards us.
             .Glide(4f, new Vector3(-1.5f, 3f, -6f), new Vector3(-9f, 1f, LaneZ), new Vector3(-0.5f, 2.6f, -6.5f), new Vector3(DriveX, 0.8f, -8f))
+            .Say("It parks behind the shut yard gate.")
             // Over the shut gate to the bucket up on the roof.
-            .Glide(2.8f, new Vector3(-1f, 2.2f, -1.5f), new Vector3(0f, 1f, Level2Builder.GateZ), new Vector3(7.6f, 5.3f, 13.2f), bucket);
+            .Glide(2.8f, new Vector3(-1f, 2.2f, -1.5f), new Vector3(0f, 1f, Level2Builder.GateZ), new Vector3(7.6f, 5.3f, 13.2f), bucket)
+            .Say("The water bucket? Up on the shed roof!");
         return cutscene;
     }
 }

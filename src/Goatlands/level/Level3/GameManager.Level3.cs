@@ -51,6 +51,7 @@ public partial class GameManager
         body.IsKinematic = false;
         body.AddForce(bin.Transform.Forward * -200f * Time.DeltaTime, ForceMode.Impulse);
         dustbinOnGoat.GetChild(ChildSlots.Dustbin.Spill).SetActive(true);
+        Losing(LossReason.FarmerCaught);
         FailSoon();
     }
 }

@@ -34,6 +34,7 @@ public partial class GameManager
         farmerAI.SetActive(false);
         playerVan.GetChild(ChildSlots.Van.Body).SetActive(false);
         playerVan.GetChild(ChildSlots.Van.Caught).SetActive(true);
+        Losing(LossReason.FarmerCaught);
         FailSoon();
     }
 }

@@ -33,10 +33,13 @@ public static class Level4Intro
         shots
             // Running alongside the goat up the lane.
             .Follow(2.3f, goat, new Vector3(-3.8f, 1.5f, 2f), new Vector3(-4.2f, 1.5f, -0.4f), new Vector3(0f, 0.8f, 1.5f))
+            .Say("The farmer left his van wide open...")
             // At the van's open back: a halt, and in it goes.
             .Glide(1.7f, new Vector3(3f, 1.7f, -7f), new Vector3(0f, 1f, -2.6f), new Vector3(2.6f, 1.8f, -6.6f), new Vector3(0f, 1.1f, -2f))
+            .Say("...so in hops the goat!")
             // Up behind the van, to where its own camera waits.
-            .Glide(2.2f, new Vector3(2.6f, 1.8f, -6.6f), new Vector3(0f, 1.1f, -2f), new Vector3(0.3f, 4.1f, -9.1f), new Vector3(0f, 1.4f, 3f));
+            .Glide(2.2f, new Vector3(2.6f, 1.8f, -6.6f), new Vector3(0f, 1.1f, -2f), new Vector3(0.3f, 4.1f, -9.1f), new Vector3(0f, 1.4f, 3f))
+            .Say("Drive off before the farmer catches you!");
         return cutscene;
     }
 

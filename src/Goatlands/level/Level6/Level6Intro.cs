@@ -33,12 +33,16 @@ public static class Level6Intro
         shots
             // Along the rails with the goat.
             .Follow(3.3f, goat, new Vector3(-1.2f, 1.5f, -4.6f), new Vector3(0.4f, 1.3f, -4.2f), new Vector3(0.6f, 0.7f, 0f))
+            .Say("A goat from the herd strolls the rails.")
             // The wolf bursts across the line and stands in the way.
             .Follow(2.3f, wolf, new Vector3(-3.4f, 1.4f, -5.5f), new Vector3(-2.6f, 1.1f, -4.4f), new Vector3(0f, 0.6f, 0f))
+            .Say("A wolf leaps out and blocks the way!")
             // The goat goes down on the rails and cannot get up.
             .Glide(3.4f, fallsAt + new Vector3(-2.2f, 1.6f, 3.6f), fallsAt + new Vector3(0f, 0.6f, 0f), fallsAt + new Vector3(-1.2f, 1.2f, 2.8f), fallsAt + new Vector3(0f, 0.4f, 0f))
+            .Say("It trips and gets stuck on the line!")
             // From where the goat will come: the wolf in the way, the stuck goat beyond it, the train down the line.
-            .Glide(3f, new Vector3(5f, 2.4f, 1.5f), new Vector3(-7f, 0.8f, 18f), new Vector3(4.5f, 2.2f, 2.5f), new Vector3(-8f, 0.8f, 18f));
+            .Glide(3f, new Vector3(5f, 2.4f, 1.5f), new Vector3(-7f, 0.8f, 18f), new Vector3(4.5f, 2.2f, 2.5f), new Vector3(-8f, 0.8f, 18f))
+            .Say("Beat the wolf and free the goat. Hurry!");
         return cutscene;
     }
 }

@@ -14,6 +14,7 @@ public static class Level6Rules
         Buttons = new(Tongue: false, Attack: true, Jump: true),
         CountdownSeconds = 28f,
         ChecksHealth = true,
+        HealthLostTo = LossReason.Wolf,
         TimeOut = LevelTimeOut.Train,
         Pick = PickUse.FreeGoat,
         Predators = PredatorFight.FreesGoat,

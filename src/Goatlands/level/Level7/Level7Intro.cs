@@ -16,7 +16,9 @@ public static class Level7Intro
         SetPieces.Butterflies(shots.Owner, new Vector3(3f, 1.4f, 6f));
         shots
             .Glide(4f, new Vector3(-16f, 9f, -6f), new Vector3(0f, 0.5f, 8f), new Vector3(-8f, 7f, -8f), new Vector3(2f, 0.5f, 12f))
-            .Glide(4.2f, new Vector3(-3f, 4f, -1f), new Vector3(0f, 0.8f, 14f), new Vector3(0f, 3f, 0.5f), new Vector3(0f, 0.8f, 14f));
+            .Say("Fresh grass grows all over the meadow.")
+            .Glide(4.2f, new Vector3(-3f, 4f, -1f), new Vector3(0f, 0.8f, 14f), new Vector3(0f, 3f, 0.5f), new Vector3(0f, 0.8f, 14f))
+            .Say("Bring ten tufts to the hungry goats.");
         return shots.Owner;
     }
 }

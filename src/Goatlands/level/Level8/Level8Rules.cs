@@ -13,6 +13,7 @@ public static class Level8Rules
         HandOverDelay = 12f,
         Buttons = new(Tongue: false, Attack: true, Jump: true),
         ChecksHealth = true,
+        HealthLostTo = LossReason.Wolf,
         Predators = PredatorFight.Pack,
         PredatorDamage = 35f,
         KillsToWin = 3,

@@ -3,6 +3,7 @@ using Goatlands.Platform.Core;
 using Goatlands.Platform.Rendering;
 using Goatlands.Platform.UI;
 using Goatlands.services;
+using Goatlands.sounds;
 
 namespace Goatlands.level;
 
@@ -22,6 +23,9 @@ public sealed class GameOver : Component
     public SceneObject LevelFailed = null!;
     public TextLabel earningText = null!;
 
+    /// <summary>The lost dialog's line on what lost the level, hidden when nothing said.</summary>
+    public TextLabel lostReason = null!;
+
     protected override void Start()
     {
         var progress = new Progress(Prefs);
@@ -32,12 +36,17 @@ public sealed class GameOver : Component
             nextBtn.SetActive(false);
             LevelFailed.SetActive(true);
             earningText.Text = "$ " + 0;
+            string reason = World.FindFirst<IResultsCameras>()?.LostBecause ?? "";
+            lostReason.Text = reason;
+            lostReason.Owner.SetActive(reason.Length > 0);
+            CueSounds.Play(World, Cue.Loss);
         }
         if (outcome == LevelOutcome.Complete)
         {
             int level = progress.CurrentLevel;
             GA_Manager.instance!.TriggerMissionComplete(PrefKeys.StoryMode, level);
             LevelCompleteDialog.SetActive(true);
+            CueSounds.Play(World, Cue.Win);
             earningText.Text = "$ " + Reward;
             progress.PayForWin(level, Reward);
             if (!LevelRules.For(level).HasNextLevel) nextBtn.SetActive(false);

@@ -83,6 +83,7 @@ public static class HudBuilder
         var grass = HudStyle.Pill(root, "totalGrassImage", Anchor.TopRight, new Vector2(Column, FirstRow), PillSize, HudStyle.PillGreen, Icon.None);
         HudStyle.GrassIcon(grass, Anchor.Left, new Vector2(16f, 0f), 72f);
         gm.totalGrassText = HudStyle.Text(grass, "totalGrassText", "0/4", 54f, Anchor.Right, new Vector2(-30f, 0f), new Vector2(260f, 80f));
+        grass.AddComponent<CounterBump>().count = gm.totalGrassText;
         grass.SetActive(false);
         gm.totalGrassImage = grass;
 
@@ -98,6 +99,7 @@ public static class HudBuilder
 
         var attack = HudStyle.Pill(root, "attackBarImage", Anchor.TopRight, new Vector2(Column, FirstRow), PillSize, HudStyle.PillPurple, Icon.Horns);
         gm.attackBar = HudStyle.FillBar(attack, "attackBar", Color.Hex("#F5C542"), 0f);
+        attack.AddComponent<CounterBump>().bar = gm.attackBar;
         attack.SetActive(false);
 
         var caught = HudStyle.Pill(root, "caughtBarImage", Anchor.TopRight, new Vector2(Column, FirstRow), PillSize, HudStyle.PillRed, Icon.Hand);
@@ -115,6 +117,7 @@ public static class HudBuilder
         counter.gm = gm;
         counter.pill = pill;
         counter.text = HudStyle.Text(pill, "counterText", "0/3", 54f, Anchor.Right, new Vector2(-30f, 0f), new Vector2(260f, 80f));
+        pill.AddComponent<CounterBump>().count = counter.text;
         counter.firstRow = FirstRow;
         counter.secondRow = SecondRow;
         counter.pictures = [HudStyle.CanIcon(pill, Anchor.Left, new Vector2(16f, 0f), 72f), HudStyle.PawIcon(pill, Anchor.Left, new Vector2(16f, 0f), 72f),

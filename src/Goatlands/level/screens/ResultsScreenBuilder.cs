@@ -25,7 +25,7 @@ public static class ResultsScreenBuilder
 
         var card = UiBuilder.Panel(panel, "Card", Anchor.Center, new Vector2(0f, 10f), new Vector2(1040f, 820f), Card, 56f).Owner;
         script.LevelCompleteDialog = WonDialog(card);
-        script.LevelFailed = LostDialog(card);
+        script.LevelFailed = LostDialog(card, out script.lostReason);
         script.earningText = Earnings(card);
         var (retry, next) = Buttons(card, script);
         script.nextBtn = next;
@@ -33,6 +33,7 @@ public static class ResultsScreenBuilder
         script.Loading = ScreensBuilder.LoadingPanel(panel, "Loading");
 
         panel.SetActive(false);
+        mainRoot.GetComponent<CutsceneChrome>()!.results = panel;
         gm.gameOverPanel = panel;
         gm.gameOverScript = script;
     }
@@ -42,8 +43,13 @@ public static class ResultsScreenBuilder
         var dialog = UiBuilder.Stretch(card, "LevelCompleteDialog").Owner;
         Ribbon(dialog, "LEVEL COMPLETE!", Win);
         (float X, float Y, float Side)[] stars = [(-210f, 230f, 150f), (0f, 200f, 190f), (210f, 230f, 150f)];
+        float delay = 0.25f;
         foreach (var (x, y, side) in stars)
-            UiBuilder.Icon(dialog, "Star", Icon.Star, Anchor.Top, new Vector2(x, y), side, Color.Hex("#FFD23F"));
+        {
+            var star = UiBuilder.Icon(dialog, "Star", Icon.Star, Anchor.Top, new Vector2(x, y), side, Color.Hex("#FFD23F"));
+            star.Owner.AddComponent<PopIn>().delay = delay;
+            delay += 0.18f;
+        }
         var praise = HudStyle.Text(dialog, "Praise", "What a goat!", 50f, Anchor.Top, new Vector2(0f, 400f), new Vector2(800f, 70f));
         praise.Color = Color.Hex("#3E8A35");
         praise.OutlineWidth = 0f;
@@ -51,14 +57,19 @@ public static class ResultsScreenBuilder
         return dialog;
     }
 
-    static SceneObject LostDialog(SceneObject card)
+    /// <summary>The lost dialog: the ribbon, a cross, what lost the level in big red letters, and a word of comfort.</summary>
+    static SceneObject LostDialog(SceneObject card, out TextLabel reason)
     {
         var dialog = UiBuilder.Stretch(card, "LevelFailed").Owner;
         Ribbon(dialog, "LEVEL FAILED", Loss);
-        var badge = UiBuilder.Panel(dialog, "Badge", Anchor.Top, new Vector2(0f, 200f), new Vector2(190f, 190f), Loss, 95f);
+        var badge = UiBuilder.Panel(dialog, "Badge", Anchor.Top, new Vector2(0f, 150f), new Vector2(150f, 150f), Loss, 75f);
         badge.Shape = ImageShape.Circle;
-        UiBuilder.Icon(badge.Owner, "Cross", Icon.Close, Anchor.Center, Vector2.Zero, 120f, Color.White);
-        var comfort = HudStyle.Text(dialog, "Comfort", "So close! Have another go.", 50f, Anchor.Top, new Vector2(0f, 400f), new Vector2(800f, 70f));
+        UiBuilder.Icon(badge.Owner, "Cross", Icon.Close, Anchor.Center, Vector2.Zero, 96f, Color.White);
+        reason = HudStyle.Text(dialog, "lostReason", "", 66f, Anchor.Top, new Vector2(0f, 312f), new Vector2(900f, 84f));
+        reason.Color = Loss;
+        reason.OutlineWidth = 0f;
+        reason.Owner.AddComponent<PopIn>().delay = 0.25f;
+        var comfort = HudStyle.Text(dialog, "Comfort", "So close! Have another go.", 46f, Anchor.Top, new Vector2(0f, 400f), new Vector2(800f, 64f));
         comfort.Color = Loss.Scaled(0.8f);
         comfort.OutlineWidth = 0f;
         var retryKey = dialog.CreateChild("RetryShortcut").AddComponent<ButtonShortcut>();
@@ -71,6 +82,7 @@ public static class ResultsScreenBuilder
     static void Ribbon(SceneObject dialog, string title, Color color)
     {
         var ribbon = UiBuilder.Panel(dialog, "Ribbon", Anchor.Top, new Vector2(0f, -60f), new Vector2(860f, 170f), color, 40f).Owner;
+        ribbon.AddComponent<PopIn>();
         var text = HudStyle.Text(ribbon, "Title", title, 92f, Anchor.Center, Vector2.Zero, new Vector2(800f, 140f));
         text.OutlineWidth = 8f;
     }

@@ -2,10 +2,11 @@ using System.Numerics;
 using Goatlands.Platform.Core;
 using Goatlands.Platform.Rendering;
 using Goatlands.Platform.UI;
+using Goatlands.services;
 
 namespace Goatlands.level;
 
-/// <summary>The scene's main canvas "mainCanvas": cutscene letterbox and fade, the skip button, the race countdown, the pause panel and the loading panel.</summary>
+/// <summary>The scene's main canvas "mainCanvas": cutscene letterbox, captions and fade, the skip button, the race countdown, the pause panel and the loading panel.</summary>
 /// <remarks>
 /// Drawn over the HUD. Later children draw over earlier ones: the results screen (added by its own builder) goes
 /// over the pause panel, and the loading panel is moved to the very end so nothing covers it.
@@ -13,6 +14,15 @@ namespace Goatlands.level;
 public static class ScreensBuilder
 {
     public static readonly Color Backdrop = new(12, 18, 24, 165);
+
+    /// <summary>The letterbox bars' height, reference pixels.</summary>
+    const float BarHeight = 118f;
+
+    /// <summary>The captions' size, reference pixels: at least 18 window pixels tall in a window as small as 800x600.</summary>
+    public const float CaptionSize = 48f;
+
+    /// <summary>The width a caption line has: the bottom bar less room for the skip button on either side.</summary>
+    public const float CaptionWidth = 1240f;
 
     public static SceneObject Build(World world, GameManager gm)
     {
@@ -24,6 +34,8 @@ public static class ScreensBuilder
 
         BuildLetterbox(root, gm);
         BuildFade(root, gm);
+        // Over the fade, so the first line of an intro reads while the picture fades in.
+        var caption = BuildCaptionBar(root);
         BuildSkipButton(root, gm);
         BuildRaceCount(root, gm);
         BuildPausePanel(root, gm);
@@ -33,6 +45,8 @@ public static class ScreensBuilder
         chrome.bars = gm.cutSceneBars;
         chrome.skip = gm.skipButton.GetComponent<Button>()!;
         chrome.hudArea = gm.hudCanvas.FindChild(HudBuilder.HudArea)!.GetComponent<RectTransform>()!;
+        chrome.captionBar = caption.Owner.Parent!;
+        chrome.caption = caption;
         return root;
     }
 
@@ -43,6 +57,7 @@ public static class ScreensBuilder
     public static SceneObject LoadingPanel(SceneObject parent, string name)
     {
         var panel = UiBuilder.Block(parent, name, Color.Hex("#1E3A22"));
+        panel.Owner.AddComponent<LoadingScreen>();
         UiBuilder.Icon(panel.Owner, "Goat", Icon.GoatHead, Anchor.Center, new Vector2(0f, -110f), 200f, Color.White);
         var title = HudStyle.Text(panel.Owner, "Title", "LOADING...", 96f, Anchor.Center, new Vector2(0f, 70f), new Vector2(900f, 130f));
         title.OutlineWidth = 8f;
@@ -79,16 +94,34 @@ public static class ScreensBuilder
     {
         var bars = UiBuilder.Stretch(root, "cutSceneBars").Owner;
         foreach (var (name, anchor) in new[] { ("barTop", Anchor.Top), ("barBottom", Anchor.Bottom) })
-        {
-            var bar = UiBuilder.Rect(bars, name, anchor, Vector2.Zero, new Vector2(0f, 118f));
-            bar.AnchorMin = new Vector2(0f, anchor.Y);
-            bar.AnchorMax = new Vector2(1f, anchor.Y);
-            var image = bar.Owner.AddComponent<Image>();
-            image.Color = Color.Black;
-            image.BlocksPointer = false;
-            image.KeepsMarkersOff = true;
-        }
+            Bar(bars, name, anchor);
         gm.cutSceneBars = bars;
+    }
+
+    static Image Bar(SceneObject parent, string name, Vector2 anchor)
+    {
+        var bar = UiBuilder.Rect(parent, name, anchor, Vector2.Zero, new Vector2(0f, BarHeight));
+        bar.AnchorMin = new Vector2(0f, anchor.Y);
+        bar.AnchorMax = new Vector2(1f, anchor.Y);
+        var image = bar.Owner.AddComponent<Image>();
+        image.Color = Color.Black;
+        image.BlocksPointer = false;
+        image.KeepsMarkersOff = true;
+        return image;
+    }
+
+    /// <summary>The bar of the cutscenes' captions, where the letterbox's bottom bar is (mid-level cutscenes, which have no letterbox, get this bar alone); hidden until a caption shows.</summary>
+    static TextLabel BuildCaptionBar(SceneObject root)
+    {
+        var bar = Bar(root, "captionBar", Anchor.Bottom).Owner;
+        var caption = UiBuilder.Label(bar, "captionText", "", CaptionSize, Anchor.Center, new Vector2(0f, -2f), new Vector2(CaptionWidth, BarHeight - 8f));
+        caption.Color = Color.Hex("#FFF6DA");
+        caption.OutlineWidth = 4f;
+        // A line too long for the width goes on to a second one rather than shrinking below a readable size.
+        caption.WordWrap = true;
+        caption.LineSpacing = 1.05f;
+        bar.SetActive(false);
+        return caption;
     }
 
     static void BuildFade(SceneObject root, GameManager gm)
