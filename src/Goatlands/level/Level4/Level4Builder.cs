@@ -22,10 +22,11 @@ namespace Goatlands.level;
 /// </remarks>
 public static class Level4Builder
 {
-    /// <summary>The middle of the lane from behind the van's start to the farm gate, in the level's frame.</summary>
+    /// <summary>The middle of the lane from behind the van's start to the farm gate, in the level's frame. It reaches
+    /// 30 m back, so that the chasing farmer starts far enough behind the van for it to get going.</summary>
     public static readonly Vector3[] Lane =
     [
-        new(0f, 0f, -16f), new(0f, 0f, 0f), new(0f, 0f, 40f), new(7f, 0f, 63f), new(22f, 0f, 79f), new(42f, 0f, 86f), new(68f, 0f, 88f),
+        new(0f, 0f, -30f), new(0f, 0f, 0f), new(0f, 0f, 40f), new(7f, 0f, 63f), new(22f, 0f, 79f), new(42f, 0f, 86f), new(68f, 0f, 88f),
         new(81f, 0f, 91f), new(86f, 0f, 103f), new(85f, 0f, 138f), new(78f, 0f, 158f), new(64f, 0f, 172f), new(58f, 0f, 194f), new(52f, 0f, 216f),
         new(36f, 0f, 232f), new(14f, 0f, 240f), new(-2f, 0f, 246f), new(-10f, 0f, 258f), new(-11f, 0f, 280f), new(-11f, 0f, 330f), new(-11f, 0f, 345f),
     ];
@@ -41,8 +42,8 @@ public static class Level4Builder
     /// <summary>The obstacles: how far along the lane, how far right of its middle (negative: left), and what is built there (given the spot and the lane's heading).</summary>
     static readonly (float Distance, float Offset, Action<SceneObject, Vector3, float> Build)[] Obstacles =
     [
-        (60f, 1.8f, Bales), (120f, -1.9f, Cart), (136f, 2f, Churns), (195f, -1.6f, Log), (213f, 1.8f, Bales),
-        (265f, -1.9f, (parent, at, yaw) => SetPieces.Tractor(parent, at, yaw + 160f)), (330f, 1.9f, Cart), (402f, -2f, Churns), (419f, 1.8f, Bales),
+        (74f, 1.8f, Bales), (134f, -1.9f, Cart), (150f, 2f, Churns), (209f, -1.6f, Log), (227f, 1.8f, Bales),
+        (279f, -1.9f, (parent, at, yaw) => SetPieces.Tractor(parent, at, yaw + 160f)), (344f, 1.9f, Cart), (416f, -2f, Churns), (433f, 1.8f, Bales),
     ];
 
     static readonly Material VanBlue = new(Color.Hex("#3E7FCB"), name: "VanBlue");
@@ -74,7 +75,7 @@ public static class Level4Builder
         SetPieces.Volume(gm.destinationParticle, Tags.Destination, Tags.Destination, new Vector3(0f, 1.5f, 0f), new Vector3(LaneHalfWidth * 2f + 4f, 3f, 5f));
         gm.destinationParticle.SetActive(false);
 
-        foreach (var distance in new[] { 24f, 120f })
+        foreach (var distance in new[] { 38f, 134f })
         {
             var (at, facing) = lane.Beside(distance, 0f);
             var barrier = root.CreateChild("RoadBarrier", at);
