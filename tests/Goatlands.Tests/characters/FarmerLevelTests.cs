@@ -53,7 +53,7 @@ public class FarmerLevelTests
         run.Host.Step();
         var chaser = gm.farmerAI.GetComponent<FarmerAI>()!;
 
-        run.Run(3);
+        run.Run(5);
         Assert.True(gm.caughtBar.Owner.Parent!.ActiveSelf, "the caught bar does not show with the farmer at the van");
         Assert.True(chaser.dist <= FarmerAI.Reach);
 
@@ -98,7 +98,7 @@ public class FarmerLevelTests
     }
 
     [Fact]
-    public void At_the_hand_over_the_farmer_is_out_of_reach_and_a_van_driven_off_within_a_second_is_never_in_it()
+    public void At_the_hand_over_the_farmer_is_out_of_reach_and_a_van_driven_off_within_two_seconds_is_never_in_it()
     {
         using var run = new GamePlayRun(4);
         var gm = run.Manager;
@@ -108,8 +108,8 @@ public class FarmerLevelTests
         run.Host.Step();
         Assert.True(chaser.dist > FarmerAI.Reach, $"the farmer starts {chaser.dist} m from the van");
 
-        // A second to see what is what, then the gas.
-        run.Run(1);
+        // Two seconds to see what is what, then the gas.
+        run.Run(2);
         run.World.Input.SetKey(Key.W, true);
         float nearest = float.PositiveInfinity;
         for (int i = 0; i < 180; i++)
