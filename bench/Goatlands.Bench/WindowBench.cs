@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Goatlands.Platform.Desktop;
+using Goatlands.Platform.Rendering;
 
 namespace Goatlands.Bench;
 
@@ -16,6 +17,9 @@ namespace Goatlands.Bench;
 public static class WindowBench
 {
     const int Width = 1280, Height = 720, Rounds = 3, FloorFrames = 300;
+
+    /// <summary>The render scale every case draws at unless it names its own: the one the game picks in software.</summary>
+    static readonly string SoftwareScale = RenderSettings.SoftwareScale.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>One run of the game: its arguments, an input script, how many game frames, how many pictures to leave out at the start.</summary>
     sealed record Case(string Name, string[] Args, string? Script, int Frames, int Skip, bool Load = false);
@@ -108,6 +112,13 @@ public static class WindowBench
         string stats = Path.Combine(folder, "frames.stats");
         var start = new ProcessStartInfo(GameProgram()) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var a in c.Args) start.ArgumentList.Add(a);
+        // A fixed render scale and no frame cap, so that every machine measures the same drawing, whatever the
+        // game would pick for its graphics or the player has stored.
+        if (!c.Args.Contains("--render-scale"))
+        {
+            start.ArgumentList.Add("--render-scale");
+            start.ArgumentList.Add(SoftwareScale);
+        }
         foreach (var a in new[] { "--frames", c.Frames.ToString(CultureInfo.InvariantCulture), "--no-vsync", "--fps", "0", "--size", $"{Width}x{Height}", "--stats", stats, "--data-dir", Path.Combine(folder, "data") })
             start.ArgumentList.Add(a);
         if (c.Script != null)

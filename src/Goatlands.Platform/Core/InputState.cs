@@ -24,8 +24,25 @@ public sealed class InputState
     /// </summary>
     public const float AxisLimit = 1000f;
 
+    /// <summary>How far a pad stick must be pushed before the pad counts as the device in use: a stick at rest may drift a little.</summary>
+    public const float PadInUseDeflection = 0.5f;
+
     /// <summary>Sets a named axis, held to ±<see cref="AxisLimit"/>; a value that is not a number counts as 0.</summary>
-    public void SetAxis(string name, float value) => axes[name] = float.IsFinite(value) ? Math.Clamp(value, -AxisLimit, AxisLimit) : 0f;
+    /// <remarks>A pad stick (<see cref="PadAxes"/>) pushed past <see cref="PadInUseDeflection"/> makes the pad the device last used.</remarks>
+    public void SetAxis(string name, float value)
+    {
+        float v = float.IsFinite(value) ? Math.Clamp(value, -AxisLimit, AxisLimit) : 0f;
+        axes[name] = v;
+        if (MathF.Abs(v) >= PadInUseDeflection && PadAxes.IsPadAxis(name)) LastDevice = InputDevice.Pad;
+    }
+
+    /// <summary>The kind of device the player used last: the keyboard (and the mouse on the 3D view), the pad, or the pointer on an on-screen control.</summary>
+    /// <remarks>
+    /// A key or pad button going down, a pad stick pushed, and a press of the pointer (told by the user interface,
+    /// which knows what it landed on) each set it, from real devices and input scripts alike, so whatever names a
+    /// control to the player can name the one they are using. The keyboard until anything else is used.
+    /// </remarks>
+    public InputDevice LastDevice { get; set; } = InputDevice.Keyboard;
 
     /// <summary>Whether a key is held down.</summary>
     public bool GetKey(Key key) => held[(int)key];
@@ -36,12 +53,20 @@ public sealed class InputState
     /// <summary>Marks a key held or released; holding a key that was up also makes it go down this frame.</summary>
     public void SetKey(Key key, bool isHeld)
     {
-        if (isHeld && !held[(int)key]) down[(int)key] = true;
+        if (isHeld && !held[(int)key])
+        {
+            down[(int)key] = true;
+            LastDevice = InputDevice.Keyboard;
+        }
         held[(int)key] = isHeld;
     }
 
     /// <summary>Marks a key as gone down this frame without holding it (a tap).</summary>
-    public void TapKey(Key key) => down[(int)key] = true;
+    public void TapKey(Key key)
+    {
+        down[(int)key] = true;
+        LastDevice = InputDevice.Keyboard;
+    }
 
     /// <summary>Whether a gamepad button is held.</summary>
     public bool GetPad(PadButton button) => padHeld[(int)button];
@@ -51,12 +76,20 @@ public sealed class InputState
 
     public void SetPad(PadButton button, bool isHeld)
     {
-        if (isHeld && !padHeld[(int)button]) padDown[(int)button] = true;
+        if (isHeld && !padHeld[(int)button])
+        {
+            padDown[(int)button] = true;
+            LastDevice = InputDevice.Pad;
+        }
         padHeld[(int)button] = isHeld;
     }
 
     /// <summary>Marks a gamepad button as gone down this frame without holding it (a tap).</summary>
-    public void TapPad(PadButton button) => padDown[(int)button] = true;
+    public void TapPad(PadButton button)
+    {
+        padDown[(int)button] = true;
+        LastDevice = InputDevice.Pad;
+    }
 
     /// <summary>Drag button 0 held (a touch or mouse drag outside the on-screen controls).</summary>
     public bool MouseButton0 { get; set; }

@@ -8,4 +8,7 @@ public static class PadAxes
     public const string LeftY = "Pad Left Y";
     public const string RightX = "Pad Right X";
     public const string RightY = "Pad Right Y";
+
+    /// <summary>Whether an axis name is one of the pad's sticks.</summary>
+    public static bool IsPadAxis(string name) => name is LeftX or LeftY or RightX or RightY;
 }

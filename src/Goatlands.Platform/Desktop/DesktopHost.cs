@@ -13,7 +13,8 @@ namespace Goatlands.Platform.Desktop;
 /// any refresh rate.
 ///
 /// F11 or Alt+Enter switches fullscreen (a borderless window the size of the screen), as does the game through
-/// <see cref="AppServices.Fullscreen"/>; F12 saves a screenshot to the user's pictures folder. Closing the window, or a signal (<see cref="DesktopOptions.Signals"/>), ends the run after one last picture is
+/// <see cref="AppServices.Fullscreen"/>; the frame cap and vsync follow <see cref="AppServices.FrameCap"/> and
+/// <see cref="AppServices.VSync"/> as soon as the game changes them; F12 saves a screenshot to the user's pictures folder. Closing the window, or a signal (<see cref="DesktopOptions.Signals"/>), ends the run after one last picture is
 /// drawn, so a screenshot of the last picture can always be written. Without a sound device the game carries on silent.
 /// </remarks>
 public sealed class DesktopHost(World world, DesktopOptions options) : IDisposable
@@ -33,6 +34,8 @@ public sealed class DesktopHost(World world, DesktopOptions options) : IDisposab
     SceneRenderer? renderer;
     FrameStats? stats;
     bool borderless;
+    int frameCap = -1;
+    bool vsync;
     string captureBase = "";
     int raylibCaptures;
 
@@ -70,8 +73,9 @@ public sealed class DesktopHost(World world, DesktopOptions options) : IDisposab
             var (width, height) = FitToScreen(Options.Width, Options.Height, display?.ScreenWidth, display?.ScreenHeight);
             RaylibLog.Install(World.Log);
             var flags = ConfigFlags.ResizableWindow;
-            if (Options.TargetFps is int fps) Raylib.SetTargetFPS(fps);
-            if (Options.VSync) flags |= ConfigFlags.VSyncHint;
+            if (Options.TargetFps is int fps) World.App.FrameCap = fps;
+            if (!Options.VSync) World.App.VSync = false;
+            if (World.App.VSync) flags |= ConfigFlags.VSyncHint;
             Raylib.SetConfigFlags(flags);
             RaylibLog.OpenWindow(width, height, Options.Title, NoDisplayExitCode);
         }
@@ -89,6 +93,8 @@ public sealed class DesktopHost(World world, DesktopOptions options) : IDisposab
         if (Options.Icon != null) WindowIcon.Apply(Options.Icon);
         if (Options.Fullscreen) World.App.Fullscreen = true;
         ApplyWindowMode();
+        vsync = World.App.VSync;
+        ApplyPacing();
 
         var audio = OpenAudio();
         stats = OpenStats();
@@ -225,6 +231,21 @@ public sealed class DesktopHost(World world, DesktopOptions options) : IDisposab
         if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter))) World.App.Fullscreen = !World.App.Fullscreen;
         if (Raylib.IsKeyPressed(KeyboardKey.F3)) statsOverlay.Visible = !statsOverlay.Visible;
         ApplyWindowMode();
+        ApplyPacing();
+    }
+
+    /// <summary>Applies the frame cap and vsync the game asks for, when they have changed: at once, so a setting is seen the moment it is chosen.</summary>
+    void ApplyPacing()
+    {
+        if (World.App.FrameCap != frameCap)
+        {
+            frameCap = World.App.FrameCap;
+            Raylib.SetTargetFPS(frameCap);
+        }
+        if (World.App.VSync == vsync) return;
+        vsync = World.App.VSync;
+        if (vsync) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+        else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
     }
 
     /// <summary>Switches the window to the mode the game asks for, if it is not in it already.</summary>

@@ -13,10 +13,10 @@ public sealed record DesktopOptions
     /// <summary>The icon the window shows in its title bar and the task switcher; the system's own when null.</summary>
     public WindowIconStyle? Icon { get; init; }
 
-    /// <summary>Wait for the display's refresh between frames.</summary>
+    /// <summary>Wait for the display's refresh between frames; false sets <see cref="Core.AppServices.VSync"/> off as the window opens.</summary>
     public bool VSync { get; init; } = true;
 
-    /// <summary>Draw at most this many pictures a second (the game's logic runs at 60 frames a second regardless).</summary>
+    /// <summary>Draw at most this many pictures a second, 0 for no limit (the game's logic runs at 60 frames a second regardless): <see cref="Core.AppServices.FrameCap"/> as the window opens; when null, the cap the game has set.</summary>
     public int? TargetFps { get; init; }
 
     /// <summary>Stop after this many frames of the game's logic; run until closed or quit when null.</summary>

@@ -33,6 +33,10 @@ internal static class DeviceInput
         (PadButton.DPadDown, GamepadButton.LeftFaceDown),
         (PadButton.DPadLeft, GamepadButton.LeftFaceLeft),
         (PadButton.DPadRight, GamepadButton.LeftFaceRight),
+        (PadButton.LeftTrigger, GamepadButton.LeftTrigger2),
+        (PadButton.RightTrigger, GamepadButton.RightTrigger2),
+        (PadButton.LeftStick, GamepadButton.LeftThumb),
+        (PadButton.RightStick, GamepadButton.RightThumb),
     ];
 
     static (Key, KeyboardKey)[] BuildKeys()
@@ -46,7 +50,22 @@ internal static class DeviceInput
             (Key.Tab, KeyboardKey.Tab), (Key.Backspace, KeyboardKey.Backspace), (Key.Up, KeyboardKey.Up),
             (Key.Down, KeyboardKey.Down), (Key.Left, KeyboardKey.Left), (Key.Right, KeyboardKey.Right),
             (Key.F1, KeyboardKey.F1), (Key.F11, KeyboardKey.F11), (Key.F12, KeyboardKey.F12),
+            (Key.LeftControl, KeyboardKey.LeftControl), (Key.RightControl, KeyboardKey.RightControl),
+            (Key.RightAlt, KeyboardKey.RightAlt), (Key.CapsLock, KeyboardKey.CapsLock),
+            (Key.Minus, KeyboardKey.Minus), (Key.Equals, KeyboardKey.Equal), (Key.LeftBracket, KeyboardKey.LeftBracket),
+            (Key.RightBracket, KeyboardKey.RightBracket), (Key.Backslash, KeyboardKey.Backslash),
+            (Key.Semicolon, KeyboardKey.Semicolon), (Key.Apostrophe, KeyboardKey.Apostrophe), (Key.Comma, KeyboardKey.Comma),
+            (Key.Period, KeyboardKey.Period), (Key.Slash, KeyboardKey.Slash), (Key.Grave, KeyboardKey.Grave),
+            (Key.Insert, KeyboardKey.Insert), (Key.Delete, KeyboardKey.Delete), (Key.Home, KeyboardKey.Home),
+            (Key.End, KeyboardKey.End), (Key.PageUp, KeyboardKey.PageUp), (Key.PageDown, KeyboardKey.PageDown),
+            (Key.KeypadEnter, KeyboardKey.KpEnter),
         ]);
+        for (int i = 0; i <= 9; i++)
+        {
+            keys.Add((Key.Digit0 + i, KeyboardKey.Zero + i));
+            keys.Add((Key.Keypad0 + i, KeyboardKey.Kp0 + i));
+        }
+        for (int i = 0; i <= 8; i++) keys.Add((Key.F2 + i, KeyboardKey.F2 + i));
         return keys.ToArray();
     }
 

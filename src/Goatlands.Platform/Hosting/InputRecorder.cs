@@ -12,6 +12,7 @@ public sealed class InputRecorder : IDisposable
     readonly float[] lastAxis;
     readonly bool[] lastHeld = new bool[keys.Length];
     double now;
+    int? bindingsNoted;
 
     /// <summary>Records into <paramref name="path"/> (missing folders are made) the listed axes and every key; throws <see cref="IOException"/> or <see cref="UnauthorizedAccessException"/> when the file cannot be made.</summary>
     public InputRecorder(string path, params string[] recordedAxes)
@@ -32,6 +33,12 @@ public sealed class InputRecorder : IDisposable
 
     /// <summary>Told once, with the reason, when a write fails and the recording stops.</summary>
     public Action<string>? Failed { get; set; }
+
+    /// <summary>
+    /// The bindings in force, written as the recording's first steps and again whenever they change, so that the
+    /// keys recorded do in the replay what they did here, whatever bindings the replaying game has stored.
+    /// </summary>
+    public InputBindings? Bindings { get; set; }
 
     /// <summary>Notes the input of the frame about to start at <paramref name="unscaledNow"/>: keys before it runs, axes once its input step has set them.</summary>
     public void Capture(InputState input, double unscaledNow)
@@ -57,6 +64,7 @@ public sealed class InputRecorder : IDisposable
     public void CaptureKeys(InputState input, double unscaledNow)
     {
         now = unscaledNow;
+        NoteBindings();
         for (int i = 0; i < keys.Length; i++)
         {
             var key = keys[i];
@@ -73,6 +81,14 @@ public sealed class InputRecorder : IDisposable
     /// <summary>Notes a button pressed or released with the pointer during the current frame.</summary>
     public void NoteButton(string objectName, bool pressed) =>
         Write(new InputStep(now, pressed ? InputStepKind.Press : InputStepKind.Release, objectName, 0, Key.None, 0));
+
+    void NoteBindings()
+    {
+        if (Bindings is not { } bindings || bindingsNoted == bindings.Version) return;
+        bindingsNoted = bindings.Version;
+        foreach (var table in (ReadOnlySpan<string>)[InputBindings.KeyTable, InputBindings.PadTable])
+            Write(new InputStep(now, InputStepKind.Bind, table, 0, Key.None, 0) { Text = bindings.Text(table) });
+    }
 
     void Write(InputStep step) => WriteText(InputScript.FormatLine(step));
 

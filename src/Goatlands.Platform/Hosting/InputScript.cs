@@ -8,8 +8,9 @@ namespace Goatlands.Platform.Hosting;
 /// <remarks>
 /// Lines: <c>TIME axis NAME VALUE</c>, <c>TIME key NAME</c>, <c>TIME hold NAME</c>, <c>TIME unhold NAME</c>,
 /// <c>TIME press OBJECT</c>, <c>TIME release OBJECT</c>, <c>TIME pad BUTTON</c> (a gamepad button tapped:
-/// A, B, X, Y, DPadUp, ...); <c>#</c> starts a comment. TIME is seconds of unscaled
-/// time from the start. Axis and object names may contain spaces ("Mouse X").
+/// A, B, X, Y, DPadUp, ...), <c>TIME bind TABLE TEXT</c> (the bindings of <see cref="InputBindings.KeyTable"/> or
+/// <see cref="InputBindings.PadTable"/> read from TEXT, as a recording begins); <c>#</c> starts a comment. TIME is
+/// seconds of unscaled time from the start. Axis and object names may contain spaces ("Mouse X").
 /// </remarks>
 public sealed class InputScript
 {
@@ -21,12 +22,6 @@ public sealed class InputScript
 
     /// <summary>How much of a bad line an error message quotes.</summary>
     const int QuotedChars = 80;
-
-    static readonly Dictionary<string, Key> KeysByName =
-        Enum.GetValues<Key>().Where(k => k != Key.None).ToDictionary(k => k.ToString(), StringComparer.OrdinalIgnoreCase);
-
-    static readonly Dictionary<string, PadButton> PadButtonsByName =
-        Enum.GetValues<PadButton>().ToDictionary(b => b.ToString(), StringComparer.OrdinalIgnoreCase);
 
     InputScript(IReadOnlyList<InputStep> steps) => Steps = steps;
 
@@ -119,17 +114,23 @@ public sealed class InputScript
             case "press": return new InputStep(time, InputStepKind.Press, rest, 0, Key.None, number);
             case "release": return new InputStep(time, InputStepKind.Release, rest, 0, Key.None, number);
             case "pad":
-                if (!PadButtonsByName.TryGetValue(rest, out var pad))
-                    throw Bad($"unknown gamepad button '{Printable.Quote(rest, 20)}' (buttons: {string.Join(", ", PadButtonsByName.Values.Select(b => b.ToString()))})");
+                if (!KeyNames.TryParsePad(rest, out var pad))
+                    throw Bad($"unknown gamepad button '{Printable.Quote(rest, 20)}' (buttons: {string.Join(", ", KeyNames.AllPadButtons)})");
                 return new InputStep(time, InputStepKind.Pad, pad.ToString(), 0, Key.None, number) { Pad = pad };
-            default: throw Bad($"unknown step '{Printable.Quote(parts[1], 20)}' (axis, key, hold, unhold, press, release or pad)");
+            case "bind":
+                // The table's text is read when the step falls due, by the world's bindings, which know the actions.
+                var bind = rest.Split((char[]?)null, 2, StringSplitOptions.RemoveEmptyEntries);
+                if (!InputBindings.IsTable(bind[0]))
+                    throw Bad($"unknown binding table '{Printable.Quote(bind[0], 20)}' ({InputBindings.KeyTable} or {InputBindings.PadTable})");
+                return new InputStep(time, InputStepKind.Bind, bind[0], 0, Key.None, number) { Text = bind.Length > 1 ? bind[1].Trim() : "" };
+            default: throw Bad($"unknown step '{Printable.Quote(parts[1], 20)}' (axis, key, hold, unhold, press, release, pad or bind)");
         }
 
         InputStep KeyStep(InputStepKind kind)
         {
             // Keys go by name only: a number or a list would otherwise be read as whatever key it happens to equal.
-            if (!KeysByName.TryGetValue(rest, out var key))
-                throw Bad($"unknown key '{Printable.Quote(rest, 20)}' (keys: {string.Join(", ", KeysByName.Values.Select(k => k.ToString()))})");
+            if (!KeyNames.TryParseKey(rest, out var key))
+                throw Bad($"unknown key '{Printable.Quote(rest, 20)}' (keys: {string.Join(", ", KeyNames.AllKeys)})");
             return new InputStep(time, kind, key.ToString(), 0, key, number);
         }
     }
@@ -149,6 +150,7 @@ public sealed class InputScript
         return s.Kind switch
         {
             InputStepKind.Axis => $"{time} axis {s.Name} {s.Value.ToString("0.####", CultureInfo.InvariantCulture)}",
+            InputStepKind.Bind => $"{time} bind {s.Name} {s.Text}".TrimEnd(),
             _ => $"{time} {s.Kind.ToString().ToLowerInvariant()} {s.Name}",
         };
     }

@@ -7,4 +7,7 @@ public readonly record struct InputStep(double Time, InputStepKind Kind, string 
 {
     /// <summary>The gamepad button of a <see cref="InputStepKind.Pad"/> step.</summary>
     public PadButton Pad { get; init; }
+
+    /// <summary>The table's text of a <see cref="InputStepKind.Bind"/> step (its <see cref="Name"/> names the table).</summary>
+    public string Text { get; init; } = "";
 }

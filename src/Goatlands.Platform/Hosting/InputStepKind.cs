@@ -17,4 +17,6 @@ public enum InputStepKind
     Release,
     /// <summary>A gamepad button goes down this frame (a tap).</summary>
     Pad,
+    /// <summary>A binding table is read in place of the one in force (<see cref="Core.InputBindings.Apply"/>).</summary>
+    Bind,
 }

@@ -24,6 +24,10 @@ public sealed class ScriptedInput(InputScript script, IButtonPresser? buttons) :
                 case InputStepKind.Hold: input.SetKey(s.Key, true); break;
                 case InputStepKind.Unhold: input.SetKey(s.Key, false); break;
                 case InputStepKind.Pad: input.TapPad(s.Pad); break;
+                case InputStepKind.Bind:
+                    if (InputBindings.Find(world) is { } bindings) bindings.Apply(s.Name, s.Text, world.Log.Warn);
+                    else world.Log.Write($"input line {s.Line}: bind {s.Name}: this world has no bindings to read it into");
+                    break;
                 case InputStepKind.Press:
                 case InputStepKind.Release:
                     bool taken = buttons != null && (s.Kind == InputStepKind.Press ? buttons.Press(world, s.Name) : buttons.Release(world, s.Name));

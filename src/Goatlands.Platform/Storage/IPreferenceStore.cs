@@ -6,6 +6,9 @@ public interface IPreferenceStore
     /// <summary>The stored integer, or 0 when the key is absent.</summary>
     int GetInt(string key);
 
+    /// <summary>The stored integer, and whether there is one (0 is a value like any other).</summary>
+    bool TryGetInt(string key, out int value);
+
     /// <summary>Stores an integer; it is durable on disk before the call returns (where the store has a disk), or when the <see cref="Batch"/> open around it ends.</summary>
     void SetInt(string key, int value);
 

@@ -84,6 +84,13 @@ public sealed class JsonFilePreferenceStore : IPreferenceStore
         lock (gate) return ints.GetValueOrDefault(key);
     }
 
+    public bool TryGetInt(string key, out int value)
+    {
+        value = 0;
+        if (key is null) return false;
+        lock (gate) return ints.TryGetValue(key, out value);
+    }
+
     public string GetText(string key)
     {
         if (key is null) return "";

@@ -25,6 +25,13 @@ public sealed class MemoryPreferenceStore : IPreferenceStore
         lock (gate) return ints.GetValueOrDefault(key);
     }
 
+    public bool TryGetInt(string key, out int value)
+    {
+        value = 0;
+        if (key is null) return false;
+        lock (gate) return ints.TryGetValue(key, out value);
+    }
+
     public void SetInt(string key, int value)
     {
         if (key is null) return;

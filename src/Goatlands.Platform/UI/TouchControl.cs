@@ -5,8 +5,9 @@ namespace Goatlands.Platform.UI;
 
 /// <summary>The on-screen joystick of a control panel: a knob dragged within a base, feeding the axes "Horizontal" and "Vertical".</summary>
 /// <remarks>
-/// Axes run from -1 to 1, right and up positive, and go back to 0 (knob centred) on release. The keyboard (arrow
-/// keys and W/A/S/D) and the gamepad's left stick (axes <see cref="PadAxes.LeftX"/> and <see cref="PadAxes.LeftY"/>, y down as
+/// Axes run from -1 to 1, right and up positive, and go back to 0 (knob centred) on release. The keyboard (the keys
+/// and pad buttons of the four direction actions when they are given, else the arrow keys and W/A/S/D) and the
+/// gamepad's left stick (axes <see cref="PadAxes.LeftX"/> and <see cref="PadAxes.LeftY"/>, y down as
 /// the pad reports it, with a dead zone) drive the same stick while the pointer is not on it and its base is shown.
 /// The component gates the whole panel: while it is disabled, the stick and every button below it take no touches.
 /// The knob should be a child of the base, centred on it at anchored position (0, 0). A floating base goes back
@@ -35,6 +36,15 @@ public sealed class TouchControl : UiElement
 
     /// <summary>How far the knob travels from the centre, in base radii.</summary>
     public float HandleRange { get; set; } = 1f;
+
+    /// <summary>The actions of the world's <see cref="InputBindings"/> that push the stick up, down, left and right; when null, the arrow keys and W/A/S/D do.</summary>
+    public string? UpAction { get; set; }
+
+    public string? DownAction { get; set; }
+
+    public string? LeftAction { get; set; }
+
+    public string? RightAction { get; set; }
 
     /// <summary>Gamepad stick deflections below this count as none.</summary>
     public float PadDeadZone { get; set; } = 0.2f;
@@ -88,7 +98,7 @@ public sealed class TouchControl : UiElement
     }
 
     /// <summary>Drives the stick from the keyboard and the gamepad while the pointer is not on it.</summary>
-    internal void FeedKeysAndPad(InputState input)
+    internal void FeedKeysAndPad(InputState input, InputBindings? bindings)
     {
         if (dragged) return;
         if (JoystickBase is { Owner.ActiveInHierarchy: false })
@@ -99,8 +109,8 @@ public sealed class TouchControl : UiElement
             return;
         }
         var v = new Vector2(
-            (input.GetKey(Key.Right) || input.GetKey(Key.D) ? 1f : 0f) - (input.GetKey(Key.Left) || input.GetKey(Key.A) ? 1f : 0f),
-            (input.GetKey(Key.Up) || input.GetKey(Key.W) ? 1f : 0f) - (input.GetKey(Key.Down) || input.GetKey(Key.S) ? 1f : 0f));
+            (Pushed(input, bindings, RightAction, Key.Right, Key.D) ? 1f : 0f) - (Pushed(input, bindings, LeftAction, Key.Left, Key.A) ? 1f : 0f),
+            (Pushed(input, bindings, UpAction, Key.Up, Key.W) ? 1f : 0f) - (Pushed(input, bindings, DownAction, Key.Down, Key.S) ? 1f : 0f));
         v += DeadZoned(new Vector2(input.GetAxis(PadXAxis), -input.GetAxis(PadYAxis)));
         if (v.LengthSquared() > 1f) v = Vector2.Normalize(v);
 
@@ -115,6 +125,9 @@ public sealed class TouchControl : UiElement
             Recentre();
         }
     }
+
+    static bool Pushed(InputState input, InputBindings? bindings, string? action, Key arrow, Key letter) =>
+        action == null ? input.GetKey(arrow) || input.GetKey(letter) : bindings != null && bindings.IsHeld(input, action);
 
     Vector2 DeadZoned(Vector2 pad)
     {

@@ -37,6 +37,7 @@ public sealed class UiSystem : IWorldSystem
     readonly List<ControlKeys> controlKeys = new();
     readonly List<ControlsOverlay> overlays = new();
     readonly FocusNavigator focus;
+    InputBindings? bindings;
     int layoutFrame;
 
     UiElement? captured;
@@ -126,7 +127,7 @@ public sealed class UiSystem : IWorldSystem
         if (VisibleOverlay == null) focus.Step(world.Input, deltaTime);
         bool confirmTaken = RunShortcuts(EscapeClosedOverlay, focus.OwnsConfirm);
         if (VisibleOverlay == null) focus.Confirm(world.Input, confirmTaken);
-        for (int i = sticks.Count - 1; i >= 0; i--) sticks[i].FeedKeysAndPad(world.Input);
+        for (int i = sticks.Count - 1; i >= 0; i--) sticks[i].FeedKeysAndPad(world.Input, Bindings);
     }
 
     // Late in the frame, after the start steps of panels shown last frame, a keyboard focus that lost its control comes back.
@@ -320,6 +321,8 @@ public sealed class UiSystem : IWorldSystem
         }
         var handler = HandlerAt(point, out bool onUi);
         PointerOnUi = onUi;
+        // A press on an on-screen control is the pointer at work; one on the 3D view is the mouse turning it.
+        world.Input.LastDevice = handler != null ? InputDevice.Pointer : InputDevice.Keyboard;
         if (handler != null)
         {
             captured = handler;
@@ -398,11 +401,27 @@ public sealed class UiSystem : IWorldSystem
     /// <summary>Whether a key went down this frame and one of the shown on-screen controls claims it.</summary>
     public bool GetKeyDown(Key key) => world.Input.GetKeyDown(key) && IsClaimed(key);
 
+    /// <summary>Whether a key or pad button bound to the action is held and one of the shown on-screen controls claims the action.</summary>
+    public bool GetAction(string action) => Bindings is { } b && b.IsHeld(world.Input, action) && IsClaimed(action);
+
+    /// <summary>Whether a key or pad button bound to the action went down this frame and one of the shown on-screen controls claims the action.</summary>
+    public bool GetActionDown(string action) => Bindings is { } b && b.WentDown(world.Input, action) && IsClaimed(action);
+
+    InputBindings? Bindings => bindings ??= InputBindings.Find(world);
+
     // Asked at the moment of the query, so a control hidden earlier in the frame already holds its keys back.
     bool IsClaimed(Key key)
     {
+        var b = Bindings;
         for (int i = 0; i < controlKeys.Count; i++)
-            if (controlKeys[i].Claims(key) && controlKeys[i].IsShown) return true;
+            if (controlKeys[i].Claims(key, b) && controlKeys[i].IsShown) return true;
+        return false;
+    }
+
+    bool IsClaimed(string action)
+    {
+        for (int i = 0; i < controlKeys.Count; i++)
+            if (controlKeys[i].Claims(action) && controlKeys[i].IsShown) return true;
         return false;
     }
 
@@ -428,18 +447,19 @@ public sealed class UiSystem : IWorldSystem
     bool RunShortcuts(bool escapeUsed, bool focusOwnsConfirm)
     {
         var input = world.Input;
+        var b = Bindings;
         shortcutPass.Clear();
         shortcutPass.AddRange(shortcuts);
         firing.Clear();
         for (int i = 0; i < shortcutPass.Count; i++)
         {
             var s = shortcutPass[i];
-            if (s.Holding && !s.StillHeld(input))
+            if (s.Holding && !s.StillHeld(input, b))
             {
                 s.Holding = false;
                 s.Resolve()?.ReleaseHeld();
             }
-            if (s.WentDown(input, focusOwnsConfirm) && !(escapeUsed && s.Key == Key.Escape)) firing.Add(s);
+            if (s.WentDown(input, b, focusOwnsConfirm, escapeUsed)) firing.Add(s);
         }
         // Buttons are checked as each fires, so a press that hides another button keeps it from firing too.
         bool confirmTaken = false;
@@ -449,7 +469,7 @@ public sealed class UiSystem : IWorldSystem
             if (!s.IsActiveAndEnabled || s.Resolve() is not { } button || !IsPressableNow(button)) continue;
             if (!button.PressAndClick()) continue;
             s.Holding = true;
-            confirmTaken |= s.IsConfirm(input);
+            confirmTaken |= s.IsConfirm(input, b);
         }
         return confirmTaken;
     }
@@ -467,7 +487,9 @@ public sealed class UiSystem : IWorldSystem
     {
         Layout();
         var button = FindButton(objectName, static (system, b) => system.IsPressableNow(b));
-        return button != null && button.PressAndClick();
+        if (button == null) return false;
+        world.Input.LastDevice = InputDevice.Pointer;
+        return button.PressAndClick();
     }
 
     /// <summary>Whether a button whose object has this name is shown and would take a press now (see <see cref="Press"/>).</summary>

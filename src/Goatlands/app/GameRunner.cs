@@ -1,5 +1,6 @@
 using Goatlands.autoplay;
 using Goatlands.contract;
+using Goatlands.frontend;
 using Goatlands.Platform.Core;
 using Goatlands.Platform.Desktop;
 using Goatlands.Platform.Hosting;
@@ -7,6 +8,7 @@ using Goatlands.Platform.Rendering;
 using Goatlands.Platform.Storage;
 using Goatlands.Platform.UI;
 using Goatlands.scenes;
+using Goatlands.shared;
 
 namespace Goatlands.app;
 
@@ -107,9 +109,14 @@ public static class GameRunner
         // Straight into a story level, as the menu's play button would go.
         if (options.Autoplay && options.Scene == null) store.SetInt(PrefKeys.StoryMode, 1);
 
-        // The window opens as the player last left it, unless the command line asks for fullscreen.
+        // The window opens as the player last left it, unless the command line asks for fullscreen; the frame cap,
+        // vsync and render scale are the stored ones unless the command line gives its own for this run.
         world.App.Fullscreen = options.Fullscreen || store.GetInt(PrefKeys.Fullscreen) == 1;
+        GraphicsChoices.ApplyStored(world);
         if (options.RenderScale is float scale) RenderSettings.Of(world).Scale = scale;
+        // The bots play through the default keys whatever the player stored; a player's stored bindings are read
+        // (and any name in them that cannot be used is said) before the first scene.
+        var bindings = options.Autoplay ? PlayBindings.Defaults(world) : PlayBindings.Of(world);
         world.Scenes.LoadNow(firstScene);
         IInputSource? input = script != null ? new ScriptedInput(script, new UiButtonPresser()) : options.Autoplay ? new Autoplay() : null;
         int framesRun;
@@ -137,6 +144,7 @@ public static class GameRunner
                     return ExitCodes.BadArguments;
                 }
                 recorder.Failed = why => log.Error($"the recording {recorder.Path} stopped: {why}");
+                recorder.Bindings = bindings;
                 UiSystem.Of(world).PointerButtonListener = recorder.NoteButton;
             }
             using (recorder)

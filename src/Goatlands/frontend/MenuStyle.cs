@@ -67,7 +67,7 @@ public static class MenuStyle
     /// <summary>A round button with an icon and, under it, a short caption.</summary>
     public static Button RoundButton(SceneObject parent, string name, Vector2 anchor, Vector2 position, float side, Color color, Icon icon, string? caption = null)
     {
-        var button = HudStyle.ActionButton(parent, name, anchor, position, side, color, icon, "");
+        var button = HudStyle.ActionButton(parent, name, anchor, position, side, color, icon, null);
         if (caption != null)
         {
             var text = HudStyle.Text(button.Owner, "Caption", caption, 30f, Anchor.Bottom, new Vector2(0f, 46f), new Vector2(side + 90f, 44f));

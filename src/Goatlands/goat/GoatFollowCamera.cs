@@ -1,4 +1,5 @@
 using System.Numerics;
+using Goatlands.contract;
 using Goatlands.Platform.Core;
 using Goatlands.Platform.Physics;
 using Goatlands.Platform.Rendering;
@@ -16,13 +17,15 @@ namespace Goatlands.goat;
 /// forward swings the view round behind the goat, forward and a little to one side curves gently, and sideways or
 /// back walks the goat across or toward the view without turning it. A target without a goat controller (the van)
 /// is followed by its heading, the more the further it points away from the camera.
-/// Dragging the 3D view ("Mouse X", "Mouse Y") or the pad's right stick orbits the camera by hand; the follow
-/// then waits <see cref="manualHoldSeconds"/> and, once the goat moves ahead, eases back behind it within about
-/// 1.5 s. The camera looks along its own yaw at a point above the goat, so its yaw is exactly the yaw the controller
-/// reads. A ray from that point back to the camera, against the ground, buildings and what only blocks the view
-/// (tree crowns, hedges), pulls the camera in front of anything in between, and it steps in further while anything
-/// is within a hand's width of it (a wall alongside the line of sight). Pieces of the goat that come within
-/// <see cref="fadeWithin"/> of the camera fade out, so the view never shows the inside of the goat.
+/// Dragging the 3D view ("Mouse X", "Mouse Y") or the pad's right stick orbits the camera by hand, as fast as the
+/// player's sensitivity setting says and upside down if they chose so; the follow then waits
+/// <see cref="manualHoldSeconds"/> and, once the goat moves ahead, eases back behind it within about 1.5 s. The
+/// recentre action puts the camera behind the goat at once. The camera looks along its own yaw at a point above the
+/// goat, so its yaw is exactly the yaw the controller reads. A ray from that point back to the camera, against the
+/// ground, buildings and what only blocks the view (tree crowns, hedges), pulls the camera in front of anything in
+/// between, and it steps in further while anything is within a hand's width of it (a wall alongside the line of
+/// sight). Pieces of the goat that come within <see cref="fadeWithin"/> of the camera fade out, so the view never
+/// shows the inside of the goat.
 /// </remarks>
 public sealed class GoatFollowCamera : Component
 {
@@ -158,6 +161,11 @@ public sealed class GoatFollowCamera : Component
     {
         float dt = Time.DeltaTime;
         if (dt <= 0f) return;
+        if (PlayBindings.Of(World).WentDown(Input, PlayActions.Recentre))
+        {
+            SnapBehindTarget();
+            return;
+        }
         var goal = target.Transform.Position;
 
         var moved = goal - lastTargetPosition;
@@ -225,6 +233,11 @@ public sealed class GoatFollowCamera : Component
             tilt += stick.Y * stickPitchSpeed;
         }
         if (turn == 0f && tilt == 0f) return false;
+        // The player's feel for the view: how fast it turns, and which way up looks.
+        var settings = new PlayerSettings(Prefs);
+        float sensitivity = settings.CameraSensitivity / 100f;
+        turn *= sensitivity;
+        tilt *= settings.InvertY ? -sensitivity : sensitivity;
         yaw += turn * dt;
         pitch = Math.Clamp(pitch + tilt * dt, minPitch, maxPitch);
         return true;

@@ -2,22 +2,28 @@ using System.Numerics;
 using Goatlands.contract;
 using Goatlands.Platform.Core;
 using Goatlands.Platform.UI;
+using Goatlands.shared;
 
 namespace Goatlands.goat;
 
-/// <summary>Reads the on-screen stick and the keyboard each frame and writes the goat controller's heading, sprint and move input.</summary>
+/// <summary>Reads the on-screen stick and the keys and pad buttons of the goat's actions each frame and writes the goat controller's heading, sprint and move input.</summary>
 /// <remarks>
-/// Keys are read through the on-screen controls that own them (<see cref="StickKeys"/> on the stick, <see cref="JumpKey"/>
-/// on the jump button), so a hidden control's keys do nothing: a goat whose controls a cutscene has taken cannot be
-/// steered, sprinted or jumped from the keyboard either.
+/// Actions are read through the on-screen controls that own them (<see cref="StickActions"/> on the stick,
+/// <see cref="JumpActions"/> on the jump button), with whatever keys and pad buttons are bound to them now, so a
+/// hidden control's keys do nothing: a goat whose controls a cutscene has taken cannot be steered, sprinted or
+/// jumped from the keyboard or the pad either.
 /// </remarks>
 public sealed class Trotter_Input : Trotter_InputBase
 {
-    /// <summary>The keys read with the stick: the four directions, sprint, step back and the sidesteps.</summary>
-    public static readonly IReadOnlyList<Key> StickKeys = [Key.W, Key.A, Key.S, Key.D, Key.LeftShift, Key.X, Key.Q, Key.E];
+    /// <summary>The actions read with the stick: the four directions, sprint, step back and the sidesteps.</summary>
+    public static readonly IReadOnlyList<string> StickActions =
+    [
+        PlayActions.Forward, PlayActions.Back, PlayActions.Left, PlayActions.Right, PlayActions.Sprint,
+        PlayActions.StepBack, PlayActions.SidestepLeft, PlayActions.SidestepRight,
+    ];
 
-    /// <summary>The key of the jump button.</summary>
-    public static readonly IReadOnlyList<Key> JumpKey = [Key.Space];
+    /// <summary>The action of the jump button.</summary>
+    public static readonly IReadOnlyList<string> JumpActions = [PlayActions.Jump];
 
     UiSystem keys = null!;
 
@@ -31,6 +37,7 @@ public sealed class Trotter_Input : Trotter_InputBase
     {
         base.Start();
         keys = UiSystem.Of(World);
+        PlayBindings.Of(World);
     }
 
     protected override void Update()
@@ -38,15 +45,15 @@ public sealed class Trotter_Input : Trotter_InputBase
         f = Input.GetAxis("Vertical");
         r = Input.GetAxis("Horizontal");
 
-        if (keys.GetKeyDown(Key.Space)) TriggerJump();
+        if (keys.GetActionDown(PlayActions.Jump)) TriggerJump();
 
         if (HasMoveInput())
         {
-            Sprint = keys.GetKey(Key.LeftShift);
-            if (keys.GetKey(Key.W)) f += 1f;
-            if (keys.GetKey(Key.S)) f -= 1f;
-            if (keys.GetKey(Key.D)) r += 1f;
-            if (keys.GetKey(Key.A)) r -= 1f;
+            Sprint = keys.GetAction(PlayActions.Sprint);
+            if (keys.GetAction(PlayActions.Forward)) f += 1f;
+            if (keys.GetAction(PlayActions.Back)) f -= 1f;
+            if (keys.GetAction(PlayActions.Right)) r += 1f;
+            if (keys.GetAction(PlayActions.Left)) r -= 1f;
             var direction = new Vector3(r, 0f, f);
             direction = direction.Length() <= 1e-5f ? Vector3.Zero : Vector3.Normalize(direction);
             RotationOffset = Angles.YawOf(direction);
@@ -58,9 +65,9 @@ public sealed class Trotter_Input : Trotter_InputBase
             MoveVector = Vector3.Zero;
         }
 
-        if (keys.GetKey(Key.X)) MoveVector -= Vector3.UnitZ;
-        if (keys.GetKey(Key.Q)) MoveVector += new Vector3(-1f, 0f, 0f);
-        if (keys.GetKey(Key.E)) MoveVector += new Vector3(1f, 0f, 0f);
+        if (keys.GetAction(PlayActions.StepBack)) MoveVector -= Vector3.UnitZ;
+        if (keys.GetAction(PlayActions.SidestepLeft)) MoveVector += new Vector3(-1f, 0f, 0f);
+        if (keys.GetAction(PlayActions.SidestepRight)) MoveVector += new Vector3(1f, 0f, 0f);
 
         var target = controller!;
         target.Sprint = Sprint;

@@ -6,6 +6,7 @@ using Goatlands.Platform.Packages;
 using Goatlands.Platform.Rendering;
 using Goatlands.Platform.UI;
 using Goatlands.services;
+using Goatlands.shared;
 
 namespace Goatlands.level;
 
@@ -146,7 +147,7 @@ public partial class GameManager
     }
 
     /// <summary>
-    /// Escape and the pad's start button pause in every state of the level, intros, cutscenes and a level that
+    /// The pause action (Escape and the pad's start button unless rebound) pauses in every state of the level, intros, cutscenes and a level that
     /// never started included, so the pause panel's home button is always a way out. While the HUD is up its
     /// pause button takes the key, and on the pause panel the resume button does, both through their shortcuts;
     /// this covers the rest. The results screen and the loading screen are left alone: their scene loads wait on
@@ -154,7 +155,7 @@ public partial class GameManager
     /// </summary>
     void PauseKeys()
     {
-        if (!Input.GetKeyDown(Key.Escape) && !Input.GetPadDown(PadButton.Start)) return;
+        if (!PlayBindings.Of(World).WentDown(Input, PlayActions.Pause)) return;
         if (hudCanvas.ActiveInHierarchy || pausePanel.ActiveInHierarchy) return;
         if (gameOverPanel.ActiveInHierarchy || loading.ActiveInHierarchy) return;
         if (Input.GetKeyDown(Key.Escape) && UiSystem.Of(World).EscapeClosedOverlay) return;

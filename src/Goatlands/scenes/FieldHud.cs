@@ -1,9 +1,11 @@
 using System.Numerics;
+using Goatlands.contract;
 using Goatlands.goat;
 using Goatlands.level;
 using Goatlands.Platform.Core;
 using Goatlands.Platform.Rendering;
 using Goatlands.Platform.UI;
+using Goatlands.shared;
 
 namespace Goatlands.scenes;
 
@@ -17,23 +19,28 @@ public static class FieldHud
 {
     public const string Objective = "TRY EVERY MOVE";
 
-    /// <summary>The lines of the controls sheet: every way to drive the goat in the field.</summary>
-    public static readonly string[] ControlLines =
-    [
-        "Drag the stick (bottom left): walk that way",
-        "W A S D or the arrow keys (or the pad's left stick): walk",
-        "Left Shift: sprint",
-        "Space or pad A: jump",
-        "Q / E: sidestep     X: step back",
-        "J or pad X: head-butt",
-        "K or pad B: pick up (stand at the bucket)",
-        "L or pad right bumper: drop",
-        "T or pad Y: tongue (when someone walks into reach)",
-        "Drag the view (mouse, either button) or the pad's right stick: turn the camera",
-        "Home button (top right) or Backspace: back to the main menu",
-        "F1: this sheet     F11: fullscreen     F12: screenshot",
-        "Escape: close this sheet",
-    ];
+    /// <summary>The lines of the controls sheet: every way to drive the goat in the field, with the keys and pad buttons bound now.</summary>
+    public static IEnumerable<string> ControlLines(World world)
+    {
+        string Of(string action) => ControlNames.KeysAndPads(world, action);
+        return
+        [
+            "Drag the stick (bottom left): walk that way",
+            $"Walk: {ControlNames.Directions(world)}, or the pad's left stick",
+            $"{Of(PlayActions.Sprint)}: sprint",
+            $"{Of(PlayActions.Jump)}: jump",
+            $"{Of(PlayActions.SidestepLeft)} / {Of(PlayActions.SidestepRight)}: sidestep     {Of(PlayActions.StepBack)}: step back",
+            $"{Of(PlayActions.Butt)}: head-butt",
+            $"{Of(PlayActions.Pick)}: pick up (stand at the bucket)",
+            $"{Of(PlayActions.Drop)}: drop",
+            $"{Of(PlayActions.Tongue)}: tongue (when someone walks into reach)",
+            "Drag the view (mouse, either button) or the pad's right stick: turn the camera",
+            $"{Of(PlayActions.Recentre)}: the camera back behind the goat",
+            "Home button (top right) or Backspace: back to the main menu",
+            "F1: this sheet     F11: fullscreen     F12: screenshot",
+            "Escape: close this sheet",
+        ];
+    }
 
     /// <summary>Builds the screen; the buttons call <paramref name="goat"/>'s actions and <paramref name="input"/>'s jump.</summary>
     public static Canvas Build(World world, Trotter_Movement goat, Trotter_InputBase input)
@@ -79,36 +86,37 @@ public static class FieldHud
         var panel = UiBuilder.Stretch(root, "controlPanel").Owner;
         HudStyle.Stick(panel, panel.AddComponent<TouchControl>());
 
-        var jump = HudStyle.ActionButton(panel, "jumpButton", Anchor.BottomRight, new Vector2(-64f, -262f), 176f, HudStyle.JumpGreen, Icon.ArrowUp, "SPACE");
+        var jump = HudStyle.ActionButton(panel, "jumpButton", Anchor.BottomRight, new Vector2(-64f, -262f), 176f, HudStyle.JumpGreen, Icon.ArrowUp, PlayActions.Jump);
         jump.OnClick(input, nameof(Trotter_InputBase.TriggerJump));
-        HudStyle.Shortcut(jump, Key.None, PadButton.A);
-        jump.Owner.AddComponent<ControlKeys>().Keys = Trotter_Input.JumpKey;
+        jump.Owner.AddComponent<ControlKeys>().Actions = Trotter_Input.JumpActions;
 
-        var butt = HudStyle.ActionButton(panel, "attackbutton", Anchor.BottomRight, new Vector2(-262f, -64f), 200f, HudStyle.ButtRed, Icon.Horns, "J");
+        var butt = HudStyle.ActionButton(panel, "attackbutton", Anchor.BottomRight, new Vector2(-262f, -64f), 200f, HudStyle.ButtRed, Icon.Horns, PlayActions.Butt);
         butt.OnClick(goat, nameof(Trotter_Movement.AttackButton));
-        HudStyle.Shortcut(butt, Key.J, PadButton.X);
+        HudStyle.Shortcut(butt, PlayActions.Butt);
 
-        var pick = HudStyle.ActionButton(panel, "pickButton", Anchor.BottomRight, new Vector2(-500f, -70f), 164f, HudStyle.PickGold, Icon.Hand, "K");
+        var pick = HudStyle.ActionButton(panel, "pickButton", Anchor.BottomRight, new Vector2(-500f, -70f), 164f, HudStyle.PickGold, Icon.Hand, PlayActions.Pick);
         pick.OnClick(goat, nameof(Trotter_Movement.PickButton));
-        HudStyle.Shortcut(pick, Key.K, PadButton.B);
+        HudStyle.Shortcut(pick, PlayActions.Pick);
         pick.Owner.SetActive(false);
 
-        var drop = HudStyle.ActionButton(panel, "dropButton", Anchor.BottomRight, new Vector2(-470f, -286f), 150f, HudStyle.DropBlue, Icon.ArrowDown, "L");
+        var drop = HudStyle.ActionButton(panel, "dropButton", Anchor.BottomRight, new Vector2(-470f, -286f), 150f, HudStyle.DropBlue, Icon.ArrowDown, PlayActions.Drop);
         drop.OnClick(goat, nameof(Trotter_Movement.DropButton));
-        HudStyle.Shortcut(drop, Key.L, PadButton.RightBumper);
+        HudStyle.Shortcut(drop, PlayActions.Drop);
         drop.Owner.SetActive(false);
 
         // Usable only while someone is in reach of the tongue.
-        var tongue = HudStyle.ActionButton(panel, "tongueButton", Anchor.BottomRight, new Vector2(-70f, -484f), 150f, HudStyle.TonguePink, Icon.Tongue, "T");
+        var tongue = HudStyle.ActionButton(panel, "tongueButton", Anchor.BottomRight, new Vector2(-70f, -484f), 150f, HudStyle.TonguePink, Icon.Tongue, PlayActions.Tongue);
         tongue.OnClick(goat, nameof(Trotter_Movement.TongueButton));
         tongue.Interactable = false;
-        HudStyle.Shortcut(tongue, Key.T, PadButton.Y);
+        HudStyle.Shortcut(tongue, PlayActions.Tongue);
     }
 
     static void BuildControlsSheet(SceneObject root)
     {
         var sheet = root.CreateChild("controlsHelp").AddComponent<ControlsOverlay>();
         sheet.Title = "Controls";
-        sheet.Lines.AddRange(ControlLines);
+        var text = sheet.Owner.AddComponent<ControlsSheetText>();
+        text.sheet = sheet;
+        text.lines = ControlLines;
     }
 }

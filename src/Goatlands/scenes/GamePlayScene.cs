@@ -1,6 +1,8 @@
 using System.Numerics;
+using Goatlands.frontend;
 using Goatlands.goat;
 using Goatlands.level;
+using Goatlands.Platform.Audio;
 using Goatlands.Platform.Core;
 using Goatlands.Platform.Physics;
 using Goatlands.Platform.Rendering;
@@ -14,7 +16,8 @@ namespace Goatlands.scenes;
 /// Every field of the level manager points at a real object named after the field; a button's object is named
 /// after the operation it calls where no field names it. The level manager's start activates the chosen level's
 /// set, places the goat and hands over after the intro; everything else starts as the hand-overs expect: the
-/// cutscene camera, letterbox, fade and skip button on, the goat, its camera and the controls off.
+/// cutscene camera, letterbox, fade and skip button on, the goat, its camera and the controls off. The pause
+/// panel opens the same settings as the menu's.
 /// </remarks>
 public static class GamePlayScene
 {
@@ -27,7 +30,8 @@ public static class GamePlayScene
         // The services come with the menu; built here too, the scene can be started on its own (the copies
         // remove themselves when the menu's are already there).
         ServicesBuilder.BuildServices(world);
-        SceneAudio.BuildMusic(world);
+        var music = SceneAudio.BuildMusic(world);
+        var click = SceneAudio.BuildEffect(world, "buttonSound", SoundEffects.Click, 0.8f);
         GameLayers.Configure(PhysicsWorld.Of(world).CollisionMatrix);
         BuildSkyAndGround(world);
 
@@ -39,9 +43,20 @@ public static class GamePlayScene
         var pedals = HudBuilder.Build(world, gm, player.GetComponent<Trotter_Movement>()!, player.GetComponent<Trotter_InputBase>()!);
         var main = ScreensBuilder.Build(world, gm);
         ResultsScreenBuilder.Build(main, gm);
+        BuildSettings(main, gm, click, music);
         ScreensBuilder.BuildLoading(main, gm);
 
         BuildLevels(world, gm, pedals, main.GetComponent<CutsceneChrome>()!.caption);
+    }
+
+    /// <summary>The menu's settings panel, over the pause panel that opens it.</summary>
+    static void BuildSettings(SceneObject main, GameManager gm, AudioSource click, AudioSource music)
+    {
+        var panel = MenuStyle.Screen(main, "settingsPanel");
+        SettingsPanelBuilder.Build(panel, click, music);
+        var opener = gm.pausePanel.GetComponent<SettingsOpener>()!;
+        opener.settingsPanel = panel;
+        opener.buttonSound = click;
     }
 
     static void BuildLevels(World world, GameManager gm, VanPedals pedals, TextLabel caption)

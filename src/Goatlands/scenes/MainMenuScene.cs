@@ -60,7 +60,7 @@ public static class MainMenuScene
         ModeSelectionBuilder.Build(menu);
         LevelSelectionBuilder.Build(menu);
         GoatSelectionBuilder.Build(menu);
-        SettingsPanelBuilder.Build(menu);
+        SettingsPanelBuilder.Build(settings, click, music);
     }
 
     /// <summary>The coin shop's not-enough-coins message "insufficiantCoins", shared by the three panels that sell bundles.</summary>

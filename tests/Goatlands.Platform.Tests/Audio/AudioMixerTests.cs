@@ -109,6 +109,26 @@ public class AudioMixerTests
         Assert.Equal(0, mixer.PlayingCount);
     }
 
+    [Theory]
+    [InlineData(0.6f, 1f, 1f)]
+    [InlineData(1f, 0.5f, 0.8f)]
+    [InlineData(0.5f, 0.8f, 0.5f)]
+    [InlineData(1f, 0.25f, 0.4f)]
+    public void A_playing_voice_is_heard_at_its_volume_times_its_groups_times_the_master(float voice, float group, float master)
+    {
+        // Quiet to begin with, so that the limiter never has anything to bend.
+        var mixer = new AudioMixer { MasterVolume = 0.5f };
+        mixer.Play(Constant(1f), AudioChannel.Music, voice, loop: true);
+        Render(mixer);
+        mixer.SetGroupGain(AudioChannel.Music, group);
+        mixer.MasterVolume = master;
+        // The change glides over one block, and holds from then on.
+        Render(mixer);
+        var mix = Render(mixer);
+        Assert.Equal(voice * group * master, mix[100], 1e-3f);
+        Assert.Equal(voice * group * master, mix[101], 1e-3f);
+    }
+
     [Fact]
     public void Master_volume_0_is_exact_silence()
     {

@@ -60,6 +60,7 @@ public class InputScriptTests
     [InlineData("1 key 5", 1, "unknown key '5'")]
     [InlineData("1 hold W, A", 1, "unknown key 'W, A'")]
     [InlineData("1 key None", 1, "unknown key 'None'")]
+    [InlineData("0 bind Keys Butt=H", 1, "unknown binding table 'Keys'")]
     public void A_bad_line_is_an_error_naming_its_line(string text, int line, string why)
     {
         var error = Assert.Throws<InputScriptException>(() => InputScript.Parse(text, "walk.txt"));
@@ -156,5 +157,51 @@ public class InputScriptTests
                 steps.Select(InputScript.FormatLine));
         }
         finally { File.Delete(path); }
+    }
+
+    [Fact]
+    public void A_recording_begins_with_the_bindings_in_force_and_a_replay_reads_them_before_its_first_frame()
+    {
+        string path = Path.Combine(Path.GetTempPath(), $"goatlands-record-{Guid.NewGuid():N}.txt");
+        InputAction[] actions = [new("Butt", [Key.J], [PadButton.X]), new("Jump", [Key.Space], [PadButton.A])];
+        try
+        {
+            var recorded = new InputBindings(actions);
+            recorded.BindKey("Butt", 0, Key.H);
+            var input = new InputState();
+            using (var recorder = new InputRecorder(path) { Bindings = recorded })
+            {
+                recorder.Capture(input, 0);
+                recorder.Capture(input, 0.5);
+                recorded.BindPad("Jump", 0, PadButton.RightBumper);
+                recorder.Capture(input, 1);
+            }
+            Assert.Equal(new[]
+            {
+                "0 bind KeyBindings Butt=H;Jump=Space", "0 bind PadBindings Butt=X;Jump=A",
+                "1 bind KeyBindings Butt=H;Jump=Space", "1 bind PadBindings Butt=X;Jump=RightBumper",
+            }, InputScript.Load(path).Steps.Select(InputScript.FormatLine));
+
+            // The replaying world has stored bindings of its own; the recording's are in force from the first frame.
+            var world = new World();
+            var bindings = InputBindings.Of(world, actions);
+            bindings.BindKey("Butt", 0, Key.K);
+            var butts = new List<double>();
+            world.CreateObject("butt").AddComponent(new ActionWatcher(bindings, "Butt", butts));
+            var script = InputScript.Parse(File.ReadAllText(path) + "0 key H\n0.5 key K\n");
+            new HeadlessHost(world) { Input = new ScriptedInput(script, null) }.RunSeconds(0.6);
+            Assert.Equal([Key.H], bindings.KeysOf("Butt"));
+            // H butts in the first frame; K, the replaying world's own key, does nothing.
+            Assert.Equal([0.017], butts);
+        }
+        finally { File.Delete(path); }
+    }
+
+    sealed class ActionWatcher(InputBindings bindings, string action, List<double> seen) : Component
+    {
+        protected override void Update()
+        {
+            if (bindings.WentDown(Input, action)) seen.Add(Math.Round(Time.Now, 3));
+        }
     }
 }

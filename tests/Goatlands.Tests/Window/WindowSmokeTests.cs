@@ -56,6 +56,39 @@ public class WindowSmokeTests
     }
 
     [SkippableTheory]
+    // The stored cap, the command line's; the shortest median picture the pair allows, in milliseconds.
+    [InlineData("FrameCap=30", null, 31.0)]
+    [InlineData("FrameCap=30", "10", 95.0)]
+    public void The_frame_cap_holds_the_window_to_its_rate_and_fps_overrides_it_for_the_run(string pref, string? fps, double shortestMedianMs)
+    {
+        var xvfb = Programs.FindOnPath("xvfb-run");
+        Skip.If(xvfb == null, "xvfb-run is not installed (apt package xvfb), so there is no virtual screen to open the window on");
+        var folder = Directory.CreateTempSubdirectory("goatlands-cap-");
+        try
+        {
+            var stats = Path.Combine(folder.FullName, "stats.txt");
+            string[] arguments =
+            [
+                "-a", "-s", "-screen 0 1280x720x24", "dotnet", Programs.GameDll, "--scene", "MainMenu", "--frames", "150",
+                "--pref", pref, "--stats", stats, "--data-dir", Path.Combine(folder.FullName, "data"),
+            ];
+            var (code, output) = Programs.Run(xvfb!, fps == null ? arguments : [.. arguments, "--fps", fps]);
+            Assert.True(code == 0, $"the game exited with {code}:\n{output}");
+            // A cap is a floor under each picture's length: a busy machine can only make pictures longer. The first
+            // pictures build and first draw the scene.
+            var pictures = File.ReadLines(stats).Skip(1).Select(line => line.Split(' ')).Where(f => f.Length == 6)
+                .Select(f => double.Parse(f[1], System.Globalization.CultureInfo.InvariantCulture)).Skip(5).Order().ToArray();
+            Assert.True(pictures.Length > 5, $"only {pictures.Length} pictures");
+            double median = pictures[pictures.Length / 2];
+            Assert.True(median >= shortestMedianMs, $"median picture {median:F1} ms, expected at least {shortestMedianMs} ms");
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    [SkippableTheory]
     [InlineData(null, null)]
     [InlineData(":77", null)]
     [InlineData("garbage", null)]

@@ -47,6 +47,17 @@ public class AutoplayTests : IDisposable
             analytics.Where(e => (string?)e["kind"] == "progression").Select(e => ((string?)e["status"], (string?)e["name"])));
     }
 
+    [Fact]
+    public void The_bot_plays_through_the_default_keys_whatever_the_player_stored_and_leaves_them_stored()
+    {
+        const string Stored = "Forward=I;Jump=K;Sprint=;Butt=H";
+        var (code, report, log) = Autoplay("--pref", "Level=2", "--pref", "KeyBindings=" + Stored);
+
+        Assert.Equal(0, code);
+        Assert.Contains("autoplay: level 2 won in", log[^1]);
+        Assert.Equal(Stored, (string?)report["prefs"]!["texts"]!["KeyBindings"]);
+    }
+
     [Theory]
     [InlineData("the stored level 0 has no bot yet", "--pref", "Level=0")]
     [InlineData("the scene 'Field' has no bot yet", "--scene", "Field")]

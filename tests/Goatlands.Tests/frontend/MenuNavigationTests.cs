@@ -122,21 +122,29 @@ public class MenuNavigationTests
         Assert.True(run.Shown("mainMenuPanel"));
     }
 
-    [Fact]
-    public void The_settings_rows_are_reached_from_the_keyboard_and_the_volume_moves_with_left_and_right()
+    [Theory]
+    [InlineData(Device.Keyboard)]
+    [InlineData(Device.Gamepad)]
+    public void The_settings_sections_and_rows_are_reached_without_the_mouse(Device device)
     {
         using var run = new MenuRun();
-        var player = new Player(run, Device.Keyboard);
+        var player = new Player(run, device);
         run.Press("SettingsButton");
 
+        // The first move shows the focus on the open section's tab; down goes through its rows.
         player.Tap("Down");
-        Assert.Equal("soundOnButton", Focused(run));
-        player.Taps("Down", "Down", "ok");
-        Assert.True(run.World.App.Fullscreen);
-        player.Taps("Down", "Left", "Left");
+        Assert.Equal("soundTab", Focused(run));
+        player.Taps("Down", "Down", "Down");
         Assert.Equal("volumeSlider", Focused(run));
-        Assert.Equal(0.8f, run.Object("volumeSlider").GetComponent<Slider>()!.Value, 3);
-        player.Taps("Down", "ok");
+        player.Taps("Left", "Left");
+        Assert.Equal(90f, run.Object("volumeSlider").GetComponent<Slider>()!.Value, 3);
+
+        // Up to the tabs, along them to the graphics, and down into its rows.
+        player.Taps("Up", "Up", "Up", "Right", "Right", "Right");
+        Assert.Equal("graphicsTab", Focused(run));
+        player.Taps("ok", "Down", "ok");
+        Assert.True(run.World.App.Fullscreen);
+        player.Tap("back");
         Assert.False(run.Shown("settingsPanel"));
     }
 }

@@ -18,7 +18,7 @@ public class MenuWiringTests
         Component[] owners =
         [
             run.Component<MainMenu>(), run.Component<ModeSelection>(), run.Component<LevelSelection>(),
-            run.Component<GoatSelection>(), run.Component<Settings>(), run.Component<DesktopSettings>(),
+            run.Component<GoatSelection>(), run.Component<Settings>(),
         ];
         foreach (var owner in owners)
         {

@@ -92,18 +92,19 @@ public class SettingsTests
         Assert.Equal(0.7f, AudioSystem.Of(run.World).MasterVolume, 3);
         run.Press("SettingsButton");
         var slider = run.Object("volumeSlider").GetComponent<Slider>()!;
-        Assert.Equal(0.7f, slider.Value, 3);
+        Assert.Equal(70f, slider.Value, 3);
 
-        slider.Value = 0.4f;
+        slider.Value = 40f;
         run.Host.Step();
-        slider.Value = 0.3f;
+        slider.Value = 30f;
         run.Host.Step();
         Assert.Equal(0.3f, AudioSystem.Of(run.World).MasterVolume, 3);
         Assert.Equal("30%", run.Text("volumeText"));
         Assert.Equal(70, run.Store.GetInt(PrefKeys.Volume));
-        run.Wait(DesktopSettings.SettleTime + 0.1);
+        run.Wait(StoredSlider.SettleTime + 0.1);
         Assert.Equal(30, run.Store.GetInt(PrefKeys.Volume));
 
+        run.Press("graphicsTab");
         run.Press("fullscreenOffButton");
         Assert.True(run.World.App.Fullscreen);
         run.Host.Step();
@@ -114,5 +115,66 @@ public class SettingsTests
         run.Host.Step();
         Assert.True(run.Shown("fullscreenOffButton"));
         Assert.Equal(0, run.Store.GetInt(PrefKeys.Fullscreen));
+    }
+
+    [Fact]
+    public void The_group_volumes_stored_are_heard_under_the_master_and_the_sound_switch_silences_the_ambience_too()
+    {
+        using var run = new MenuRun(p =>
+        {
+            p.SetInt(PrefKeys.Volume, 50);
+            p.SetInt(PrefKeys.MusicVolume, 40);
+            p.SetInt(PrefKeys.EffectsVolume, 250);
+            p.SetInt(PrefKeys.AmbienceVolume, 0);
+        });
+        var audio = AudioSystem.Of(run.World);
+        Assert.Equal(0.5f, audio.MasterVolume, 3);
+        Assert.Equal((0.4f, 1f, 0f), (audio.GroupVolume(AudioChannel.Music), audio.GroupVolume(AudioChannel.Effects), audio.GroupVolume(AudioChannel.Ambience)));
+        Assert.Equal(0.4f, Source(run, "bgMusic").HeardVolume, 3);
+
+        // Turned down on the settings, the music is heard lower at once and the choice stored once the slider rests.
+        run.Press("SettingsButton");
+        run.Object("musicVolumeSlider").GetComponent<Slider>()!.Value = 10f;
+        run.Host.Step();
+        Assert.Equal(0.1f, Source(run, "bgMusic").HeardVolume, 3);
+        Assert.Equal("10%", run.Text("musicVolumeText"));
+        run.Wait(StoredSlider.SettleTime + 0.1);
+        Assert.Equal(10, run.Store.GetInt(PrefKeys.MusicVolume));
+
+        run.Press("soundOnButton");
+        Assert.True(audio.IsMuted(AudioChannel.Effects));
+        Assert.True(audio.IsMuted(AudioChannel.Ambience));
+        Assert.False(audio.IsMuted(AudioChannel.Music));
+        run.Press("soundOffButton");
+        Assert.False(audio.IsMuted(AudioChannel.Ambience));
+    }
+
+    [Fact]
+    public void The_graphics_choices_are_in_effect_at_once_and_stored()
+    {
+        using var run = new MenuRun(p => p.SetInt(PrefKeys.FrameCap, 60));
+        GraphicsChoices.ApplyStored(run.World);
+        run.Press("SettingsButton");
+        run.Press("graphicsTab");
+        Assert.Equal("60", run.Text("frameCapText"));
+
+        run.Press("frameCapPrevious");
+        Assert.Equal((30, 30), (run.World.App.FrameCap, run.Store.GetInt(PrefKeys.FrameCap)));
+        run.Press("frameCapPrevious");
+        run.Host.Step();
+        // Round from the first to the last: no cap.
+        Assert.Equal((0, 0, "NONE"), (run.World.App.FrameCap, run.Store.GetInt(PrefKeys.FrameCap), run.Text("frameCapText")));
+
+        run.Press("vsyncOnButton");
+        Assert.False(run.World.App.VSync);
+        Assert.Equal(2, run.Store.GetInt(PrefKeys.VSync));
+
+        Assert.Null(Platform.Rendering.RenderSettings.Of(run.World).Scale);
+        run.Press("renderScaleNext");
+        Assert.Equal(0.5f, Platform.Rendering.RenderSettings.Of(run.World).Scale);
+        Assert.Equal(50, run.Store.GetInt(PrefKeys.RenderScale));
+        run.Press("renderScalePrevious");
+        Assert.Null(Platform.Rendering.RenderSettings.Of(run.World).Scale);
+        Assert.Equal(0, run.Store.GetInt(PrefKeys.RenderScale));
     }
 }

@@ -54,7 +54,7 @@ public sealed class GoatRig
         Manager.joystickHat = UiBuilder.Rect(Manager.joystickBase, "joystickHat", Anchor.Center, Vector2.Zero, new Vector2(80, 80)).Owner;
         Manager.jumpButton = Button(panel, "jumpButton", 0);
         // The goat's keys belong to the canvas here, not to the panel, so tests may switch the stick off and still use them.
-        canvas.AddComponent<ControlKeys>().Keys = [.. Trotter_Input.StickKeys, .. Trotter_Input.JumpKey];
+        canvas.AddComponent<ControlKeys>().Actions = [.. Trotter_Input.StickActions, .. Trotter_Input.JumpActions];
         Manager.attackbutton = Button(panel, "attackbutton", 1);
         Manager.pickButton = Button(panel, "pickButton", 2);
         Manager.dropButton = Button(panel, "dropButton", 3);

@@ -8,8 +8,8 @@ namespace Goatlands.frontend;
 /// <summary>The settings panel: the click sound and the background music switched on and off, each by a pair of buttons of which one shows.</summary>
 /// <remarks>
 /// "Sound" and "Music" hold 1 for off and 2 for on; any other value leaves the scene's own state. Each switch also
-/// mutes or frees its whole audio channel, so every effect (not only the click) and the music in the levels follow
-/// the choice; <see cref="StoredChoices"/> applies the stored choices to the channels as each scene loads.
+/// mutes or frees its whole audio channels, so every effect (not only the click) with the ambience, and the music
+/// in the levels follow the choice; <see cref="StoredChoices"/> applies the stored choices to the channels as each scene loads.
 /// </remarks>
 public sealed class Settings : Component
 {
@@ -63,7 +63,7 @@ public sealed class Settings : Component
         soundOnButton.SetActive(on);
         soundOffButton.SetActive(!on);
         buttonSound.Enabled = on;
-        AudioSystem.Of(World).SetMuted(AudioChannel.Effects, !on);
+        foreach (var channel in StoredChoices.SoundChannels) AudioSystem.Of(World).SetMuted(channel, !on);
     }
 
     void ShowMusic(bool on)

@@ -1,10 +1,12 @@
+using Goatlands.contract;
 using Goatlands.Platform.Core;
 using Goatlands.Platform.Packages;
 using Goatlands.Platform.UI;
+using Goatlands.shared;
 
 namespace Goatlands.level;
 
-/// <summary>The van's on-screen pedals and wheel: held buttons (or W/S/A/D and the arrow keys) drive the vehicle controller.</summary>
+/// <summary>The van's on-screen pedals and wheel: held buttons (or the keys and pad buttons of the four directions) drive the vehicle controller.</summary>
 /// <remarks>
 /// A button or key is all or nothing, so the wheel is turned toward full lock while one is held rather than
 /// thrown there: a tap takes a bend gently, a hold takes it tight, and letting go brings the wheel back straight a
@@ -27,10 +29,11 @@ public sealed class VanPedals : Component
     protected override void Update()
     {
         var input = Input;
-        bool forward = gas.IsHeld || input.GetKey(Key.W) || input.GetKey(Key.Up);
-        bool back = brake.IsHeld || input.GetKey(Key.S) || input.GetKey(Key.Down);
-        bool toLeft = left.IsHeld || input.GetKey(Key.A) || input.GetKey(Key.Left);
-        bool toRight = right.IsHeld || input.GetKey(Key.D) || input.GetKey(Key.Right);
+        var keys = PlayBindings.Of(World);
+        bool forward = gas.IsHeld || keys.IsHeld(input, PlayActions.Forward);
+        bool back = brake.IsHeld || keys.IsHeld(input, PlayActions.Back);
+        bool toLeft = left.IsHeld || keys.IsHeld(input, PlayActions.Left);
+        bool toRight = right.IsHeld || keys.IsHeld(input, PlayActions.Right);
         vehicle.Throttle = forward ? 1f : 0f;
         vehicle.Brake = back ? 1f : 0f;
         float wanted = (toRight ? 1f : 0f) - (toLeft ? 1f : 0f);

@@ -28,34 +28,34 @@ public static class ControlPanelBuilder
 
         ChildSlots.At(ChildSlots.ControlPanel.Stick, gm.joystickBase.Parent!);
 
-        var jump = HudStyle.ActionButton(panel, "jumpButton", Anchor.BottomRight, new Vector2(-64f, -262f), 176f, HudStyle.JumpGreen, Icon.ArrowUp, "SPACE");
+        var jump = HudStyle.ActionButton(panel, "jumpButton", Anchor.BottomRight, new Vector2(-64f, -262f), 176f, HudStyle.JumpGreen, Icon.ArrowUp, PlayActions.Jump);
         jump.OnClick(input, nameof(Trotter_InputBase.TriggerJump));
-        HudStyle.Shortcut(jump, Key.None, PadButton.A);
-        jump.Owner.AddComponent<ControlKeys>().Keys = Trotter_Input.JumpKey;
+        // The goat's input reads the jump's keys and pad buttons itself, through the button.
+        jump.Owner.AddComponent<ControlKeys>().Actions = Trotter_Input.JumpActions;
         gm.jumpButton = ChildSlots.At(ChildSlots.ControlPanel.Jump, jump.Owner);
 
-        var butt = HudStyle.ActionButton(panel, "attackbutton", Anchor.BottomRight, new Vector2(-262f, -64f), 200f, HudStyle.ButtRed, Icon.Horns, "J");
+        var butt = HudStyle.ActionButton(panel, "attackbutton", Anchor.BottomRight, new Vector2(-262f, -64f), 200f, HudStyle.ButtRed, Icon.Horns, PlayActions.Butt);
         butt.OnClick(goat, nameof(Trotter_Movement.AttackButton));
-        HudStyle.Shortcut(butt, Key.J, PadButton.X);
+        HudStyle.Shortcut(butt, PlayActions.Butt);
         gm.attackbutton = ChildSlots.At(ChildSlots.ControlPanel.HeadButt, butt.Owner);
 
         var pickGroup = ChildSlots.At(ChildSlots.ControlPanel.PickGroup, UiBuilder.Stretch(panel, "pickGroup").Owner);
-        var pick = HudStyle.ActionButton(pickGroup, "pickButton", Anchor.BottomRight, new Vector2(-500f, -70f), 164f, HudStyle.PickGold, Icon.Hand, "K");
+        var pick = HudStyle.ActionButton(pickGroup, "pickButton", Anchor.BottomRight, new Vector2(-500f, -70f), 164f, HudStyle.PickGold, Icon.Hand, PlayActions.Pick);
         pick.OnClick(goat, nameof(Trotter_Movement.PickButton));
-        HudStyle.Shortcut(pick, Key.K, PadButton.B);
+        HudStyle.Shortcut(pick, PlayActions.Pick);
         pick.Owner.SetActive(false);
         gm.pickButton = pick.Owner;
-        var drop = HudStyle.ActionButton(pickGroup, "dropButton", Anchor.BottomRight, new Vector2(-480f, -290f), 150f, HudStyle.DropBlue, Icon.ArrowDown, "L");
+        var drop = HudStyle.ActionButton(pickGroup, "dropButton", Anchor.BottomRight, new Vector2(-480f, -290f), 150f, HudStyle.DropBlue, Icon.ArrowDown, PlayActions.Drop);
         drop.OnClick(goat, nameof(Trotter_Movement.DropButton));
-        HudStyle.Shortcut(drop, Key.L, PadButton.RightBumper);
+        HudStyle.Shortcut(drop, PlayActions.Drop);
         drop.Owner.SetActive(false);
         gm.dropButton = drop.Owner;
 
         // Usable only while someone is in reach of the tongue.
-        var tongue = HudStyle.ActionButton(panel, "tongueButton", Anchor.BottomRight, new Vector2(-70f, -484f), 150f, HudStyle.TonguePink, Icon.Tongue, "T");
+        var tongue = HudStyle.ActionButton(panel, "tongueButton", Anchor.BottomRight, new Vector2(-70f, -484f), 150f, HudStyle.TonguePink, Icon.Tongue, PlayActions.Tongue);
         tongue.OnClick(goat, nameof(Trotter_Movement.TongueButton));
         tongue.Interactable = false;
-        HudStyle.Shortcut(tongue, Key.T, PadButton.Y);
+        HudStyle.Shortcut(tongue, PlayActions.Tongue);
         gm.tongueButton = tongue;
         ChildSlots.At(ChildSlots.ControlPanel.Tongue, tongue.Owner);
 
@@ -68,24 +68,23 @@ public static class ControlPanelBuilder
     /// <summary>Steering buttons held to move the racing goat sideways, and its jump; shown when the race starts.</summary>
     static void BuildRaceControls(SceneObject panel, GameManager gm)
     {
-        var left = HudStyle.ActionButton(panel, "leftButton", Anchor.BottomLeft, new Vector2(80f, -90f), 220f, HudStyle.DropBlue, Icon.ArrowLeft, "A / LEFT");
+        var left = HudStyle.ActionButton(panel, "leftButton", Anchor.BottomLeft, new Vector2(80f, -90f), 220f, HudStyle.DropBlue, Icon.ArrowLeft, PlayActions.Left);
         Hold(left, gm, nameof(GameManager.LeftButtonDown), nameof(GameManager.LeftButtonUp));
-        HudStyle.Shortcut(left, Key.Left, PadButton.LeftBumper);
-        HudStyle.Shortcut(left, Key.A);
+        HudStyle.Shortcut(left, PlayActions.Left);
         left.Owner.SetActive(false);
         gm.leftButton = left.Owner;
 
-        var right = HudStyle.ActionButton(panel, "rightButton", Anchor.BottomLeft, new Vector2(340f, -90f), 220f, HudStyle.DropBlue, Icon.ArrowRight, "D / RIGHT");
+        var right = HudStyle.ActionButton(panel, "rightButton", Anchor.BottomLeft, new Vector2(340f, -90f), 220f, HudStyle.DropBlue, Icon.ArrowRight, PlayActions.Right);
         Hold(right, gm, nameof(GameManager.RightButtonDown), nameof(GameManager.RightButtonUp));
-        HudStyle.Shortcut(right, Key.Right, PadButton.RightBumper);
-        HudStyle.Shortcut(right, Key.D);
+        HudStyle.Shortcut(right, PlayActions.Right);
         right.Owner.SetActive(false);
         gm.rightButton = right.Owner;
 
-        var jump = HudStyle.ActionButton(panel, "raceJumpButton", Anchor.BottomRight, new Vector2(-90f, -90f), 240f, HudStyle.JumpGreen, Icon.ArrowUp, "SPACE");
+        var jump = HudStyle.ActionButton(panel, "raceJumpButton", Anchor.BottomRight, new Vector2(-90f, -90f), 240f, HudStyle.JumpGreen, Icon.ArrowUp, PlayActions.Jump);
         jump.OnClick(gm, nameof(GameManager.Race_JumpButton));
-        HudStyle.Shortcut(jump, Key.Space, PadButton.A);
-        HudStyle.Shortcut(jump, Key.Up);
+        // The racer runs ahead by itself, so forward jumps too.
+        HudStyle.Shortcut(jump, PlayActions.Jump);
+        HudStyle.Shortcut(jump, PlayActions.Forward);
         jump.Owner.SetActive(false);
         gm.raceJumpButton = jump.Owner;
     }

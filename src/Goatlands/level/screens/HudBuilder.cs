@@ -1,4 +1,5 @@
 using System.Numerics;
+using Goatlands.contract;
 using Goatlands.goat;
 using Goatlands.Platform.Core;
 using Goatlands.Platform.Rendering;
@@ -133,7 +134,7 @@ public static class HudBuilder
         face.Shape = ImageShape.Circle;
         face.KeepsMarkersOff = true;
         pause.OnClick(gm, nameof(GameManager.PauseButton));
-        HudStyle.Shortcut(pause, Key.Escape, PadButton.Start);
+        HudStyle.Shortcut(pause, PlayActions.Pause);
     }
 
     /// <summary>Gas and reverse on the right, steering on the left, each held; W/S/A/D and the arrow keys work too.</summary>
@@ -141,10 +142,10 @@ public static class HudBuilder
     {
         var controls = UiBuilder.Stretch(root, "carControls").Owner;
         var pedals = controls.AddComponent<VanPedals>();
-        pedals.left = HudStyle.ActionButton(controls, "steerLeftButton", Anchor.BottomLeft, new Vector2(80f, -90f), 210f, HudStyle.DropBlue, Icon.ArrowLeft, "A");
-        pedals.right = HudStyle.ActionButton(controls, "steerRightButton", Anchor.BottomLeft, new Vector2(330f, -90f), 210f, HudStyle.DropBlue, Icon.ArrowRight, "D");
-        pedals.brake = HudStyle.ActionButton(controls, "brakeButton", Anchor.BottomRight, new Vector2(-330f, -80f), 190f, HudStyle.ButtRed, Icon.ArrowDown, "S");
-        pedals.gas = HudStyle.ActionButton(controls, "gasButton", Anchor.BottomRight, new Vector2(-80f, -90f), 230f, HudStyle.JumpGreen, Icon.ArrowUp, "W");
+        pedals.left = HudStyle.ActionButton(controls, "steerLeftButton", Anchor.BottomLeft, new Vector2(80f, -90f), 210f, HudStyle.DropBlue, Icon.ArrowLeft, PlayActions.Left);
+        pedals.right = HudStyle.ActionButton(controls, "steerRightButton", Anchor.BottomLeft, new Vector2(330f, -90f), 210f, HudStyle.DropBlue, Icon.ArrowRight, PlayActions.Right);
+        pedals.brake = HudStyle.ActionButton(controls, "brakeButton", Anchor.BottomRight, new Vector2(-330f, -80f), 190f, HudStyle.ButtRed, Icon.ArrowDown, PlayActions.Back);
+        pedals.gas = HudStyle.ActionButton(controls, "gasButton", Anchor.BottomRight, new Vector2(-80f, -90f), 230f, HudStyle.JumpGreen, Icon.ArrowUp, PlayActions.Forward);
         controls.SetActive(false);
         gm.carControls = controls;
         return pedals;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Goatlands.contract;
 using Goatlands.goat;
 using Goatlands.Platform.Core;
 using Goatlands.Platform.Rendering;
@@ -23,18 +24,22 @@ public static class HudStyle
     public static readonly Color Track = new(20, 24, 30, 170);
     public static readonly Color HealthGreen = Color.Hex("#63D34A");
 
-    /// <summary>A round touch-sized button with an icon and, under it, the key that presses it.</summary>
-    public static Button ActionButton(SceneObject parent, string name, Vector2 anchor, Vector2 position, float side, Color color, Icon icon, string keyHint)
+    /// <summary>A round touch-sized button with an icon and, under it, what presses it: the keys bound to <paramref name="action"/> (none when null).</summary>
+    public static Button ActionButton(SceneObject parent, string name, Vector2 anchor, Vector2 position, float side, Color color, Icon icon, string? action)
     {
         var button = UiBuilder.Button(parent, name, anchor, position, new Vector2(side, side), color, icon: icon);
         var face = button.GetComponent<Image>()!;
         face.Shape = ImageShape.Circle;
         face.KeepsMarkersOff = true;
         button.Owner.FindChild("Icon")!.GetComponent<Image>()!.Rect.SizeDelta = new Vector2(side * 0.56f, side * 0.56f);
-        if (keyHint.Length > 0)
+        if (action != null)
         {
-            var hint = UiBuilder.Label(button.Owner, "KeyHint", keyHint, 30f, Anchor.Bottom, new Vector2(0f, 40f), new Vector2(side + 60f, 40f));
+            var hint = UiBuilder.Label(button.Owner, "KeyHint", "", 30f, Anchor.Bottom, new Vector2(0f, 40f), new Vector2(side + 60f, 40f));
             hint.OutlineWidth = 4f;
+            hint.ShrinkToFit = true;
+            var caption = hint.Owner.AddComponent<KeyCaption>();
+            caption.action = action;
+            caption.label = hint;
         }
         return button;
     }
@@ -45,7 +50,12 @@ public static class HudStyle
     {
         // The base rests at (0, 0) inside its area, because the goat recentres it by writing that position.
         var area = UiBuilder.Rect(panel, "joystickArea", Anchor.BottomLeft, new Vector2(90f, -80f), new Vector2(320f, 320f)).Owner;
-        area.AddComponent<ControlKeys>().Keys = Trotter_Input.StickKeys;
+        area.AddComponent<ControlKeys>().Actions = Trotter_Input.StickActions;
+        stick.UpAction = PlayActions.Forward;
+        stick.DownAction = PlayActions.Back;
+        stick.LeftAction = PlayActions.Left;
+        stick.RightAction = PlayActions.Right;
+        PlayBindings.Of(panel.World);
         var stickBase = UiBuilder.Rect(area, "joystickBase", Anchor.Center, Vector2.Zero, new Vector2(300f, 300f));
         var baseImage = stickBase.Owner.AddComponent<Image>();
         baseImage.Shape = ImageShape.Circle;
@@ -66,7 +76,16 @@ public static class HudStyle
         return (stickBase.Owner, hat.Owner);
     }
 
-    /// <summary>Lets a key and a pad button press <paramref name="button"/> (held while they are held).</summary>
+    /// <summary>Lets the keys and pad buttons bound to an action press <paramref name="button"/> (held while they are held), as they are bound at the moment.</summary>
+    public static ButtonShortcut Shortcut(Button button, string action)
+    {
+        PlayBindings.Of(button.World);
+        var shortcut = button.Owner.AddComponent<ButtonShortcut>();
+        shortcut.Action = action;
+        return shortcut;
+    }
+
+    /// <summary>Lets a fixed key and a pad button press <paramref name="button"/> (held while they are held): menu keys that are no action of play.</summary>
     public static ButtonShortcut Shortcut(Button button, Key key, PadButton? pad = null)
     {
         var shortcut = button.Owner.AddComponent<ButtonShortcut>();

@@ -1,8 +1,10 @@
 using System.Numerics;
+using Goatlands.contract;
 using Goatlands.Platform.Core;
 using Goatlands.Platform.Rendering;
 using Goatlands.Platform.UI;
 using Goatlands.services;
+using Goatlands.shared;
 
 namespace Goatlands.level;
 
@@ -67,27 +69,34 @@ public static class ScreensBuilder
         return panel.Owner;
     }
 
-    /// <summary>The lines of the F1 controls sheet: every way to play a level.</summary>
-    public static readonly string[] ControlLines =
-    [
-        "Enter or SKIP: skip a level's intro",
-        "Drag the stick (bottom left), W A S D or the arrow keys: walk",
-        "Left Shift: sprint     Space or pad A: jump",
-        "Drag the view (mouse, either button) or the right stick: look around",
-        "J or pad X: head-butt     K or pad B: pick up     L: drop",
-        "T or pad Y: tongue (when someone walks into reach)",
-        "Van: W gas, S brake and reverse, A / D steer",
-        "Race: A / D or the arrow keys steer, Space jumps",
-        "Escape or pad Start: pause and resume",
-        "On the results screen, Enter: next level (or retry)",
-        "F1: this sheet     F11: fullscreen     F12: screenshot",
-    ];
+    /// <summary>The lines of the F1 controls sheet: every way to play a level, with the keys and pad buttons bound now.</summary>
+    public static IEnumerable<string> ControlLines(World world)
+    {
+        string Of(string action) => ControlNames.KeysAndPads(world, action);
+        return
+        [
+            $"{Of(PlayActions.Skip)} or SKIP: skip a level's intro",
+            $"Walk: {ControlNames.Directions(world)}, or a stick",
+            $"{Of(PlayActions.Sprint)}: sprint     {Of(PlayActions.Jump)}: jump",
+            $"{Of(PlayActions.SidestepLeft)} / {Of(PlayActions.SidestepRight)}: sidestep     {Of(PlayActions.StepBack)}: step back",
+            "Drag the view (mouse, either button) or the right stick: look around",
+            $"{Of(PlayActions.Recentre)}: the view back behind the goat",
+            $"{Of(PlayActions.Butt)}: head-butt     {Of(PlayActions.Pick)}: pick up",
+            $"{Of(PlayActions.Drop)}: drop     {Of(PlayActions.Tongue)}: tongue (someone in reach)",
+            "The van and the race: the walking keys drive and steer",
+            $"{Of(PlayActions.Pause)}: pause and resume",
+            "On the results screen, Enter: next level (or retry)",
+            "F1: this sheet     F11: fullscreen     F12: screenshot",
+        ];
+    }
 
     static void BuildControlsSheet(SceneObject root)
     {
         var sheet = root.CreateChild("controlsHelp").AddComponent<ControlsOverlay>();
         sheet.Title = "Controls";
-        sheet.Lines.AddRange(ControlLines);
+        var text = sheet.Owner.AddComponent<ControlsSheetText>();
+        text.sheet = sheet;
+        text.lines = ControlLines;
     }
 
     static void BuildLetterbox(SceneObject root, GameManager gm)
@@ -140,7 +149,7 @@ public static class ScreensBuilder
         skip.Owner.FindChild("Text")!.GetComponent<TextLabel>()!.OutlineWidth = 0f;
         skip.GetComponent<Image>()!.KeepsMarkersOff = true;
         skip.OnClick(gm, nameof(GameManager.SkipButton));
-        HudStyle.Shortcut(skip, Key.Enter);
+        HudStyle.Shortcut(skip, PlayActions.Skip);
         gm.skipButton = skip.Owner;
     }
 
@@ -154,7 +163,7 @@ public static class ScreensBuilder
         gm.raceCountText = count;
     }
 
-    /// <summary>A dimmed screen with a card: resume (Escape, pad start), restart and home.</summary>
+    /// <summary>A dimmed screen with a card: resume (the pause action again, or Escape), restart and home, and the settings in its corner.</summary>
     static void BuildPausePanel(SceneObject root, GameManager gm)
     {
         var panel = UiBuilder.Block(root, "pausePanel", Backdrop).Owner;
@@ -166,11 +175,16 @@ public static class ScreensBuilder
         var resume = UiBuilder.Button(card, "ResumeButton", Anchor.Top, new Vector2(0f, 220f), new Vector2(560f, 130f), Color.Hex("#5DBB3F"), "RESUME", Icon.Play);
         resume.OnClick(gm, nameof(GameManager.ResumeButton));
         resume.PreferFocus = true;
-        HudStyle.Shortcut(resume, Key.Escape, PadButton.Start);
+        // Pause again resumes; Escape, as on every panel, closes it.
+        HudStyle.Shortcut(resume, PlayActions.Pause);
+        HudStyle.Shortcut(resume, Key.Escape);
         var restart = UiBuilder.Button(card, "RestartButton", Anchor.Top, new Vector2(0f, 375f), new Vector2(560f, 120f), Color.Hex("#F29A32"), "RESTART", Icon.Restart);
         restart.OnClick(gm, nameof(GameManager.RestartButton));
         var home = UiBuilder.Button(card, "HomeButton", Anchor.Top, new Vector2(0f, 520f), new Vector2(560f, 120f), Color.Hex("#4F9FD9"), "HOME", Icon.Home);
         home.OnClick(gm, nameof(GameManager.HomeButton));
+
+        var settings = HudStyle.ActionButton(card, "SettingsButton", Anchor.TopRight, new Vector2(36f, -36f), 112f, Color.Hex("#8E959E"), Icon.Gear, null);
+        settings.OnClick(panel.AddComponent<SettingsOpener>(), nameof(SettingsOpener.SettingsButton));
 
         panel.SetActive(false);
         gm.pausePanel = panel;
