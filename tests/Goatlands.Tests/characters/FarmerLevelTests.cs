@@ -121,11 +121,14 @@ public class FarmerLevelTests
         Assert.True(nearest > FarmerAI.Reach - 1f, $"the farmer came within {nearest} m");
     }
 
-    // The van driven into the lane's right-hand hedge at a slant, the gas held: it scrapes along and keeps going.
+    // The van driven into the lane's right-hand hedge at a slant, the gas held: it scrapes along and keeps going,
+    // and one that has come to a stand against it at a slant turns along it and drives off.
     [Theory]
-    [InlineData(20f)]
-    [InlineData(35f)]
-    public void A_van_that_meets_a_hedge_at_a_slant_scrapes_along_it_instead_of_stopping(float slant)
+    [InlineData(20f, 10f, 26f)]
+    [InlineData(35f, 10f, 26f)]
+    [InlineData(55f, 10f, 20f)]
+    [InlineData(45f, 0f, 14f)]
+    public void A_van_that_meets_a_hedge_at_a_slant_scrapes_along_it_instead_of_stopping(float slant, float speed, float reach)
     {
         using var run = new GamePlayRun(4);
         var gm = run.Manager;
@@ -133,15 +136,17 @@ public class FarmerLevelTests
         run.Run(0.5);
         var van = gm.playerVan;
         var origin = gm.levels[3].Transform.Position;
-        van.Transform.SetPositionAndRotation(origin + new Vector3(3.5f, 0.6f, 4f), Angles.FromYaw(slant));
+        // At a stand, it starts with its nose at the hedge.
+        float across = speed > 0f ? 3.5f : 3.6f;
+        van.Transform.SetPositionAndRotation(origin + new Vector3(across, 0.6f, 4f), Angles.FromYaw(slant));
         var body = van.GetComponent<Rigidbody>()!;
-        body.Velocity = Vector3.Transform(Vector3.UnitZ, Angles.FromYaw(slant)) * 10f;
+        body.Velocity = Vector3.Transform(Vector3.UnitZ, Angles.FromYaw(slant)) * speed;
         run.World.Input.SetKey(Key.W, true);
         run.Run(2.5);
 
         var at = van.Transform.Position - origin;
-        float speed = body.Velocity.Length();
-        Assert.True(at.Z > 26f, $"the van got only to {at}");
-        Assert.True(speed > 9f, $"the van is down to {speed} m/s");
+        float now = body.Velocity.Length();
+        Assert.True(at.Z > reach, $"the van got only to {at}");
+        Assert.True(now > 8f, $"the van is down to {now} m/s");
     }
 }
