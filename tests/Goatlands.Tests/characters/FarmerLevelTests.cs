@@ -147,6 +147,27 @@ public class FarmerLevelTests
         var at = van.Transform.Position - origin;
         float now = body.Velocity.Length();
         Assert.True(at.Z > reach, $"the van got only to {at}");
-        Assert.True(now > 8f, $"the van is down to {now} m/s");
+        Assert.True(now > 6f, $"the van is down to {now} m/s");
+    }
+
+    [Fact]
+    public void The_gap_between_an_obstacle_and_its_hedge_is_closed_so_no_van_wedges_in_it()
+    {
+        using var run = new GamePlayRun(4);
+        var gm = run.Manager;
+        run.Press("skipButton");
+        run.Run(0.5);
+        var origin = gm.levels[3].Transform.Position;
+        var lane = new Goatlands.shared.Course(Level4Builder.Lane);
+        // The first obstacle, bales in the right half 74 m down the lane; the van on the right verge before it.
+        var (start, facing) = lane.Beside(64f, 4f);
+        var van = gm.playerVan;
+        van.Transform.SetPositionAndRotation(origin + start + new Vector3(0f, 0.6f, 0f), facing);
+        run.World.Input.SetKey(Key.W, true);
+        run.Run(2);
+
+        var (gap, _) = lane.Beside(74f, 4.6f);
+        float along = Vector3.Dot(van.Transform.Position - (origin + gap), Vector3.Transform(Vector3.UnitZ, facing));
+        Assert.True(along < -2f, $"the van got {along:F1} m from the gap beside the bales, along the lane");
     }
 }

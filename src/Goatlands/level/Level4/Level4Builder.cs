@@ -112,13 +112,25 @@ public static class Level4Builder
     }
 
     /// <summary>What lies in the lane, each in one half of it: the van gets round on the other.</summary>
+    /// <remarks>
+    /// Between each obstacle and the hedge on its side an unseen wall closes the gap, which is narrower than the van:
+    /// a van steered into it would wedge there, nose in, with no way on. It stops the van and nothing else, and is
+    /// not in the camera's way.
+    /// </remarks>
     static void BuildObstacles(SceneObject root, Course lane)
     {
         var obstacles = root.CreateChild("Obstacles");
+        var closed = root.CreateChild("ClosedSides");
         foreach (var (distance, offset, build) in Obstacles)
         {
             var (at, facing) = lane.Beside(distance, offset);
             build(obstacles, at, Angles.Yaw(facing));
+            float side = MathF.Sign(offset);
+            var (middle, along) = lane.Beside(distance, side * (MathF.Abs(offset) + HedgeOffset) / 2f);
+            var wall = closed.CreateChild("ClosedSide", middle + new Vector3(0f, 1f, 0f));
+            wall.Transform.LocalRotation = along;
+            wall.Layer = GameLayers.Boundary;
+            wall.AddComponent<BoxCollider>().Size = new Vector3(HedgeOffset - MathF.Abs(offset), 2f, 1.2f);
         }
     }
 
@@ -194,6 +206,8 @@ public static class Level4Builder
         drive.TopSpeed = 13f;
         // A brisk pick-up: from the start the van is past the farmer's running speed within about 1.2 s.
         drive.Acceleration = 8f;
+        // It scrapes along the hedges and along the unseen walls that close the obstacles' sides.
+        drive.WallLayerMask = Layers.Mask(GameLayers.Buildings, GameLayers.Boundary);
         van.AddComponent<CollisionCheck>();
         // The scene's walls stop the van; held at the edge only should it ever get past them.
         van.AddComponent<KeepInPlayArea>().Inset = 0f;
