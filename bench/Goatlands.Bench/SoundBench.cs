@@ -1,13 +1,15 @@
 using System.Diagnostics;
 using System.Numerics;
+using Goatlands.contract;
 using Goatlands.Platform.Audio;
 using Goatlands.Platform.Core;
 using Goatlands.Platform.Rendering;
+using Goatlands.shared;
 using Goatlands.sounds;
 
 namespace Goatlands.Bench;
 
-/// <summary>Making every sound of the game; mixing a busy scene's voices; hearing forty sources in space each frame.</summary>
+/// <summary>Making every sound of the game; mixing a busy scene's voices; hearing forty sources in space each frame; finding what is underfoot.</summary>
 public static class SoundBench
 {
     public static void Run()
@@ -15,6 +17,7 @@ public static class SoundBench
         Synthesis();
         Mixing();
         Spatial();
+        GroundLookup();
     }
 
     static void Synthesis()
@@ -77,5 +80,25 @@ public static class SoundBench
             if (f % 10 == 0) sources[f / 10 % 40].PlayOneShot(SoundCatalogue.Shared.Footstep(Surface.Dirt));
             world.Step(1f / 60f);
         }
+    }
+
+    // Every step asks once; level 6 has the most marked ground (the lane, the ballast along 300 m of line, the boards).
+    static void GroundLookup()
+    {
+        var world = GamePlayBench.NewWorld(6);
+        world.Scenes.LoadNow(SceneNames.GamePlay);
+        world.Step(1f / 60f);
+        var underfoot = Underfoot.Of(world);
+        var origin = LevelSite.OriginOf(6);
+        const int lookups = 200_000;
+        int onWood = 0;
+        for (int i = 0; i < 1000; i++) underfoot.At(origin + new Vector3(i % 40 - 20f, 0f, i % 50), Surface.Grass);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        long start = Stopwatch.GetTimestamp();
+        for (int i = 0; i < lookups; i++)
+            if (underfoot.At(origin + new Vector3(i % 40 - 20f, 0f, i % 50), Surface.Grass) == Surface.Wood) onWood++;
+        double ns = Stopwatch.GetElapsedTime(start).TotalMilliseconds * 1e6 / lookups;
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Console.WriteLine($"sound: what is underfoot in level 6: {ns:F0} ns a step ({onWood} of {lookups} on the crossing's boards), {allocated} bytes allocated");
     }
 }

@@ -3,8 +3,8 @@ namespace Goatlands.Platform.Audio;
 /// <summary>The game's short sound effects, each synthesized once on first use and shared.</summary>
 public static class SoundEffects
 {
-    /// <summary>The loudest any effect peaks: -3 dBFS, leaving room for effects and music to sound together.</summary>
-    public const float EffectPeak = 0.7f;
+    /// <summary>The loudest any effect peaks: -10 dBFS, so that the few that land together in a fight (a blow, a bite, a cry) stay under -3 dBFS.</summary>
+    public const float EffectPeak = 0.31f;
 
     static readonly Lazy<AudioClip> click = new(MakeClick);
     static readonly Lazy<AudioClip> bleat = new(MakeBleat);
@@ -79,7 +79,7 @@ public static class SoundEffects
         new Synth(0.05f, seed: 11)
             .Tone(0, 0.02f, 2200f, 1400f, Waveform.Square, 0.5f, Envelope.Hit)
             .Noise(0, 0.01f, 0.3f, Envelope.Hit, 6000f, 3000f)
-            .Finish("Click", 0.6f);
+            .Finish("Click", EffectPeak);
 
     static AudioClip MakeBleat()
     {
@@ -116,7 +116,7 @@ public static class SoundEffects
         new Synth(0.42f, seed: 53)
             .Note(0, 0.07f, Synth.Semitone(14), Waveform.Pulse, 0.5f, new Envelope(0.002f, 0.02f, 0.9f, 0.01f))
             .Note(0.07f, 0.25f, Synth.Semitone(19), Waveform.Pulse, 0.5f, new Envelope(0.002f, 0.25f, 0f, 0.05f))
-            .Finish("Coin", 0.6f);
+            .Finish("Coin", EffectPeak);
 
     static AudioClip MakeBeep(string name, float hz, float length) =>
         new Synth(length + 0.08f, seed: 61)
@@ -202,7 +202,7 @@ public static class SoundEffects
             .Tone(0, 1.1f, 740f, 733f, Waveform.Triangle, 0.4f, blow, vibratoHz: 5f, vibratoDepth: 0.006f)
             .Tone(0, 1.1f, 880f, 872f, Waveform.Sine, 0.3f, blow, vibratoHz: 5f, vibratoDepth: 0.006f)
             .Noise(0, 1.1f, 0.25f, blow, 5000f, 3000f, highPass: 1500f)
-            .Finish("Whistle", 0.6f);
+            .Finish("Whistle", EffectPeak);
     }
 
     static AudioClip MakeRoar()

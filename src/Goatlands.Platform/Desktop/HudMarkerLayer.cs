@@ -7,7 +7,7 @@ using UiColor = Goatlands.Platform.Rendering.Color;
 
 namespace Goatlands.Platform.Desktop;
 
-/// <summary>Draws the HUD navigation markers under the user interface: a bobbing diamond over targets on screen, an arrow at the edge for the rest, each with its distance.</summary>
+/// <summary>Draws the HUD navigation markers under the user interface: a bobbing diamond over targets on screen (a way point's with a white middle), an arrow at the edge for the rest, each with its distance.</summary>
 /// <remarks>
 /// Drawn before the <see cref="UiLayer"/>, so every screen and the controls sheet cover the markers; the placement
 /// (see <see cref="HudMarkers"/>) keeps them off the HUD elements that ask for it and off each other. The labels
@@ -16,6 +16,7 @@ namespace Goatlands.Platform.Desktop;
 public sealed class HudMarkerLayer(UiLayer ui) : IScreenLayer
 {
     static readonly UiColor Outline = new(40, 30, 20);
+    static readonly Raylib_cs.Color WayHole = new(255, 255, 255, 235);
     readonly List<HudMarkerPlacement> placements = new();
 
     public void Draw(World world, int width, int height)
@@ -46,6 +47,8 @@ public sealed class HudMarkerLayer(UiLayer ui) : IScreenLayer
                 var centre = new Vector2(box.Center.X, box.Bottom - h * 0.3f - h * 0.05f * MathF.Sin(time * 3f));
                 Raylib.DrawPoly(centre, 4, size + MathF.Max(2f, h * 0.025f), 0f, outline);
                 Raylib.DrawPoly(centre, 4, size, 0f, color);
+                // A way point is a ring, a stop on the way rather than the goal itself.
+                if (p.Marker.Kind == MarkerKind.WayPoint) Raylib.DrawPoly(centre, 4, size * 0.5f, 0f, WayHole);
                 label = new Vector2(box.Center.X, box.Y + h * 0.22f);
             }
             else

@@ -9,7 +9,9 @@ namespace Goatlands.Platform.Desktop;
 /// <remarks>
 /// Only made once raylib reports the device ready, and only one at a time (the device has one stream of ours).
 /// The stream is filled on the sound thread, straight from <see cref="AudioMixer.Render"/>, so the sound keeps
-/// going while a frame is slow, and it is heard within a device period of a voice being started.
+/// going while a frame is slow, and it is heard within a device period of a voice being started. A device can take
+/// a second or more to ask for its first samples; until it does, the frames move the mix on as the silent backend
+/// would, so the sounds started meanwhile have played their part when it starts rather than all starting at once.
 /// </remarks>
 internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 {
@@ -22,11 +24,15 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 
     static volatile AudioMixer? playing;
 
+    // Set by the sound thread once the device has asked for samples.
+    static volatile bool pulling;
+
     AudioStream stream;
     bool open;
 
     public RaylibAudioBackend()
     {
+        pulling = false;
         stream = Raylib.LoadAudioStream(AudioMixer.SampleRate, 32, 2);
         Raylib.SetAudioStreamCallback(stream, &Fill);
         Raylib.SetAudioStreamVolume(stream, 1f / CentredStreamLevel);
@@ -38,11 +44,15 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 
     public void Connect(AudioMixer? mixer) => playing = mixer;
 
-    public void Update(float unscaledDeltaTime) { }
+    public void Update(float unscaledDeltaTime)
+    {
+        if (!pulling) playing?.Advance(unscaledDeltaTime);
+    }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     static void Fill(void* buffer, uint frames)
     {
+        pulling = true;
         var samples = new Span<float>(buffer, checked((int)frames * 2));
         try
         {

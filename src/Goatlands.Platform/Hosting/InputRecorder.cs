@@ -1,3 +1,4 @@
+using System.Numerics;
 using Goatlands.Platform.Core;
 
 namespace Goatlands.Platform.Hosting;
@@ -7,10 +8,14 @@ namespace Goatlands.Platform.Hosting;
 public sealed class InputRecorder : IDisposable
 {
     static readonly Key[] keys = Enum.GetValues<Key>().Where(k => k != Key.None).ToArray();
+    static readonly PadButton[] padButtons = Enum.GetValues<PadButton>();
     readonly StreamWriter writer;
     readonly string[] axes;
     readonly float[] lastAxis;
     readonly bool[] lastHeld = new bool[keys.Length];
+    readonly bool[] lastPadHeld = new bool[padButtons.Length];
+    // Where the pointer stood: noted whenever it moves, since a move hides the keyboard focus.
+    Vector2 lastPointer = new(float.NaN, float.NaN);
     double now;
     int? bindingsNoted;
 
@@ -60,11 +65,17 @@ public sealed class InputRecorder : IDisposable
         }
     }
 
-    /// <summary>Notes the keys held and tapped for the frame about to start at <paramref name="unscaledNow"/>.</summary>
+    /// <summary>Notes the keys and gamepad buttons held and tapped, and where the pointer is, for the frame about to start at <paramref name="unscaledNow"/>.</summary>
     public void CaptureKeys(InputState input, double unscaledNow)
     {
         now = unscaledNow;
         NoteBindings();
+        var pointer = Rounded(input.PointerPosition);
+        if (pointer != lastPointer)
+        {
+            lastPointer = pointer;
+            Write(new InputStep(now, InputStepKind.Pointer, "", 0, Key.None, 0) { Point = pointer });
+        }
         for (int i = 0; i < keys.Length; i++)
         {
             var key = keys[i];
@@ -75,6 +86,17 @@ public sealed class InputRecorder : IDisposable
                 Write(new InputStep(now, held ? InputStepKind.Hold : InputStepKind.Unhold, key.ToString(), 0, key, 0));
             }
             else if (!held && input.GetKeyDown(key)) Write(new InputStep(now, InputStepKind.Key, key.ToString(), 0, key, 0));
+        }
+        for (int i = 0; i < padButtons.Length; i++)
+        {
+            var button = padButtons[i];
+            bool held = input.GetPad(button);
+            if (held != lastPadHeld[i])
+            {
+                lastPadHeld[i] = held;
+                Write(new InputStep(now, held ? InputStepKind.PadHold : InputStepKind.PadUnhold, button.ToString(), 0, Key.None, 0) { Pad = button });
+            }
+            else if (!held && input.GetPadDown(button)) Write(new InputStep(now, InputStepKind.Pad, button.ToString(), 0, Key.None, 0) { Pad = button });
         }
     }
 
@@ -89,6 +111,9 @@ public sealed class InputRecorder : IDisposable
         foreach (var table in (ReadOnlySpan<string>)[InputBindings.KeyTable, InputBindings.PadTable])
             Write(new InputStep(now, InputStepKind.Bind, table, 0, Key.None, 0) { Text = bindings.Text(table) });
     }
+
+    // The recording keeps the pointer to a hundredth of a pixel; a move smaller than that is none.
+    static Vector2 Rounded(Vector2 p) => new(MathF.Round(p.X, 2), MathF.Round(p.Y, 2));
 
     void Write(InputStep step) => WriteText(InputScript.FormatLine(step));
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using System.Text;
 using Goatlands.Platform.Core;
 
@@ -8,9 +9,11 @@ namespace Goatlands.Platform.Hosting;
 /// <remarks>
 /// Lines: <c>TIME axis NAME VALUE</c>, <c>TIME key NAME</c>, <c>TIME hold NAME</c>, <c>TIME unhold NAME</c>,
 /// <c>TIME press OBJECT</c>, <c>TIME release OBJECT</c>, <c>TIME pad BUTTON</c> (a gamepad button tapped:
-/// A, B, X, Y, DPadUp, ...), <c>TIME bind TABLE TEXT</c> (the bindings of <see cref="InputBindings.KeyTable"/> or
-/// <see cref="InputBindings.PadTable"/> read from TEXT, as a recording begins); <c>#</c> starts a comment. TIME is
-/// seconds of unscaled time from the start. Axis and object names may contain spaces ("Mouse X").
+/// A, B, X, Y, DPadUp, ...), <c>TIME padhold BUTTON</c>, <c>TIME padunhold BUTTON</c>, <c>TIME pointer X Y</c> (the
+/// pointer moved to a point of the window, in pixels), <c>TIME bind TABLE TEXT</c> (the bindings of
+/// <see cref="InputBindings.KeyTable"/> or <see cref="InputBindings.PadTable"/> read from TEXT, as a recording begins);
+/// <c>#</c> starts a comment. TIME is seconds of unscaled time from the start. Axis and object names may contain spaces
+/// ("Mouse X").
 /// </remarks>
 public sealed class InputScript
 {
@@ -19,6 +22,9 @@ public sealed class InputScript
 
     /// <summary>The largest script read, in bytes (64 MiB).</summary>
     public const long MaxFileBytes = 64L * 1024 * 1024;
+
+    /// <summary>The largest pointer coordinate read, in pixels: far beyond any screen.</summary>
+    const float MaxCoordinate = 100_000f;
 
     /// <summary>How much of a bad line an error message quotes.</summary>
     const int QuotedChars = 80;
@@ -113,17 +119,31 @@ public sealed class InputScript
             case "unhold": return KeyStep(InputStepKind.Unhold);
             case "press": return new InputStep(time, InputStepKind.Press, rest, 0, Key.None, number);
             case "release": return new InputStep(time, InputStepKind.Release, rest, 0, Key.None, number);
-            case "pad":
-                if (!KeyNames.TryParsePad(rest, out var pad))
-                    throw Bad($"unknown gamepad button '{Printable.Quote(rest, 20)}' (buttons: {string.Join(", ", KeyNames.AllPadButtons)})");
-                return new InputStep(time, InputStepKind.Pad, pad.ToString(), 0, Key.None, number) { Pad = pad };
+            case "pad": return PadStep(InputStepKind.Pad);
+            case "padhold": return PadStep(InputStepKind.PadHold);
+            case "padunhold": return PadStep(InputStepKind.PadUnhold);
+            case "pointer":
+                var xy = rest.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
+                if (xy.Length != 2 || !Coordinate(xy[0], out float x) || !Coordinate(xy[1], out float y))
+                    throw Bad("expected TIME pointer X Y, the point in pixels");
+                return new InputStep(time, InputStepKind.Pointer, "", 0, Key.None, number) { Point = new Vector2(x, y) };
             case "bind":
                 // The table's text is read when the step falls due, by the world's bindings, which know the actions.
                 var bind = rest.Split((char[]?)null, 2, StringSplitOptions.RemoveEmptyEntries);
                 if (!InputBindings.IsTable(bind[0]))
                     throw Bad($"unknown binding table '{Printable.Quote(bind[0], 20)}' ({InputBindings.KeyTable} or {InputBindings.PadTable})");
                 return new InputStep(time, InputStepKind.Bind, bind[0], 0, Key.None, number) { Text = bind.Length > 1 ? bind[1].Trim() : "" };
-            default: throw Bad($"unknown step '{Printable.Quote(parts[1], 20)}' (axis, key, hold, unhold, press, release, pad or bind)");
+            default: throw Bad($"unknown step '{Printable.Quote(parts[1], 20)}' (axis, key, hold, unhold, press, release, pad, padhold, padunhold, pointer or bind)");
+        }
+
+        static bool Coordinate(string text, out float value) =>
+            float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && float.IsFinite(value) && MathF.Abs(value) <= MaxCoordinate;
+
+        InputStep PadStep(InputStepKind kind)
+        {
+            if (!KeyNames.TryParsePad(rest, out var pad))
+                throw Bad($"unknown gamepad button '{Printable.Quote(rest, 20)}' (buttons: {string.Join(", ", KeyNames.AllPadButtons)})");
+            return new InputStep(time, kind, pad.ToString(), 0, Key.None, number) { Pad = pad };
         }
 
         InputStep KeyStep(InputStepKind kind)
@@ -151,6 +171,7 @@ public sealed class InputScript
         {
             InputStepKind.Axis => $"{time} axis {s.Name} {s.Value.ToString("0.####", CultureInfo.InvariantCulture)}",
             InputStepKind.Bind => $"{time} bind {s.Name} {s.Text}".TrimEnd(),
+            InputStepKind.Pointer => $"{time} pointer {s.Point.X.ToString("0.##", CultureInfo.InvariantCulture)} {s.Point.Y.ToString("0.##", CultureInfo.InvariantCulture)}",
             _ => $"{time} {s.Kind.ToString().ToLowerInvariant()} {s.Name}",
         };
     }

@@ -19,4 +19,10 @@ public enum InputStepKind
     Pad,
     /// <summary>A binding table is read in place of the one in force (<see cref="Core.InputBindings.Apply"/>).</summary>
     Bind,
+    /// <summary>A gamepad button is held from now on.</summary>
+    PadHold,
+    /// <summary>A held gamepad button is let go.</summary>
+    PadUnhold,
+    /// <summary>The pointer moves to a point of the window, in pixels, without a press: it hovers, and hides the keyboard focus as a mouse does.</summary>
+    Pointer,
 }

@@ -28,6 +28,9 @@ public sealed class ScriptedInput(InputScript script, IButtonPresser? buttons) :
                     if (InputBindings.Find(world) is { } bindings) bindings.Apply(s.Name, s.Text, world.Log.Warn);
                     else world.Log.Write($"input line {s.Line}: bind {s.Name}: this world has no bindings to read it into");
                     break;
+                case InputStepKind.PadHold: input.SetPad(s.Pad, true); break;
+                case InputStepKind.PadUnhold: input.SetPad(s.Pad, false); break;
+                case InputStepKind.Pointer: input.PointerPosition = s.Point; break;
                 case InputStepKind.Press:
                 case InputStepKind.Release:
                     bool taken = buttons != null && (s.Kind == InputStepKind.Press ? buttons.Press(world, s.Name) : buttons.Release(world, s.Name));

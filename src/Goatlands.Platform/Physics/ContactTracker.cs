@@ -37,6 +37,10 @@ internal sealed class ContactTracker
     readonly List<IDynamicTreeProxy> candidates = new();
     readonly List<Collider> lastSources = new();
     readonly List<Notice> notices = new();
+    // The solid pairs that touched first this step. The solver lists its contacts in an order of its own that differs
+    // from one run of the game to the next, so they are put in the order of their colliders before they join the
+    // table and their news is queued: the same input gives the same news in the same order in every run.
+    readonly List<NewContact> newContacts = new();
     readonly List<Component> receivers = new();
     readonly Stack<int> freeSlots = new();
     // The last step each collider slot was a source in: the sweep reads these instead of every collider object.
@@ -99,22 +103,37 @@ internal sealed class ContactTracker
             if (!byShapeId.TryGetValue(data.Key.Key1, out var a) || !byShapeId.TryGetValue(data.Key.Key2, out var b) || a == b) continue;
             long key = ContactPair.KeyOf(a.Id, b.Id);
             ref var pair = ref pairs.Find(key);
-            if (Unsafe.IsNullRef(ref pair))
+            if (!Unsafe.IsNullRef(ref pair))
             {
-                pair = ref pairs.Add(key);
-                pair.A = a;
-                pair.B = b;
-                pair.SlotA = a.Slot;
-                pair.SlotB = b.Slot;
-                var contact = (used & ContactData.MaskContact0) != 0 ? data.Contact0
-                    : (used & ContactData.MaskContact1) != 0 ? data.Contact1
-                    : (used & ContactData.MaskContact2) != 0 ? data.Contact2 : data.Contact3;
-                var point = data.Body1.Data.Position.ToNumerics() + contact.RelativePosition1.ToNumerics();
-                // The solver's normal pushes the second body along it: it points from the first toward the second.
-                Queue(NoticeKind.CollisionEnter, a, b, point, contact.Normal.ToNumerics());
+                pair.SeenStep = step;
+                continue;
             }
-            pair.SeenStep = step;
+            var contact = (used & ContactData.MaskContact0) != 0 ? data.Contact0
+                : (used & ContactData.MaskContact1) != 0 ? data.Contact1
+                : (used & ContactData.MaskContact2) != 0 ? data.Contact2 : data.Contact3;
+            var point = data.Body1.Data.Position.ToNumerics() + contact.RelativePosition1.ToNumerics();
+            // The solver's normal pushes the second body along it: it points from the first toward the second.
+            newContacts.Add(new NewContact(key, a, b, point, contact.Normal.ToNumerics()));
         }
+        if (newContacts.Count == 0) return;
+        newContacts.Sort(NewContact.ByKey);
+        foreach (var touch in newContacts)
+        {
+            ref var pair = ref pairs.Add(touch.Key);
+            pair.A = touch.A;
+            pair.B = touch.B;
+            pair.SlotA = touch.A.Slot;
+            pair.SlotB = touch.B.Slot;
+            pair.SeenStep = step;
+            Queue(NoticeKind.CollisionEnter, touch.A, touch.B, touch.Point, touch.Normal);
+        }
+        newContacts.Clear();
+    }
+
+    /// <summary>A solid pair that touched first this step, with where and along which normal.</summary>
+    readonly record struct NewContact(long Key, Collider A, Collider B, Vector3 Point, Vector3 Normal)
+    {
+        public static readonly IComparer<NewContact> ByKey = Comparer<NewContact>.Create(static (x, y) => x.Key.CompareTo(y.Key));
     }
 
     /// <summary>Resting shapes may have appeared or moved: every moving collider looks around again.</summary>

@@ -39,7 +39,11 @@ public sealed class PhysicsWorld : IWorldSystem, IDisposable
     PhysicsWorld(World world)
     {
         World = world;
-        solver = new Jitter2.World { Gravity = new JVector(0f, -9.81f, 0f) };
+        // The regular solver takes its contacts in the order of a hash table whose hashing the runtime seeds afresh
+        // in every process, so the same input would end in other poses from one run of the game to the next (a
+        // window recording replayed headless parted from the window). The deterministic one costs nothing measurable
+        // single-threaded (the physics benchmark).
+        solver = new Jitter2.World { Gravity = new JVector(0f, -9.81f, 0f), SolveMode = Jitter2.SolveMode.Deterministic };
         filter = new ContactFilter(CollisionMatrix);
         solver.BroadPhaseFilter = filter;
         solver.NarrowPhaseFilter = filter;

@@ -47,11 +47,14 @@ internal sealed class FocusNavigator(UiSystem ui)
         if (element != null) RevealInScrollView(element);
     }
 
+    /// <summary>Hides the focus where it is, and lets a lost one go, as the mouse does.</summary>
+    public void Hide() => Visible = regain = false;
+
     /// <summary>Follows the pointer, drops a focus that can no longer be reached, and moves it for the frame's direction keys.</summary>
     public void Step(InputState input, float deltaTime)
     {
         var pointer = input.PointerPosition;
-        if (input.PointerPressed || (pointer != lastPointer && !float.IsNaN(lastPointer.X))) Visible = regain = false;
+        if (input.PointerPressed || (pointer != lastPointer && !float.IsNaN(lastPointer.X))) Hide();
         lastPointer = pointer;
 
         bool lost = false;

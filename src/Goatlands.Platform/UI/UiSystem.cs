@@ -91,6 +91,9 @@ public sealed class UiSystem : IWorldSystem
     /// <summary>Puts the keyboard focus on a button or slider (shown at once when <paramref name="show"/>).</summary>
     public void Focus(UiElement element, bool show = true) => focus.Focus(element, show);
 
+    /// <summary>Hides the keyboard focus where it is, as a click of the pointer does.</summary>
+    public void HideFocus() => focus.Hide();
+
     /// <summary>The number of the last layout, which every object it reached carries as its <see cref="RectTransform.LayoutFrame"/>.</summary>
     internal int CurrentLayoutFrame => layoutFrame;
 

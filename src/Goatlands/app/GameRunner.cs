@@ -137,7 +137,7 @@ public static class GameRunner
             InputRecorder? recorder = null;
             if (options.RecordFile != null)
             {
-                try { recorder = new InputRecorder(options.RecordFile, TouchControl.HorizontalAxis, TouchControl.VerticalAxis, UiSystem.MouseXAxis, UiSystem.MouseYAxis, PadAxes.RightX, PadAxes.RightY); }
+                try { recorder = new InputRecorder(options.RecordFile, ScriptAxes); }
                 catch (Exception e) when (e is IOException or UnauthorizedAccessException)
                 {
                     errors.WriteLine($"goatlands: --record '{Printable.Quote(options.RecordFile, 200)}': cannot write it ({e.Message})");

@@ -5,8 +5,9 @@ namespace Goatlands.contract;
 /// <summary>The player's progress as the preference store keeps it: the coin balance, what has been bought, the levels unlocked, the level being played and how the last one ended.</summary>
 /// <remarks>
 /// Every value is read from the store each time and written to it at once, under the keys and in the values it
-/// has always had, so any number of these over one store agree. A purchase and a won level's pay are one call each,
-/// so that each can be made one write.
+/// has always had, so any number of these over one store agree. A purchase and a won level's pay and unlock are one
+/// call each, and each reaches the file in one write (<see cref="IPreferenceStore.Batch"/>): however the run ends,
+/// the file holds all of it or none of it.
 /// </remarks>
 public sealed class Progress(IPreferenceStore prefs)
 {
@@ -22,20 +23,24 @@ public sealed class Progress(IPreferenceStore prefs)
     /// otherwise <paramref name="grant"/> stores what was bought, the price is taken off the balance, and the answer
     /// is true.
     /// </summary>
-    /// <remarks>What was bought is stored before the coins are taken, so a run cut short between the two keeps both.</remarks>
+    /// <remarks>What was bought and the coins paid for it are stored in one write.</remarks>
     public bool TryBuy(int price, Action<Progress> grant)
     {
         int balance = Balance;
         if (balance < price) return false;
-        grant(this);
-        prefs.SetInt(PrefKeys.TotalEarning, balance - price);
+        using (prefs.Batch())
+        {
+            grant(this);
+            prefs.SetInt(PrefKeys.TotalEarning, balance - price);
+        }
         return true;
     }
 
     /// <summary>Pays <paramref name="reward"/> for winning <paramref name="level"/> and, if it was the newest level unlocked, unlocks the next.</summary>
-    /// <remarks>The balance is held at the stored integer's limit rather than wrapping round.</remarks>
+    /// <remarks>The pay and the unlock are stored in one write. The balance is held at the stored integer's limit rather than wrapping round.</remarks>
     public void PayForWin(int level, int reward)
     {
+        using var write = prefs.Batch();
         prefs.SetInt(PrefKeys.TotalEarning, Coins.Add(Balance, reward));
         int unlocked = UnlockedLevel;
         if (unlocked == level) prefs.SetInt(PrefKeys.UnlockedLevel, unlocked + 1);
@@ -91,6 +96,12 @@ public sealed class Progress(IPreferenceStore prefs)
     /// <summary>No more ad breaks, as the no-ads bundle and the unlock-all bundle do.</summary>
     public void RemoveAds() => prefs.SetInt(PrefKeys.RemoveAds, 1);
 
-    /// <summary>Everything unlocked: the unlock-all bundle's own mark, beside what it grants.</summary>
-    public void MarkAllUnlocked() => prefs.SetInt(PrefKeys.UnlockAll, 1);
+    /// <summary>Everything unlocked, as the unlock-all bundle does: its own mark, no ads, every level and every goat.</summary>
+    public void UnlockEverything()
+    {
+        prefs.SetInt(PrefKeys.UnlockAll, 1);
+        RemoveAds();
+        UnlockAllLevels();
+        OwnAllGoats();
+    }
 }

@@ -46,13 +46,13 @@ public sealed class Attack : Component
         CueSounds.Play(World, Cue.ButtMissed, whiff.Transform.Position);
     }
 
-    void Landed(SceneObject struck, bool flash)
+    void Landed(SceneObject struck, bool flash, bool knocks = true)
     {
         landed = true;
         if (flash) HitFlash.On(struck);
         // The view jolts with the blow, when it is the goat's own.
         Camera.Active(World)?.GetComponent<GoatFollowCamera>()?.Knock();
-        CueSounds.Play(World, Cue.ButtLanded, hitParticlePoint.Transform.Position);
+        if (knocks) CueSounds.Play(World, Cue.ButtLanded, hitParticlePoint.Transform.Position);
     }
 
     protected override void OnCollisionEnter(Collision collision)
@@ -122,7 +122,8 @@ public sealed class Attack : Component
     void BreakFence(SceneObject fence)
     {
         fence.Tag = Tags.Untagged;
-        Landed(fence, flash: true);
+        // A fence that breaks is heard by its crash: the knock on top of it would only double the blow.
+        Landed(fence, flash: true, knocks: false);
         fence_HitParticlePrefab.Instantiate(World, fence_HitParticlePoint.Transform.Position, fence_HitParticlePoint.Transform.Rotation);
         var body = fence.GetComponent<Rigidbody>()!;
         body.IsKinematic = false;

@@ -45,7 +45,7 @@ public sealed class CollisionCheck : Component
     static readonly (string Tag, Action<CollisionCheck, SceneObject> React)[] Reactions =
     [
         (Tags.PickUp, static (c, entered) => c.OfferPick(entered)),
-        (Tags.AnimalHit, static (c, _) => c.Bitten()),
+        (Tags.AnimalHit, static (c, entered) => c.Bitten(entered)),
         (Tags.HitFence, static (c, _) => c.gameManagerScript.attackbutton.SetActive(true)),
         (Tags.PickGrass, static (c, entered) => c.PickGrass(entered)),
         (Tags.Join, static (c, _) => c.GoalReached(c.gameManagerScript.joinGoatsParticle)),
@@ -101,8 +101,11 @@ public sealed class CollisionCheck : Component
         Gm.pickUpObject = entered;
     }
 
-    void Bitten()
+    void Bitten(SceneObject volume)
     {
+        // A leap can carry the open jaws out of the goat and back in, or the goat can step out and in again: a pounce
+        // still bites once.
+        if (volume.GetComponentInParent<IBite>() is { } jaws && !jaws.TakeBite()) return;
         // A fixed share of the bar for each bite, so that a predator is the same threat at any frame rate.
         Gm.healthBar.FillAmount -= Gm.BiteShare;
         CueSounds.Play(World, Cue.HitTaken, Transform.Position);

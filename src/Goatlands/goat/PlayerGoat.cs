@@ -235,6 +235,28 @@ public static class PlayerGoat
         return volume;
     }
 
+    static readonly Material ReachIdle = new(TongueLine.WithAlpha(60), name: "TongueReach") { Unlit = true };
+    static readonly Material ReachHooked = new(TongueLine.WithAlpha(140), name: "TongueReachHooked") { Unlit = true };
+    static readonly Material ReachEdge = new(TongueLine.WithAlpha(200), name: "TongueReachEdge") { Unlit = true };
+
+    /// <summary>The tongue's reach on the ground: a strip as wide and as long as the target volume with its edges drawn, just above the
+    /// goat's feet and over the yards and paths laid on the ground.</summary>
+    static void BuildTongueReach(SceneObject volume, BoxCollider box, SceneObject tongueTrail)
+    {
+        var strip = volume.CreateChild("tongueReach", box.Center with { Y = -volume.Transform.LocalPosition.Y + 0.12f });
+        var fill = Shapes.Piece(strip, "Fill", Mesh.Box, ReachIdle, Vector3.Zero, box.Size with { Y = 0.02f });
+        const float edge = 0.08f;
+        foreach (int side in new[] { -1, 1 })
+            Shapes.Piece(strip, "Edge", Mesh.Box, ReachEdge, new Vector3(side * (box.Size.X - edge) / 2f, 0.01f, 0f), new Vector3(edge, 0.02f, box.Size.Z));
+        Shapes.Piece(strip, "End", Mesh.Box, ReachEdge, new Vector3(0f, 0.01f, (box.Size.Z - edge) / 2f), new Vector3(box.Size.X, 0.02f, edge));
+        var reach = volume.AddComponent<TongueReach>();
+        reach.cable = tongueTrail.GetComponent<ProceduralCable>()!;
+        reach.strip = strip;
+        reach.fill = fill.GetComponent<MeshRenderer>()!;
+        reach.idle = ReachIdle;
+        reach.hooked = ReachHooked;
+    }
+
     /// <summary>The volume ahead of the goat in which a person can be hooked with the tongue.</summary>
     /// <remarks>
     /// Long and no wider than the head-butt volume: whoever is hooked here is pulled straight in from ahead, so the
@@ -250,6 +272,7 @@ public static class PlayerGoat
         box.Center = new Vector3(0f, 0f, 3.4f);
         box.Size = new Vector3(2.2f, 1.8f, 5.2f);
         volume.AddComponent<TongueTargetDetector>().tongueTrail = tongueTrail;
+        BuildTongueReach(volume, box, tongueTrail);
         return volume;
     }
 }

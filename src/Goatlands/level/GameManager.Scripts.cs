@@ -7,13 +7,30 @@ namespace Goatlands.level;
 public partial class GameManager
 {
     /// <summary>Skips the intro cutscene: the pending hand-over is cancelled and runs at once.</summary>
+    /// <remarks>
+    /// A skip pressed in the level's very first frame comes before the start step has scheduled the hand-over; the
+    /// start then hands over at once instead of scheduling it, so that the hand-over runs once and after the level is
+    /// set up, as it always does.
+    /// </remarks>
     public void SkipButton()
     {
         var rules = Rules;
         if (!rules.Skippable) return;
+        if (!levelStarted)
+        {
+            skippedBeforeStart = true;
+            return;
+        }
+        if (!IsInvoking(rules.HandOver)) return;
         CancelInvoke(rules.HandOver);
         World.CallOperation(this, rules.HandOver);
     }
+
+    /// <summary>The start step has run and scheduled the hand-over (or handed over at once).</summary>
+    bool levelStarted;
+
+    /// <summary>The skip was pressed before the start step ran.</summary>
+    bool skippedBeforeStart;
 
     /// <summary>Ends an intro cutscene: the cutscene camera, bars, fade and skip button go.</summary>
     void EndIntro(SceneObject cutScene)

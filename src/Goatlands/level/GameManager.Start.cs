@@ -1,5 +1,7 @@
+using System.Globalization;
 using Goatlands.contract;
 using Goatlands.goat;
+using Goatlands.Platform.Core;
 using Goatlands.Platform.Packages;
 using Goatlands.Platform.Rendering;
 using Goatlands.services;
@@ -12,13 +14,19 @@ public partial class GameManager
 {
     protected override void Start()
     {
+        levelStarted = true;
         DressGoat();
         if (Prefs.GetInt(PrefKeys.StoryMode) == 1)
         {
             int level = Level;
             GA_Manager.instance!.TriggerMissionStart(PrefKeys.StoryMode, level);
-            levels[level - 1].SetActive(true);
             var rules = LevelRules.For(level);
+            if (rules == LevelRules.NoLevel)
+            {
+                CannotStart(level);
+                return;
+            }
+            levels[level - 1].SetActive(true);
             if (rules.PlacesGoat)
             {
                 var start = playerPoints[level - 1].Transform;
@@ -26,9 +34,30 @@ public partial class GameManager
                 player.Transform.Rotation = start.Rotation;
             }
             SetUpLevel(rules);
-            Invoke(rules.HandOver, rules.HandOverDelay);
+            if (skippedBeforeStart && rules.Skippable) World.CallOperation(this, rules.HandOver);
+            else Invoke(rules.HandOver, rules.HandOverDelay);
         }
         AdsManager.instance!.HideBigBanner();
+    }
+
+    /// <summary>What the screen says when the stored level names none of the ten.</summary>
+    public const string NoLevelText = "NO SUCH LEVEL: PAUSE, THEN HOME";
+
+    /// <summary>
+    /// The stored "Level" names none of the ten levels (a save edited by hand): nothing is set up, nothing is
+    /// scheduled and the goat stays away. One line says which value it was, and the screen says the way out: the
+    /// skip, which has nothing to skip to, gives way to the HUD's pause button, whose panel's home button leads back
+    /// to the menu.
+    /// </summary>
+    void CannotStart(int level)
+    {
+        string text = Prefs.GetText(PrefKeys.Level);
+        string value = text.Length > 0 ? $"\"{Printable.Quote(text, 40)}\"" : level.ToString(CultureInfo.InvariantCulture);
+        Log.Warn($"the stored level {value} is none of the levels 1 to 10, so no level starts; pause and press HOME for the menu");
+        skipButton.SetActive(false);
+        hudCanvas.SetActive(true);
+        map.SetActive(false);
+        Objective(NoLevelText);
     }
 
     void DressGoat()

@@ -158,8 +158,12 @@ public partial class GameManager : Component
     public SceneObject lvl10_CutScene2 = null!;
     public SceneObject lion_AI = null!;
 
-    /// <summary>The level being played, read from the store each time.</summary>
-    public int Level => Prefs.GetInt(PrefKeys.Level);
+    /// <summary>Set by the practice field: no level is played there whatever "Level" holds, and the save keeps the
+    /// level last chosen in the menu.</summary>
+    public bool practiceField;
+
+    /// <summary>The level being played, read from the store each time (none, 0, in the practice field).</summary>
+    public int Level => practiceField ? 0 : Prefs.GetInt(PrefKeys.Level);
 
     /// <summary>What lost the level, for the results screen: the first failing event's line (<see cref="LossReason"/>), empty until one.</summary>
     public string LostBecause { get; private set; } = "";

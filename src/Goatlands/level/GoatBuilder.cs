@@ -1,6 +1,7 @@
 using System.Numerics;
 using Goatlands.goat;
 using Goatlands.Platform.Core;
+using Goatlands.sounds;
 
 namespace Goatlands.level;
 
@@ -14,6 +15,7 @@ public static class GoatBuilder
     {
         var player = PlayerGoat.Build(world, Home, yaw: 0f, GoatSkins.White);
         gm.player = player;
+        GoatBleats.Add(player, gm, () => gm.gameOverPanel);
         gm.goatMesh = PlayerGoat.Model(player);
         gm.goatMouth = player.FindDescendant("goatMouth")!;
         gm.mouthHoldPoint = player.FindDescendant("mouthHoldPoint")!;

@@ -8,7 +8,7 @@ namespace Goatlands.level;
 /// <remarks>
 /// A level's story (its hand-over and mid-level cutscenes) lives in its script; what the rest of the game
 /// needs to know about a level (which controls it starts with, what it counts, how a pick or a head-butt ends) is
-/// here. A number outside 1 to 10 (the practice field stores 0) gets <see cref="NoLevel"/>, whose answers are
+/// here. A number outside 1 to 10 (the practice field plays 0) gets <see cref="NoLevel"/>, whose answers are
 /// those every level gets unless its row says otherwise.
 /// </remarks>
 public sealed record LevelRules

@@ -8,6 +8,7 @@ using Goatlands.Platform.Physics;
 using Goatlands.Platform.Rendering;
 using Goatlands.Platform.UI;
 using Goatlands.shared;
+using Goatlands.sounds;
 
 namespace Goatlands.scenes;
 
@@ -46,11 +47,8 @@ public static class FieldScene
 
     public static void Build(World world)
     {
-        // No level is being played here. The goat's reactions read the level each time and some (the fence, the
-        // grass, the pick, the knock-over) do level business in levels 1, 2, 5, 6 and 10 with objects this field
-        // does not have; the level last chosen in the menu must not reach into the practice field.
-        world.Prefs.SetInt(PrefKeys.Level, 0);
         SceneAudio.BuildMusic(world);
+        AmbienceLoop.Add(world, AmbienceSetting.Farm);
         GameLayers.Configure(PhysicsWorld.Of(world).CollisionMatrix);
         BuildSky(world);
         BuildGround(world);
@@ -58,6 +56,7 @@ public static class FieldScene
         BuildScenery(world);
 
         var player = PlayerGoat.Build(world, GoatStart, yaw: 0f, GoatSkins.White);
+        GoatBleats.Add(player);
         var camera = BuildCamera(world, player);
 
         BuildFenceStation(world);
@@ -194,6 +193,11 @@ public static class FieldScene
         var obj = world.CreateObject("GameManager");
         var gm = obj.AddComponent<GameManager>();
         gm.Enabled = false;
+        // No level is being played here. The goat's reactions read the level each time and some (the fence, the
+        // grass, the pick, the knock-over) do level business in levels 1, 2, 5, 6 and 10 with objects this field
+        // does not have; the level last chosen in the menu must not reach into the practice field, nor the field
+        // into the save.
+        gm.practiceField = true;
         SceneObject Named(string name) => world.Find(name) ?? throw new InvalidOperationException($"The field has no object named '{name}'.");
 
         gm.player = player;

@@ -3,6 +3,7 @@ using Goatlands.frontend;
 using Goatlands.Platform.Audio;
 using Goatlands.Platform.Core;
 using Goatlands.Platform.UI;
+using Goatlands.sounds;
 
 namespace Goatlands.scenes;
 
@@ -24,6 +25,7 @@ public static class MainMenuScene
         var goat = BootScene.BuildFarmView(world);
         var showcase = ShowcaseBuilder.Build(world);
         var music = SceneAudio.BuildMusic(world);
+        AmbienceLoop.Add(world, AmbienceSetting.Menu);
         var click = SceneAudio.BuildEffect(world, "buttonSound", SoundEffects.Click, 0.8f);
         var bleat = SceneAudio.BuildEffect(world, "goatSelectSound", SoundEffects.Bleat);
 

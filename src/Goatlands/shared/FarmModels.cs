@@ -144,11 +144,12 @@ public static class FarmModels
             Shapes.Piece(pond, "Stone", Mesh.Sphere, Palette.Stone, at, new Vector3(0.45f, 0.3f, 0.4f), new Vector3(0, i * 40, 0));
         }
         // The water and the stones round it keep walkers out: two crossed squares, an octagon about the rim, on the
-        // layer that stops bodies and is neither stood on nor in the camera's way.
+        // layer that stops bodies and is neither stood on nor in the camera's way. They stand beside the pond, not in
+        // it, so that what the pond is made of stays its drawn pieces alone.
         float side = (radius + 0.4f) * 1.75f;
         for (int i = 0; i < 2; i++)
         {
-            var keepOut = pond.CreateChild("KeepOut");
+            var keepOut = parent.CreateChild("PondKeepOut", localGround);
             keepOut.Layer = GameLayers.Boundary;
             keepOut.Transform.LocalRotation = Angles.FromYaw(45f * i);
             var box = keepOut.AddComponent<BoxCollider>();

@@ -20,12 +20,15 @@ public static class SetPieces
     public static readonly Material Track = new(Color.Hex("#C49A6C"), MaterialPattern.GrassNoise, "Track") { PatternScale = 0.5f };
     public static readonly Material Butterfly = new(Color.Hex("#F29A32"), name: "Butterfly");
 
-    /// <summary>A goal marker: a gold arrow bobbing and turning over a pulsing ring, rising sparkles, and a HUD marker that points the way.</summary>
+    /// <summary>Where a goal's HUD marker stands over its ring: low, on the spot the goat must reach rather than up on the arrow.</summary>
+    public static readonly Vector3 GoalMarkerHeight = new(0f, 0.6f, 0f);
+
+    /// <summary>A goal marker: a gold arrow bobbing and turning over a pulsing ring, rising sparkles, and a HUD marker on the ring that points the way.</summary>
     public static SceneObject Marker(SceneObject parent, string name, Vector3 localGround, float height = 2.2f)
     {
         var marker = parent.CreateChild(name, localGround);
         var hud = marker.AddComponent<HudMarker>();
-        hud.Offset = new Vector3(0f, height + 0.6f, 0f);
+        hud.Offset = GoalMarkerHeight;
 
         var ring = Shapes.Piece(marker, "Ring", Mesh.Torus, MarkerRing, new Vector3(0f, 0.06f, 0f), new Vector3(1.6f, 0.25f, 1.6f));
         var pulse = ring.AddComponent<PropMotion>();
@@ -59,13 +62,14 @@ public static class SetPieces
         Gravity = 0f,
     };
 
-    /// <summary>A grass tuft to eat ("PickGrass"), glinting so it is seen from afar and marked on the HUD.</summary>
+    /// <summary>A grass tuft to eat ("PickGrass"), glinting so it is seen from afar and marked on the HUD, the marker on the tuft itself.</summary>
     public static SceneObject GlintingTuft(SceneObject parent, string name, Vector3 localGround, float scale)
     {
         var tuft = PlayProps.BuildGrassTuft(parent, name, localGround, scale);
         var marker = tuft.AddComponent<HudMarker>();
         marker.Color = Palette.Grass;
-        marker.Offset = new Vector3(0f, 1.2f, 0f);
+        marker.Kind = MarkerKind.Item;
+        marker.Offset = new Vector3(0f, 0.3f * scale, 0f);
         TuftGlint.AddTo(tuft);
         return tuft;
     }

@@ -5,7 +5,7 @@ namespace Goatlands.sounds;
 /// <summary>The short cues that answer what the goat does: each tells its outcome by its shape (up for something gained, a knock for a hit, air for a miss).</summary>
 public static class Cues
 {
-    public const float Peak = 0.6f;
+    public const float Peak = 0.45f;
 
     /// <summary>Something picked up: a round pop gliding up.</summary>
     public static AudioClip PickPop() => new Synth(0.14f, seed: 801)
@@ -30,13 +30,12 @@ public static class Cues
     public static AudioClip JumpPuff() => new Synth(0.22f, seed: 807)
         .Band(0, 0.1f, 1f, new Envelope(0.015f, 0.08f, 0.3f, 0.08f), NoiseColour.Brown, FilterKind.LowPass, 900f, 300f, 0.8f)
         .Tone(0, 0.08f, 150f, 100f, Waveform.Sine, 0.3f, new Envelope(0.01f, 0.06f, 0.2f, 0.04f))
-        .Finish("JumpPuff", Peak * 0.45f);
+        .Finish("JumpPuff", Peak * 0.6f);
 
-    /// <summary>The goat hurt: a blow's thud and a short, falling cry.</summary>
-    public static AudioClip HitTaken() => new Synth(0.5f, seed: 809)
+    /// <summary>The goat hurt: the blow alone, a heavy thud with a slap on it; the goat's own yelp comes from its voice.</summary>
+    public static AudioClip HitTaken() => new Synth(0.32f, seed: 809)
         .Tone(0, 0.05f, 120f, 55f, Waveform.Sine, 0.8f, new Envelope(0.001f, 0.15f, 0f, 0.05f))
         .Band(0, 0.04f, 0.5f, Envelope.Hit, NoiseColour.Pink, FilterKind.LowPass, 1500f, 500f)
-        .Tone(0.04f, 0.28f, 520f, 300f, Waveform.Saw, 0.22f, new Envelope(0.01f, 0.08f, 0.7f, 0.1f), 9f, 0.04f, 13f, 0.5f)
-        .Filter(FilterKind.LowPass, 3000f)
+        .Band(0, 0.015f, 0.35f, Envelope.Hit, NoiseColour.White, FilterKind.BandPass, 2200f, 1600f, 1.5f)
         .Finish("HitTaken", Peak);
 }

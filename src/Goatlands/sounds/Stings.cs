@@ -5,7 +5,7 @@ namespace Goatlands.sounds;
 /// <summary>The two short phrases that close a level: a bright rising one for a win, a drooping one for a loss.</summary>
 public static class Stings
 {
-    public const float Peak = 0.6f;
+    public const float Peak = 0.45f;
 
     static readonly Envelope Bell = new(0.005f, 0.25f, 0.35f, 0.3f);
 

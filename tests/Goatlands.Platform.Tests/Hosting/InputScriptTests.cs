@@ -16,10 +16,14 @@ public class InputScriptTests
             1.0 axis Mouse X -0.25
             2 unhold LeftShift
             1.5 pad dpadup
+            1.2 pointer 640.5 -12
+            0.5 padhold leftbumper
+            0.8 padhold a
+            1.9 padunhold A
             """);
-        Assert.Equal(6, script.Steps.Count);
+        Assert.Equal(10, script.Steps.Count);
         Assert.Equal(InputStepKind.Hold, script.Steps[0].Kind);
-        Assert.Equal("Mouse X", script.Steps[3].Name);
+        Assert.Equal("Mouse X", script.Steps[5].Name);
 
         var world = new World();
         var host = new HeadlessHost(world) { Input = new ScriptedInput(script, null) };
@@ -30,12 +34,15 @@ public class InputScriptTests
         Assert.Equal(0f, world.Input.GetAxis("Horizontal"));
         Assert.Equal(1f, world.Input.GetAxis("Vertical"));
         Assert.Equal(-0.25f, world.Input.GetAxis("Mouse X"));
+        Assert.Equal(new System.Numerics.Vector2(640.5f, -12f), world.Input.PointerPosition);
+        Assert.True(world.Input.GetPad(PadButton.LeftBumper));
+        Assert.False(world.Input.GetPad(PadButton.A));
         Assert.False(world.Input.GetKey(Key.LeftShift));
         Assert.Single(seen, s => s == "space");
         Assert.Single(seen, s => s == "d-pad up");
 
         var again = InputScript.Parse(InputScript.Format(script.Steps));
-        Assert.Equal(script.Steps.Select(s => (s.Time, s.Kind, s.Name, s.Value, s.Pad)), again.Steps.Select(s => (s.Time, s.Kind, s.Name, s.Value, s.Pad)));
+        Assert.Equal(script.Steps.Select(s => (s.Time, s.Kind, s.Name, s.Value, s.Pad, s.Point)), again.Steps.Select(s => (s.Time, s.Kind, s.Name, s.Value, s.Pad, s.Point)));
     }
 
     sealed class Watcher(List<string> seen) : Component
@@ -53,6 +60,7 @@ public class InputScriptTests
     [InlineData("1 key Banana", 1, "unknown key")]
     [InlineData("1 pad Z", 1, "unknown gamepad button")]
     [InlineData("1 pad 3", 1, "unknown gamepad button")]
+    [InlineData("1 padhold Space", 1, "unknown gamepad button")]
     [InlineData("1 axis Horizontal lots", 1, "number")]
     [InlineData("1 axis Horizontal", 1, "axis")]
     [InlineData("-1 key Space", 1, "time")]
@@ -61,6 +69,11 @@ public class InputScriptTests
     [InlineData("1 hold W, A", 1, "unknown key 'W, A'")]
     [InlineData("1 key None", 1, "unknown key 'None'")]
     [InlineData("0 bind Keys Butt=H", 1, "unknown binding table 'Keys'")]
+    [InlineData("1 pointer 10", 1, "expected TIME pointer X Y")]
+    [InlineData("1 pointer 10 down", 1, "expected TIME pointer X Y")]
+    [InlineData("1 pointer 10 20 30", 1, "expected TIME pointer X Y")]
+    [InlineData("1 pointer NaN 20", 1, "expected TIME pointer X Y")]
+    [InlineData("1 pointer 1e9 20", 1, "expected TIME pointer X Y")]
     public void A_bad_line_is_an_error_naming_its_line(string text, int line, string why)
     {
         var error = Assert.Throws<InputScriptException>(() => InputScript.Parse(text, "walk.txt"));
@@ -141,10 +154,14 @@ public class InputScriptTests
                 recorder.Capture(input, 0);
                 input.SetAxis("Vertical", 0.5f);
                 input.SetKey(Key.W, true);
+                input.PointerPosition = new System.Numerics.Vector2(300f, 200.25f);
+                input.SetPad(PadButton.A, true);
                 recorder.Capture(input, 0.25);
                 input.EndFrame();
                 input.SetKey(Key.W, false);
                 input.TapKey(Key.Space);
+                input.SetPad(PadButton.A, false);
+                input.TapPad(PadButton.DPadUp);
                 recorder.Capture(input, 0.5);
                 recorder.NoteButton("jumpButton", pressed: true);
                 // A frame that starts at 148/60 s is written so that it falls due in that frame, not rounded up past it.
@@ -153,7 +170,9 @@ public class InputScriptTests
                 recorder.Capture(input, 148 / 60.0);
             }
             var steps = InputScript.Load(path).Steps;
-            Assert.Equal(new[] { "0.25 hold W", "0.25 axis Vertical 0.5", "0.5 unhold W", "0.5 key Space", "0.5 press jumpButton", "2.4666 key J" },
+            // The pointer is noted where it starts and wherever it moves: a move hides the keyboard focus.
+            Assert.Equal(new[] { "0 pointer 0 0", "0.25 pointer 300 200.25", "0.25 hold W", "0.25 padhold A", "0.25 axis Vertical 0.5", "0.5 unhold W",
+                "0.5 key Space", "0.5 padunhold A", "0.5 pad DPadUp", "0.5 press jumpButton", "2.4666 key J" },
                 steps.Select(InputScript.FormatLine));
         }
         finally { File.Delete(path); }
@@ -180,7 +199,9 @@ public class InputScriptTests
             {
                 "0 bind KeyBindings Butt=H;Jump=Space", "0 bind PadBindings Butt=X;Jump=A",
                 "1 bind KeyBindings Butt=H;Jump=Space", "1 bind PadBindings Butt=X;Jump=RightBumper",
-            }, InputScript.Load(path).Steps.Select(InputScript.FormatLine));
+            }, InputScript.Load(path).Steps.Where(s => s.Kind == InputStepKind.Bind).Select(InputScript.FormatLine));
+            // The bindings come before anything else the first frame notes (the pointer's place).
+            Assert.All(InputScript.Load(path).Steps.Take(2), s => Assert.Equal(InputStepKind.Bind, s.Kind));
 
             // The replaying world has stored bindings of its own; the recording's are in force from the first frame.
             var world = new World();

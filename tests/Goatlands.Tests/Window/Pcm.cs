@@ -41,19 +41,44 @@ sealed class Pcm(short[] samples, int rate)
     /// <summary>Samples at full scale: where the sum went past what 16 bits hold.</summary>
     public int Clipped => samples.Count(s => s is short.MaxValue or short.MinValue);
 
-    /// <summary>Separate bursts of sound: 20 ms stretches louder than -40 dBFS RMS that follow one quieter than -55 dBFS.</summary>
+    /// <summary>
+    /// Separate bursts of sound over whatever plays all the time: 20 ms stretches 12 dB louder than the usual level
+    /// around them (the median 20 ms stretch of the second around, or -55 dBFS where that is quieter) that follow one
+    /// less than 6 dB over it. The usual level follows the ambience as it swells and fades, so only what starts
+    /// sharply and stands out of it counts.
+    /// </summary>
     public int Bursts()
     {
-        int window = rate / 50 * 2, bursts = 0;
+        const int around = 25;
+        var levels = WindowLevels();
+        int bursts = 0;
         bool quiet = true;
-        for (int start = 0; start + window <= samples.Length; start += window)
+        var neighbours = new List<double>(2 * around + 1);
+        for (int w = 0; w < levels.Length; w++)
         {
-            double level = new Pcm(samples.AsSpan(start, window).ToArray(), rate).RmsDbfs;
-            if (quiet && level > -40) bursts++;
-            if (level > -40) quiet = false;
-            else if (level < -55) quiet = true;
+            neighbours.Clear();
+            for (int n = Math.Max(0, w - around); n <= Math.Min(levels.Length - 1, w + around); n++) neighbours.Add(levels[n]);
+            neighbours.Sort();
+            double usual = Math.Max(neighbours[neighbours.Count / 2], -55);
+            if (quiet && levels[w] > usual + 12) bursts++;
+            if (levels[w] > usual + 12) quiet = false;
+            else if (levels[w] < usual + 6) quiet = true;
         }
         return bursts;
+    }
+
+    /// <summary>The RMS level of each 20 ms stretch, in dBFS.</summary>
+    double[] WindowLevels()
+    {
+        int window = rate / 50 * 2;
+        var levels = new double[samples.Length / window];
+        for (int w = 0; w < levels.Length; w++)
+        {
+            double sum = 0;
+            foreach (var s in samples.AsSpan(w * window, window)) sum += (double)s * s;
+            levels[w] = Dbfs(Math.Sqrt(sum / window));
+        }
+        return levels;
     }
 
     static double Dbfs(double level) => level <= 0 ? Silence : 20 * Math.Log10(level / 32768.0);

@@ -1,3 +1,4 @@
+using Goatlands.Platform.Audio;
 using Xunit.Abstractions;
 
 namespace Goatlands.Tests.Window;
@@ -10,8 +11,12 @@ public class SoundThroughServerTests(ITestOutputHelper log)
     {
         /// <summary>Music alone at its loudness: -23 to -18 dBFS RMS over 10 s.</summary>
         MusicAtItsLoudness,
-        /// <summary>Separate footfalls, under -3 dBFS.</summary>
+        /// <summary>Separate footfalls over the ambience, under -3 dBFS.</summary>
         Steps,
+        /// <summary>Steps, the goat's voice and a crash over the ambience, none of them (nor any two together) reaching -3 dBFS.</summary>
+        EffectsUnderMinus3,
+        /// <summary>The ambience alone, 10 to 20 dB under the music's loudness over 10 s.</summary>
+        AmbienceUnderTheMusic,
         /// <summary>Not one sample above zero.</summary>
         Silence,
         /// <summary>Music and effects together, loud but held under full scale.</summary>
@@ -22,9 +27,14 @@ public class SoundThroughServerTests(ITestOutputHelper log)
     const string Walk = "1.0 press skipButton\n1.5 hold W\n4.0 unhold W\n";
     const string WalkAndButt = Walk + "4.3 press attackbutton\n";
 
+    // The same from the first moment: the sound device may not have started yet as the first steps fall.
+    const string WalkAndButtAtOnce = "0.1 press skipButton\n0.2 hold W\n2.7 unhold W\n3.0 press attackbutton\n";
+
     [SkippableTheory]
     [InlineData("MainMenu", "", "", 750, Heard.MusicAtItsLoudness)]
+    [InlineData("MainMenu", "Music=1", "", 750, Heard.AmbienceUnderTheMusic)]
     [InlineData("GamePlay", "Music=1", Walk, 330, Heard.Steps)]
+    [InlineData("GamePlay", "Music=1", WalkAndButtAtOnce, 330, Heard.EffectsUnderMinus3)]
     [InlineData("GamePlay", "Music=1 Sound=1", Walk, 330, Heard.Silence)]
     [InlineData("GamePlay", "Sound=1", Walk, 720, Heard.MusicAtItsLoudness)]
     [InlineData("GamePlay", "Volume=0", Walk, 330, Heard.Silence)]
@@ -67,16 +77,20 @@ public class SoundThroughServerTests(ITestOutputHelper log)
             switch (heard)
             {
                 case Heard.MusicAtItsLoudness:
-                    int first = pcm.FirstSound();
-                    Assert.True(first >= 0, "nothing was heard");
-                    var tenSeconds = pcm.Slice(first / (double)pcm.Rate + 0.5, 10);
-                    log.WriteLine($"music over 10 s: RMS {tenSeconds.RmsDbfs:F1} dBFS, peak {tenSeconds.PeakDbfs:F1} dBFS");
-                    Assert.True(tenSeconds.Seconds > 9.9, $"only {tenSeconds.Seconds:F1} s of music recorded");
-                    Assert.InRange(tenSeconds.RmsDbfs, -23, -18);
-                    Assert.True(tenSeconds.PeakDbfs < -1, $"music peaks at {tenSeconds.PeakDbfs:F1} dBFS");
+                    var music = TenSeconds(pcm, "music");
+                    Assert.InRange(music.RmsDbfs, -23, -18);
+                    Assert.True(music.PeakDbfs < -1, $"music peaks at {music.PeakDbfs:F1} dBFS");
+                    break;
+                case Heard.AmbienceUnderTheMusic:
+                    var ambience = TenSeconds(pcm, "ambience");
+                    Assert.InRange(BackgroundTune.MusicLoudness - ambience.RmsDbfs, 10, 20);
                     break;
                 case Heard.Steps:
                     Assert.True(pcm.Bursts() >= 5, $"{pcm.Bursts()} separate sounds heard in the walk (peak {pcm.PeakDbfs:F1} dBFS)");
+                    Assert.InRange(pcm.PeakDbfs, -24, -3);
+                    break;
+                case Heard.EffectsUnderMinus3:
+                    Assert.True(pcm.Bursts() >= 3, $"{pcm.Bursts()} separate sounds heard (peak {pcm.PeakDbfs:F1} dBFS)");
                     Assert.InRange(pcm.PeakDbfs, -24, -3);
                     break;
                 case Heard.Silence:
@@ -91,5 +105,16 @@ public class SoundThroughServerTests(ITestOutputHelper log)
         {
             folder.Delete(recursive: true);
         }
+    }
+
+    /// <summary>Ten seconds from half a second after the first sound: what a scene plays once it has settled.</summary>
+    Pcm TenSeconds(Pcm pcm, string what)
+    {
+        int first = pcm.FirstSound();
+        Assert.True(first >= 0, "nothing was heard");
+        var ten = pcm.Slice(first / (double)pcm.Rate + 0.5, 10);
+        log.WriteLine($"{what} over 10 s: RMS {ten.RmsDbfs:F1} dBFS, peak {ten.PeakDbfs:F1} dBFS");
+        Assert.True(ten.Seconds > 9.9, $"only {ten.Seconds:F1} s of {what} recorded");
+        return ten;
     }
 }

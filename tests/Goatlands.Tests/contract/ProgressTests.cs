@@ -1,4 +1,5 @@
 using Goatlands.contract;
+using Goatlands.Platform.Core;
 using Goatlands.Platform.Storage;
 
 namespace Goatlands.Tests.contract;
@@ -89,4 +90,63 @@ public class ProgressTests
 
         Assert.Equal(LevelOutcome.None, new Progress(store).LastOutcome);
     }
+
+    /// <summary>Every purchase the menus sell, and a won level's pay, as the game makes them.</summary>
+    public static TheoryData<string> Purchases => ["a goat", "all goats", "all levels", "no ads", "everything", "a win"];
+
+    static void Make(string purchase, Progress progress)
+    {
+        switch (purchase)
+        {
+            case "a goat": progress.TryBuy(1000, static p => p.OwnGoat(1)); break;
+            case "all goats": progress.TryBuy(3500, static p => p.OwnAllGoats()); break;
+            case "all levels": progress.TryBuy(2000, static p => p.UnlockAllLevels()); break;
+            case "no ads": progress.TryBuy(2500, static p => p.RemoveAds()); break;
+            case "everything": progress.TryBuy(5000, static p => p.UnlockEverything()); break;
+            case "a win": progress.PayForWin(3, 500); break;
+        }
+    }
+
+    static void Before(IPreferenceStore store)
+    {
+        store.SetInt(PrefKeys.TotalEarning, 6000);
+        store.SetInt(PrefKeys.UnlockedLevel, 3);
+    }
+
+    [Theory]
+    [MemberData(nameof(Purchases))]
+    public void A_purchase_or_a_win_killed_at_any_of_its_writes_leaves_the_file_with_all_of_it_or_none(string purchase)
+    {
+        var whole = new MemoryPreferenceStore();
+        Before(whole);
+        var before = whole.Ints;
+        Make(purchase, new Progress(whole));
+        Assert.NotEqual(before, whole.Ints);
+        var log = new Log(new MemoryLogSink());
+
+        for (int killAt = 1; ; killAt++)
+        {
+            var folder = Directory.CreateTempSubdirectory("goatlands-progress-").FullName;
+            try
+            {
+                Before(new JsonFilePreferenceStore(folder, log));
+                var store = new KilledAtWrite(new JsonFilePreferenceStore(folder, log), killAt);
+                try { Make(purchase, new Progress(store)); }
+                catch (KilledException) { }
+
+                var onDisk = new JsonFilePreferenceStore(folder, log).Ints;
+                Assert.True(Same(onDisk, before) || Same(onDisk, whole.Ints),
+                    $"killed at change {killAt}, the file holds {string.Join(", ", onDisk.Select(kv => $"{kv.Key}={kv.Value}"))}");
+                if (!store.Killed)
+                {
+                    Assert.True(Same(onDisk, whole.Ints));
+                    break;
+                }
+            }
+            finally { Directory.Delete(folder, recursive: true); }
+        }
+    }
+
+    static bool Same(IReadOnlyDictionary<string, int> a, IReadOnlyDictionary<string, int> b) =>
+        a.Count == b.Count && a.All(kv => b.TryGetValue(kv.Key, out int v) && v == kv.Value);
 }

@@ -102,4 +102,36 @@ public class CoinShopTests
         run.ToGoatSelection(1);
         Assert.False(run.TryPress("unlockGoatsButton"));
     }
+
+    [Fact]
+    public void Every_panel_shows_the_balance_as_it_is_when_it_shows_again_after_coins_were_spent_in_another()
+    {
+        using var run = new MenuRun(p => p.SetInt(PrefKeys.TotalEarning, 5000));
+        Assert.Equal("5000", run.Text("totalEarning"));
+
+        // Back a panel, after its hand-over: the balance the panel shown then shows.
+        string BackTo(string button, string panel, string balance)
+        {
+            run.Press(button);
+            run.Wait();
+            Assert.True(run.Shown(panel));
+            return run.Text(balance);
+        }
+
+        // All levels in the level selection, then back through the mode selection to the main menu.
+        run.ToLevelSelection();
+        run.Press("unlockLevelsButton");
+        run.Press("PurchaseLevels");
+        Assert.Equal("3000", BackTo("BackButton", "modeSelectionPanel", "totalEarning"));
+        Assert.Equal("3000", BackTo("BackButton", "mainMenuPanel", "totalEarning"));
+
+        // A goat bought in the goat selection, and back to the level selection.
+        run.ToLevelSelection();
+        run.Press("Level10");
+        run.Wait();
+        run.Press("RightBtn");
+        run.Press("buyButton");
+        run.Press("BuyYesBtn");
+        Assert.Equal(" $ 2000", BackTo("BackBtn", "levelSelectionPanel", "totalEarningTxt"));
+    }
 }

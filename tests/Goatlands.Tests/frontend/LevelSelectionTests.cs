@@ -10,6 +10,8 @@ public class LevelSelectionTests
     [Theory]
     // Stored "UnlockedLevel", the value it holds after the first opening, tiles enabled, the one animated, view, next step.
     [InlineData(0, 1, 1, 1, 0f, 0.15f)]
+    [InlineData(-1, 1, 1, 1, 0f, 0.15f)]
+    [InlineData(int.MinValue, 1, 1, 1, 0f, 0.15f)]
     [InlineData(4, 4, 4, 4, 0.45f, 0.6f)]
     [InlineData(10, 10, 10, 10, 1f, 1.15f)]
     [InlineData(11, 11, 10, 10, 1f, 1.15f)]

@@ -15,8 +15,10 @@ sealed class FieldRun
     public readonly World World = new();
     public readonly HeadlessHost Host;
 
-    public FieldRun(string script = "")
+    /// <param name="storedLevel">The "Level" the save holds as the field opens: the level last chosen in the menu.</param>
+    public FieldRun(string script = "", int storedLevel = 0)
     {
+        if (storedLevel != 0) World.Prefs.SetInt(PrefKeys.Level, storedLevel);
         SceneCatalog.RegisterAll(World.Scenes);
         World.Scenes.LoadNow(SceneNames.Field);
         Host = new HeadlessHost(World) { Input = new ScriptedInput(InputScript.Parse(script, "test"), new UiButtonPresser()) };

@@ -122,10 +122,14 @@ public class FieldTests
         Assert.Equal(0, run.World.HandlerErrors);
     }
 
-    [Fact]
-    public void The_head_butt_breaks_the_fence_which_falls_over_and_is_struck_only_once()
+    [Theory]
+    // Nothing stored, or the level last chosen in the menu: levels 1 and 2 do level business when a fence breaks.
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void The_head_butt_breaks_the_fence_which_falls_over_and_is_struck_only_once(int storedLevel)
     {
-        var run = new FieldRun("0.5 key J");
+        var run = new FieldRun("0.5 key J", storedLevel);
         run.PlaceGoat(FieldScene.FencePoint with { Y = 0f, Z = FieldScene.FencePoint.Z - 1.9f }, 0f);
         var fence = run.Object("BreakableFence");
         var body = fence.GetComponent<Rigidbody>()!;
@@ -146,6 +150,8 @@ public class FieldTests
         Assert.True(butt.Enabled);
         Assert.True(run.Movement.UsePhysics);
         Assert.Equal(0, run.World.HandlerErrors);
+        // The field plays no level, and leaves the one the save holds alone.
+        Assert.Equal(storedLevel, run.World.Prefs.GetInt(PrefKeys.Level));
     }
 
     [Fact]

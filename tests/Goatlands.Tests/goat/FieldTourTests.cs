@@ -14,12 +14,12 @@ public class FieldTourTests : IDisposable
         0.2 axis Vertical 1
         1.0 axis Vertical 0
         1.8 key T
-        # Walk right into the bucket's reach, pick it up, carry it a few steps and drop it.
+        # Walk right into the bucket's reach, pick it up, carry it a few steps to the left, clear of the crates, and drop it.
         4.5 axis Horizontal 1
         6.2 axis Horizontal 0
         6.8 press pickButton
-        8.3 hold W
-        8.9 unhold W
+        8.3 hold A
+        8.9 unhold A
         9.2 press dropButton
         # Jump, sidestep, back up, turn the camera, look at the controls sheet and close it.
         10.0 press jumpButton

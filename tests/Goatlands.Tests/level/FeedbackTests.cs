@@ -100,7 +100,8 @@ public class FeedbackTests
         run.Run(0.2);
         Assert.True(pill.ActiveInHierarchy);
         Assert.False(bump.Bumping);
-        Assert.Single(heard);
+        // The wolves' steps are heard too: only the counted cue is counted.
+        Assert.Single(heard, CueSounds.ClipOf(Cue.Counted)!);
     }
 
     [Theory]

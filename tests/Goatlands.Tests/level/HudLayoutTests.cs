@@ -44,4 +44,27 @@ public class HudLayoutTests
         var pause = run.Object("PauseButton").GetComponent<RectTransform>()!.ScreenRect;
         Assert.Equal(32f * scale, pause.Y, 0.5f);
     }
+
+    [Theory]
+    [InlineData(800, 600)]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1080)]
+    public void The_hint_line_sits_under_the_banner_clear_of_the_map_the_counters_and_the_pause_button(int width, int height)
+    {
+        using var run = new GamePlayRun(6);
+        run.Press("skipButton");
+        run.Run(0.2);
+        // Every counter of the top right column at once, as no level shows them.
+        foreach (var name in new[] { "counterImage", "attackBarImage", "caughtBarImage", "totalGrassImage", "map" }) run.Object(name).SetActive(true);
+        var ui = UiSystem.Of(run.World);
+        ui.ScreenSize = new Vector2(width, height);
+        ui.Layout();
+
+        UiRect Rect(string name) => run.Object(name).GetComponent<RectTransform>()!.ScreenRect;
+        var hint = Rect("hintPanel");
+        Assert.True(run.Object("hintPanel").ActiveInHierarchy);
+        Assert.True(hint.Y >= Rect("objectiveImage").Bottom, "the hint line overlaps the banner");
+        foreach (var name in new[] { "map", "PauseButton", "healthImage", "timerImage", "counterImage", "attackBarImage", "caughtBarImage", "totalGrassImage" })
+            Assert.False(Overlap(hint, Rect(name)), $"the hint line {hint} overlaps {name} {Rect(name)}");
+    }
 }

@@ -147,9 +147,7 @@ public class LevelLoopTests
     [InlineData(4, 1, 10.0)]
     public void Escape_pauses_in_every_state_of_a_level_and_home_always_leads_out(int level, int storyMode, double at)
     {
-        // A story start with a number that names no level stops at the missing scene set: that one failure is expected.
-        bool noSuchLevel = storyMode == 1 && (level < 1 || level > 10);
-        using var run = new GamePlayRun(level, storyMode, handlerErrors: noSuchLevel ? 1 : 0);
+        using var run = new GamePlayRun(level, storyMode);
         run.RunTo(at);
         run.World.Input.TapKey(Key.Escape);
         run.Host.Step();

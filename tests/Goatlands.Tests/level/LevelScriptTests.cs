@@ -9,6 +9,7 @@ namespace Goatlands.Tests.level;
 public class LevelScriptTests
 {
     [Theory]
+    [InlineData(1, "LevelComplete")]
     [InlineData(2, "LevelComplete")]
     [InlineData(3, "LevelComplete")]
     [InlineData(4, "LevelComplete")]
@@ -22,6 +23,8 @@ public class LevelScriptTests
     {
         using var run = new GamePlayRun(level);
         var gm = run.Manager;
+        var objectives = run.World.CreateObject("objectivesSeen").AddComponent<ObjectivesSeen>();
+        objectives.gm = gm;
         if (level != 9)
         {
             run.Press("skipButton");
@@ -29,6 +32,7 @@ public class LevelScriptTests
         }
         switch (level)
         {
+            case 1: PlayPaddock(run, gm); break;
             case 2: PlayYard(run, gm); break;
             case 3: PlayBarn(run, gm); break;
             case 4: run.Enter(Volume(gm, 4, "Destination"), gm.playerVan); break;
@@ -43,10 +47,25 @@ public class LevelScriptTests
         Assert.Equal(0, run.World.HandlerErrors);
         Assert.True(gm.gameOverPanel.ActiveInHierarchy, $"level {level} did not reach the results screen");
         Assert.True((outcome == "LevelComplete" ? gm.gameOverScript.LevelCompleteDialog : gm.gameOverScript.LevelFailed).ActiveInHierarchy);
+        // Whatever the banner asked for, the hint line had something to say about it.
+        var hinted = LevelHints.For(level).Select(h => h.Objective).ToHashSet();
+        Assert.All(objectives.Texts, text => Assert.Contains(text, hinted));
     }
 
     static SceneObject Volume(GameManager gm, int level, string name) =>
         gm.levels[level - 1].FindDescendant(name) ?? throw new InvalidOperationException($"level {level} has no '{name}'");
+
+    static void PlayPaddock(GamePlayRun run, GameManager gm)
+    {
+        run.Enter(Volume(gm, 1, "HitFence"));
+        run.Press("attackbutton");
+        run.Run(1.5 + 3 + 0.5);
+        Assert.Equal("PICK ALL GRASS", gm.objectiveText.Text);
+        foreach (var tuft in gm.grass) run.Enter(tuft);
+        run.Run(1 + 3.5 + 0.5);
+        Assert.Equal("JOIN THE HERD", gm.objectiveText.Text);
+        run.Enter(Volume(gm, 1, "Join"));
+    }
 
     static void PlayYard(GamePlayRun run, GameManager gm)
     {

@@ -122,16 +122,31 @@ public class LevelStartTests
         return driving && !gm.skipButton.ActiveSelf && !gm.cutScene_Camera.ActiveSelf && gm.objectiveImage.ActiveInHierarchy;
     }
 
-    public static TheoryData<int, double> HandOvers => new() { { 1, 43 }, { 2, 10 }, { 3, 11 }, { 4, 6 }, { 5, 7 }, { 6, 12 }, { 7, 8 }, { 8, 12 }, { 10, 7 } };
+    /// <summary>Each level with an intro, its hand-over's delay, and whether the skip comes in the level's very first frame
+    /// (Enter, handled before the level's start step has scheduled the hand-over) or a second in (the button).</summary>
+    public static TheoryData<int, double, bool> HandOvers
+    {
+        get
+        {
+            var data = new TheoryData<int, double, bool>();
+            foreach (var (level, delay) in new[] { (1, 43.0), (2, 10), (3, 11), (4, 6), (5, 7), (6, 12), (7, 8), (8, 12), (10, 7) })
+                foreach (bool firstFrame in new[] { true, false })
+                    data.Add(level, delay, firstFrame);
+            return data;
+        }
+    }
 
     [Theory]
     [MemberData(nameof(HandOvers))]
-    public void The_skip_button_hands_over_at_once_and_the_pending_hand_over_never_runs_again(int level, double delay)
+    public void The_skip_hands_over_at_once_and_the_hand_over_never_runs_again(int level, double delay, bool firstFrame)
     {
-        using var run = new GamePlayRun(level);
-        run.RunTo(1);
-        run.Press("skipButton");
-        run.Host.Step();
+        using var run = new GamePlayRun(level, beforeStart: firstFrame ? w => w.Input.TapKey(Key.Enter) : null);
+        if (!firstFrame)
+        {
+            run.RunTo(1);
+            run.Press("skipButton");
+            run.Host.Step();
+        }
         Assert.True(HandedOver(run, level));
 
         // A second hand-over would write the objective again.
@@ -167,37 +182,43 @@ public class LevelStartTests
         Assert.Equal(0, run.World.HandlerErrors);
     }
 
-    public static TheoryData<int, int, bool> OutOfRange => new()
+    public static TheoryData<int, string, bool> OutOfRange => new()
     {
-        // StoryMode, Level, whether the start is reported (and then stops at the missing scene set).
-        { 0, 3, false }, { 2, 1, false }, { 1, 0, true }, { 1, 11, true },
+        // StoryMode, the stored "Level" (a whole number stored as one, else as a text), and whether the level is
+        // meant to start (it is reported, and then stops for want of a level).
+        { 0, "3", false }, { 2, "1", false }, { 1, "0", true }, { 1, "11", true }, { 1, "abc", true },
     };
 
     [Theory]
     [MemberData(nameof(OutOfRange))]
-    public void A_start_without_story_mode_or_with_a_level_out_of_range_sets_nothing_up_and_the_scene_runs_on(int storyMode, int level, bool reported)
+    public void A_start_without_story_mode_or_with_a_level_out_of_range_sets_nothing_up_and_the_scene_runs_on(int storyMode, string level, bool reported)
     {
-        using var run = new GamePlayRun(level, storyMode, goat: 2, handlerErrors: reported ? 1 : 0);
+        bool number = int.TryParse(level, out int stored);
+        using var run = new GamePlayRun(stored, storyMode, goat: 2, prefs: p => { if (!number) p.SetText(PrefKeys.Level, level); });
         var gm = run.Manager;
         Assert.All(gm.levels, set => Assert.False(set.ActiveSelf));
         Assert.Equal(GoatBuilder.Home, gm.player.Transform.Position);
         Assert.Same(GoatSkins.Brown, Coat(gm));
         var starts = AnalyticsSdk.For(run.World).Events.Where(e => e.Status == ProgressionStatus.Start).Select(e => e.Name);
-        Assert.Equal(reported ? [$"StoryMode{level} mission_started"] : Array.Empty<string>(), starts);
-        // Stopping at the missing entry is the one handler error; nothing else fails afterwards.
-        Assert.Equal(reported ? 1 : 0, run.World.HandlerErrors);
+        Assert.Equal(reported ? [$"StoryMode{stored} mission_started"] : Array.Empty<string>(), starts);
+        // A level that cannot start says so in one plain line naming the value, and on screen.
+        string named = number ? level : $"\"{level}\"";
+        Assert.Equal(reported ? 1 : 0, run.LogLines.Count(l => l.Contains($"the stored level {named} is none of the levels 1 to 10")));
+        Assert.Equal(reported, gm.objectiveImage.ActiveInHierarchy && gm.objectiveText.Text == GameManager.NoLevelText);
+        Assert.Equal(!reported, gm.skipButton.ActiveSelf);
 
         // Nothing was scheduled, and the skip button has no hand-over to run for a level out of range.
         run.RunTo(45);
         Assert.False(gm.player.ActiveSelf);
         Assert.True(gm.cutScene_Camera.ActiveSelf);
-        if (reported)
-        {
-            run.Press("skipButton");
-            run.Run(1);
-            Assert.False(gm.player.ActiveSelf);
-        }
-        Assert.Equal(reported ? 1 : 0, run.World.HandlerErrors);
+        if (!reported) return;
+
+        // The way out is the pause panel's home button.
+        run.Press("PauseButton");
+        run.Host.Step();
+        run.Press("HomeButton");
+        run.Host.RunSeconds(GameManager.LoadDelay + 0.1);
+        Assert.Equal(SceneNames.MainMenu, run.World.Scenes.Current);
     }
 
     static Material? Coat(GameManager gm) => gm.goatMesh.GetComponentInChildren<SkinnedMeshRenderer>(includeInactive: true)!.Material;

@@ -35,13 +35,14 @@ public class ScriptedLevelTests : IDisposable
 
     [Theory]
     // seen moving in the farmer's patch; the van left standing; the wolf left to bite (lost before the train comes);
-    // the wolf beaten off but the goat left stuck (the train camera shows the time-out); the wolves left to bite; the
-    // lion left to bite; the race left to run by itself
+    // the wolf beaten off but the goat left stuck (the train camera shows the time-out); the wolves left to bite; two
+    // wolves that stop beside the goat, not facing it; the lion left to bite; the race left to run by itself
     [InlineData(3, "level3-seen.txt", 1500, false)]
     [InlineData(4, "level4-idle.txt", 1300, false)]
     [InlineData(6, "level6-wolf.txt", 1300, false)]
     [InlineData(6, "level6-time-out.txt", 2000, true)]
     [InlineData(8, "level8-wolves.txt", 1300, false)]
+    [InlineData(8, "level8-beside-wolves.txt", 1300, false)]
     [InlineData(9, "level9-no-input.txt", 8000, false)]
     [InlineData(10, "level10-lion.txt", 2300, false)]
     public void A_failing_script_loses_its_level_and_is_paid_nothing(int level, string script, int frames, bool timedOut)

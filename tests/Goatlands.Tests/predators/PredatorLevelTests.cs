@@ -177,20 +177,21 @@ public class PredatorLevelTests
         Assert.Equal(0, run.World.HandlerErrors);
     }
 
-    [Fact]
-    public void The_lion_of_level_10_comes_only_after_the_third_worker_falls_and_fights_until_it_is_killed()
+    /// <summary>Knocks over level 10's three woodcutters and runs until the lion, let loose, attacks the goat.</summary>
+    static Animal_AI LetTheLionLoose(GamePlayRun run, bool checkTheWay = false)
     {
-        using var run = Start(10);
         var gm = run.Manager;
-        var lion = gm.lion_AI.GetComponent<Animal_AI>()!;
         var workers = new List<Worker>();
         gm.levels[9].GetComponentsInChildren(workers);
         Assert.Equal(3, workers.Count);
 
         run.Pull(workers[0].Owner);
         run.Pull(workers[1].Owner);
-        run.Run(10);
-        Assert.False(gm.lion_AI.ActiveInHierarchy);
+        if (checkTheWay)
+        {
+            run.Run(10);
+            Assert.False(gm.lion_AI.ActiveInHierarchy);
+        }
         run.Pull(workers[2].Owner);
         Assert.Equal(3, gm.totalAttackWorker);
         // It is let loose as the lion's cutscene ends, with the fight's controls.
@@ -200,10 +201,22 @@ public class PredatorLevelTests
         Assert.False(gm.lvl10_CutScene2.ActiveSelf);
         Assert.Equal("FIGHT WITH LION", gm.objectiveText.Text);
 
-        // It comes for the goat and bites.
+        // It comes for the goat.
+        var lion = gm.lion_AI.GetComponent<Animal_AI>()!;
         double start = run.Elapsed;
         while (lion.state != Animal_AI.Attack && run.Elapsed - start < 10) run.Host.Step();
         Assert.Equal(Animal_AI.Attack, lion.state);
+        return lion;
+    }
+
+    [Fact]
+    public void The_lion_of_level_10_comes_only_after_the_third_worker_falls_and_fights_until_it_is_killed()
+    {
+        using var run = Start(10);
+        var gm = run.Manager;
+        var lion = LetTheLionLoose(run, checkTheWay: true);
+
+        // It bites.
         run.Run(3);
         Assert.True(gm.healthBar.FillAmount is < 1f and > 0f, $"health {gm.healthBar.FillAmount}");
 
@@ -212,5 +225,22 @@ public class PredatorLevelTests
         run.Run(2.2);
         Assert.True(gm.gameOverScript.LevelCompleteDialog.ActiveInHierarchy);
         Assert.Equal(0, run.World.HandlerErrors);
+    }
+
+    [Fact]
+    public void The_lion_bites_a_goat_standing_close_in_front_of_it_once_a_pounce()
+    {
+        using var run = Start(10);
+        var gm = run.Manager;
+        var lion = LetTheLionLoose(run);
+        // At this range its short leap lifts the jaws out of the goat's body and brings them down into it again.
+        var at = lion.Transform.Position;
+        var feet = at + Vector3.Normalize(lion.Transform.Forward with { Y = 0f }) * 2.5f;
+        run.PlaceGoat(feet with { Y = at.Y }, Angles.YawOf(at - feet));
+        gm.healthBar.FillAmount = 1f;
+
+        run.Run(3 * PredatorKind.Lion.AttackLength - 0.1);
+        Assert.Equal(Animal_AI.Attack, lion.state);
+        Assert.Equal(0.1f, gm.healthBar.FillAmount, 3);
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Goatlands.characters;
 using Goatlands.contract;
+using Goatlands.Platform.Core;
 
 namespace Goatlands.Tests.predators;
 
@@ -42,9 +43,9 @@ public class PredatorTests
         Assert.Equal(Animal_AI.Run, wolf.state);
 
         yard.PlaceAt(wolf, 4.5f);
-        yard.Step();
+        yard.Step(2);
         Assert.Equal(Animal_AI.Attack, wolf.state);
-        // An attacker neither closes in nor turns.
+        // An attacker does not close in, and keeps its heading through the pounce under way.
         var stood = wolf.Transform.Position;
         var facing = wolf.Transform.Rotation;
         yard.Goat.Transform.Position = new Vector3(1.5f, 0f, 0f);
@@ -63,6 +64,44 @@ public class PredatorTests
         Assert.False(wolf.agent.IsStopped);
         Assert.True(PredatorYard.Animator(wolf).GetBool(AnimationParams.IsRun));
         Assert.False(wolf.wolfSound.IsPlaying);
+    }
+
+    [Theory]
+    [InlineData(90f)]
+    [InlineData(-150f)]
+    public void An_attacker_turns_to_a_goat_beside_it_at_a_bounded_rate_standing_and_springs_once_it_faces_it(float aside)
+    {
+        var yard = new PredatorYard();
+        var wolf = yard.Add(new Vector3(0f, 0f, 4f));
+        yard.Step(2);
+        Assert.Equal(Animal_AI.Attack, wolf.state);
+        var anim = PredatorYard.Animator(wolf);
+        var stood = wolf.Transform.Position;
+        // The goat slips round the wolf once its first pounce has begun, keeping its distance.
+        var round = Vector3.Transform(yard.Goat.Transform.Position - stood, Angles.FromYaw(aside));
+        yard.Goat.Transform.Position = stood + round;
+
+        float step = Animal_AI.TurnSpeed / 60f;
+        float heading = Angles.Yaw(wolf.Transform.Rotation);
+        double begun = yard.World.Time.Now - PredatorYard.Frame, sprang = double.NaN;
+        for (int frame = 0; frame < 240 && double.IsNaN(sprang); frame++)
+        {
+            bool pouncing = anim.GetBool(AnimationParams.IsAttack);
+            yard.Step();
+            float now = Angles.Yaw(wolf.Transform.Rotation);
+            Assert.True(MathF.Abs(Angles.Wrap180(now - heading)) <= step + 1e-3f, $"turned {Angles.Wrap180(now - heading)} degrees in a frame");
+            if (pouncing) Assert.Equal(heading, now, 3);
+            if (!pouncing && anim.GetBool(AnimationParams.IsAttack)) sprang = yard.World.Time.Now - begun;
+            heading = now;
+            Assert.Equal(stood, wolf.Transform.Position);
+            Assert.Equal(Animal_AI.Attack, wolf.state);
+        }
+
+        // It finished the pounce it had begun, then turned the whole way at its full rate before springing again.
+        double turning = (MathF.Abs(aside) - Animal_AI.PounceCone) / Animal_AI.TurnSpeed;
+        Assert.InRange(sprang, PredatorKind.Wolf.AttackLength + turning - 0.05, PredatorKind.Wolf.AttackLength + turning + 0.1);
+        var toGoat = yard.Goat.Transform.Position - wolf.Transform.Position;
+        Assert.True(MathF.Abs(Angles.Wrap180(Angles.YawOf(toGoat) - heading)) <= Animal_AI.PounceCone);
     }
 
     [Fact]

@@ -16,6 +16,7 @@ public class FootfallsTests
         public readonly HeadlessHost Host;
         public bool Grounded = true;
         public int Played;
+        public readonly List<string> Heard = new();
 
         public Walker(Surface ground = Surface.Grass)
         {
@@ -25,7 +26,7 @@ public class FootfallsTests
             AudioSystem.Of(World).Mixer.Started += clip =>
             {
                 Played++;
-                Assert.StartsWith($"Step{ground}", clip.Name);
+                Heard.Add(clip.Name);
             };
             Host = new HeadlessHost(World);
             Host.Run(1);
@@ -52,6 +53,21 @@ public class FootfallsTests
         var walker = new Walker(Surface.Wood);
         walker.Walk(speed, seconds);
         Assert.InRange(walker.Played, steps - 1, steps);
+        Assert.All(walker.Heard, name => Assert.StartsWith("StepWood", name));
+    }
+
+    [Fact]
+    public void Each_step_sounds_of_the_ground_it_falls_on()
+    {
+        var walker = new Walker(Surface.Grass);
+        // Boards across the way from 2 m to 4.4 m ahead, laid on the ground.
+        var boards = walker.World.CreateObject("Boards").AddComponent<GroundSurface>();
+        boards.Surface = Surface.Wood;
+        boards.Patches.Add(GroundPatch.Rectangle(new Vector3(0f, 0.05f, 3.2f), new Vector2(3f, 2.4f), 0f));
+        walker.Walk(1f, 6.0);
+        Assert.Equal(7, walker.Played);
+        // Steps at 0.8, 1.6, 2.4, 3.2, 4.0, 4.8 and 5.6 m.
+        Assert.Equal(["Grass", "Grass", "Wood", "Wood", "Wood", "Grass", "Grass"], walker.Heard.Select(n => n[4..^1]));
     }
 
     [Fact]

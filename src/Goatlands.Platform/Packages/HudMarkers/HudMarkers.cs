@@ -15,6 +15,8 @@ namespace Goatlands.Platform.Packages;
 /// label. Nearer targets are placed first; a box that would cover an earlier one, or user interface that keeps
 /// markers off (<see cref="UiElement.KeepsMarkersOff"/>), moves out of the way (an edge marker along its edge),
 /// and a box that finds no room is left out. Only the nearest <see cref="MaxEdgeMarkers"/> edge markers are shown.
+/// A marker that leads along a way (<see cref="HudMarker.Way"/>) is placed at the way's next point, which the system
+/// works out from the player's position after every frame.
 /// </remarks>
 public sealed class HudMarkers : Component
 {
@@ -60,6 +62,15 @@ public sealed class HudMarkers : Component
 
     protected override void OnDisable() => HudMarkerSet.Of(World).Systems.Remove(this);
 
+    /// <summary>After the frame's movement, every marker with a way moves on to the way's next point from where the player now is.</summary>
+    protected override void LateUpdate()
+    {
+        Vector3? from = Player is { ActiveInHierarchy: true } player ? player.Transform.Position : null;
+        var markers = HudMarkerSet.Of(World).Markers;
+        for (int i = 0; i < markers.Count; i++)
+            if (markers[i].Way != null) markers[i].Lead(from);
+    }
+
     /// <summary>Fills <paramref name="results"/> (cleared first), nearest first, with the markers to draw in a window of this size.</summary>
     /// <remarks>The user interface's last layout says what to keep clear of, so lay it out for the same size first.</remarks>
     public void Place(int width, int height, List<HudMarkerPlacement> results)
@@ -78,8 +89,9 @@ public sealed class HudMarkers : Component
         for (int i = 0; i < markers.Count; i++)
         {
             var marker = markers[i];
-            var target = marker.Transform.DrawPosition + marker.Offset;
-            candidates.Add(PlaceOne(marker, camera, view, target, Vector3.Distance(from, target), width, height, size));
+            // A way point stands still; a marker on its own point follows it as drawn.
+            var target = marker.WayPoint is { } way ? way + marker.WayOffset : marker.Transform.DrawPosition + marker.Offset;
+            candidates.Add(PlaceOne(marker, camera, view, target, marker.Distance ?? Vector3.Distance(from, target), width, height, size));
         }
         candidates.Sort(NearestFirst);
 

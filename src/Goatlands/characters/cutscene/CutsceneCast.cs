@@ -4,6 +4,7 @@ using Goatlands.Platform.Animation;
 using Goatlands.Platform.Core;
 using Goatlands.Platform.Rendering;
 using Goatlands.shared;
+using Goatlands.sounds;
 
 namespace Goatlands.characters;
 
@@ -31,6 +32,7 @@ public static class CutsceneCast
         script.isMoving = true;
         script.moveSpeed = walkSpeed;
         script.stunParticle = DazedStars(goat, goat.FindDescendant("Head")!);
+        Footfalls.AddOther(goat, GoatStride / 2f);
         return script;
     }
 
@@ -40,6 +42,8 @@ public static class CutsceneCast
         var animator = RiggedGoat.Build(parent, "Lvl4_CS_Goat", localGround, yaw);
         CutsceneAnimators.Level4Goat(animator);
         animator.Owner.AddComponent<DressedAsPlayer>();
+        // Two footfalls to each 0.42 s stride of the dash.
+        Footfalls.AddOther(animator.Owner, CutsceneAnimators.DashSpeed * 0.42f / 2f);
         return animator.Owner.AddComponent<Lvl4_CS_Goat>();
     }
 
@@ -65,6 +69,7 @@ public static class CutsceneCast
         var script = animator.Owner.AddComponent<Lvl6_CS_Goat>();
         script.isMoving = true;
         script.speed = walkSpeed;
+        Footfalls.AddOther(animator.Owner, GoatStride / 2f);
         return script;
     }
 
@@ -76,6 +81,7 @@ public static class CutsceneCast
         var script = animator.Owner.AddComponent<Lvl6_CS_Wolf>();
         script.isMoving = true;
         script.speed = runSpeed;
+        Footfalls.AddOther(animator.Owner, runSpeed * PredatorKind.Wolf.RunLength / 2f);
         return script;
     }
 
@@ -119,6 +125,8 @@ public static class CutsceneCast
         CutsceneAnimators.FrightenedWorker(animator);
         var script = person.AddComponent<Worker_CS>();
         script.timeToScared = timeToScared;
+        // Two footfalls to each 0.5 s stride of the flight.
+        Footfalls.AddOther(person, CutsceneAnimators.FleeSpeed * 0.5f / 2f);
         return script;
     }
 

@@ -5,6 +5,7 @@ using Goatlands.Platform.Core;
 using Goatlands.Platform.Navigation;
 using Goatlands.Platform.Rendering;
 using Goatlands.shared;
+using Goatlands.sounds;
 
 namespace Goatlands.characters;
 
@@ -40,6 +41,7 @@ public static class Farmer
         watcher.player = goat;
         watcher.alertView = WatchZone(farmer, zoneCentre, zoneSize);
         watcher.alertView.SetActive(false);
+        Footfalls.AddOther(farmer, FarmerAnimator.WatcherRunSpeed * FarmerAnimator.RunLength / 2f);
         return watcher;
     }
 
@@ -66,6 +68,7 @@ public static class Farmer
         chaser.gameManagerScript = gm;
         chaser.agent = agent;
         chaser.isFollow = true;
+        Footfalls.AddOther(farmer, FarmerAnimator.ChaserStrideSpeed * FarmerAnimator.RunLength / 2f);
         return chaser;
     }
 

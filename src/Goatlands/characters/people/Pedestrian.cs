@@ -2,6 +2,7 @@ using System.Numerics;
 using Goatlands.contract;
 using Goatlands.Platform.Animation;
 using Goatlands.Platform.Core;
+using Goatlands.sounds;
 
 namespace Goatlands.characters;
 
@@ -51,6 +52,8 @@ public static class Pedestrian
         walker.moveTowardsSpeed = PullSpeed;
         walker.trailPoint = person.CreateChild("trailPoint", new Vector3(0f, 1.3f, 0.16f));
         walker.ragdoll = PersonRagdoll.Build(person, look);
+        // Two footfalls to each 1.05 s walk cycle; none while pulled in or standing.
+        Footfalls.AddOther(person, speed * 1.05f / 2f, () => animator.GetBool(AnimationParams.IsWalk));
         return person;
     }
 }

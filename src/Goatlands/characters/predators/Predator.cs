@@ -7,6 +7,7 @@ using Goatlands.Platform.Packages;
 using Goatlands.Platform.Physics;
 using Goatlands.Platform.Rendering;
 using Goatlands.shared;
+using Goatlands.sounds;
 
 namespace Goatlands.characters;
 
@@ -73,6 +74,7 @@ public static class Predator
         var predator = root.AddComponent<Animal_AI>();
         predator.agent = agent;
         predator.wolfSound = voice;
+        predator.pounceEvery = kind.AttackLength;
         predator.attack = kind.AttackSound();
         predator.dead = kind.DeathSound();
         predator.attackCollider = BuildBite(model);
@@ -104,6 +106,7 @@ public static class Predator
         hurt.flash.Width = 0.07f;
         hurt.flash.PulseRate = 7f;
         hurt.flash.Enabled = false;
+        Footfalls.AddOther(root, kind.RunSpeed * kind.RunLength / 2f);
         return predator;
     }
 
@@ -117,6 +120,8 @@ public static class Predator
         volume.Size = BiteSize;
         var snap = bite.AddComponent<AudioSource>();
         snap.Clip = SoundEffects.Bite;
+        // The jaws' snap sits under the blow and the cry it so often lands with.
+        snap.Volume = 0.6f;
         snap.PlayOnAwake = true;
         bite.SetActive(false);
         return bite;

@@ -7,9 +7,10 @@ namespace Goatlands.characters;
 /// <summary>Builds a predator's animation controller: "Idle", "Run", "Attack" (a looping pounce that bites once a pass) and "Dead".</summary>
 /// <remarks>
 /// Each state follows its own parameter ("IsIdle", "IsRun", "IsAttack", "IsDead"), which the predator sets one at a
-/// time; "IsDead" wins over everything and is never cleared, so a dead predator stays lying. The attack clip aims its
-/// leap at the start of each pass (<see cref="PredatorPounce.AimPounce"/>), opens the bite volume as the leap starts and
-/// closes it after the landing snap. Idle and run close it at each pass too, so an attack cut short mid-bite never
+/// time; "IsDead" wins over everything and is never cleared, so a dead predator stays lying. At the start of each pass
+/// the attack clip asks whether the goat is still in front (<see cref="Animal_AI.PounceAgain"/>) and aims its leap
+/// (<see cref="PredatorPounce.AimPounce"/>); it opens the bite volume as the leap starts and closes it after the landing
+/// snap. Idle and run close it at each pass too, so an attack cut short mid-bite never
 /// leaves the jaws open on the run.
 /// </remarks>
 public static class PredatorAnimator
@@ -32,6 +33,7 @@ public static class PredatorAnimator
         var run = new AnimationClip("PredatorRun", runLength, loop: true, Poses.Run);
         run.AddEvent(0f, nameof(Animal_AI.ColliderOFF));
         var attack = new AnimationClip("PredatorPounce", attackLength, loop: true, Pounce);
+        attack.AddEvent(0f, nameof(Animal_AI.PounceAgain));
         attack.AddEvent(0f, nameof(PredatorPounce.AimPounce));
         attack.AddEvent(BiteOpens * attackLength, nameof(Animal_AI.ColliderON));
         attack.AddEvent(BiteCloses * attackLength, nameof(Animal_AI.ColliderOFF));

@@ -64,7 +64,12 @@ public sealed class PredatorPounce : Component
         share = share * share * (3f - 2f * share);
         float step = advance * share - advanced;
         if (step <= 0f) return;
-        var next = Transform.Position + (Transform.Forward with { Y = 0f }) * step;
+        // Only toward a goat still ahead, and no nearer than the wait: one that has slipped aside is not followed.
+        var forward = Transform.Forward with { Y = 0f };
+        float ahead = Vector3.Dot((predator.gameManagerScript.player.Transform.Position - Transform.Position) with { Y = 0f }, forward);
+        step = MathF.Min(step, ahead - waitDistance);
+        if (step <= 0f) return;
+        var next = Transform.Position + forward * step;
         if (NavGrid.Of(World) is { } grid && !grid.IsWalkable(next))
         {
             advance = advanced;

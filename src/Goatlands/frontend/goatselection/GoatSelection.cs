@@ -32,10 +32,12 @@ public sealed class GoatSelection : MenuPanel
     // The goat on show, 0 to 3; kept while the panel exists.
     int goatNo;
 
+    // The balance is read each time the panel shows: the coins may have been spent in another panel since.
+    protected override void OnEnable() => totalEarning.Text = CoinShop.BalanceText(Prefs);
+
     protected override void Start()
     {
         Price.Text = "0";
-        totalEarning.Text = CoinShop.BalanceText(Prefs);
         if (Prefs.GetInt(PrefKeys.UnlockGoats) == 1) unlockGoatsButton.Interactable = false;
         Prefs.SetInt(PrefKeys.Goat1, 1);
         Prefs.SetInt(PrefKeys.Goat, 0);

@@ -41,11 +41,14 @@ public sealed class LevelSelection : MenuPanel
     /// <summary>The scroll position the next tile step will apply.</summary>
     public float RectValue => rectValue;
 
+    // The balance is read each time the panel shows: the coins may have been spent in another panel since.
+    protected override void OnEnable() => totalEarningTxt.Text = " $ " + CoinShop.BalanceText(Prefs);
+
     protected override void Start()
     {
-        totalEarningTxt.Text = " $ " + CoinShop.BalanceText(Prefs);
         if (Prefs.GetInt(PrefKeys.UnlockLevels) == 1) unlockLevelsButton.Interactable = false;
-        if (Prefs.GetInt(PrefKeys.UnlockedLevel) == 0) Prefs.SetInt(PrefKeys.UnlockedLevel, 1);
+        // Level 1 is always open: nothing stored yet, or a value below 1 from a save edited by hand, counts as 1.
+        if (Prefs.GetInt(PrefKeys.UnlockedLevel) < 1) Prefs.SetInt(PrefKeys.UnlockedLevel, 1);
         setLevels();
     }
 

@@ -36,9 +36,11 @@ public sealed class MainMenu : MenuPanel
 
     public string privacyPolicyLink = "";
 
+    // The balance is read each time the panel shows: the coins may have been spent in another panel since.
+    protected override void OnEnable() => totalEarning.Text = CoinShop.BalanceText(Prefs);
+
     protected override void Start()
     {
-        totalEarning.Text = CoinShop.BalanceText(Prefs);
         if (Prefs.GetInt(PrefKeys.RemoveAds) == 1)
         {
             removeAdsButton.Interactable = false;
@@ -109,14 +111,7 @@ public sealed class MainMenu : MenuPanel
 
     public void PurchaseUnlockAllButton()
     {
-        if (!CoinShop.Buy(Prefs, UnlockAllPrice, unlockAllPanel, insufficiantCoins, static p =>
-            {
-                p.MarkAllUnlocked();
-                p.RemoveAds();
-                p.UnlockAllLevels();
-                p.OwnAllGoats();
-            }))
-            return;
+        if (!CoinShop.Buy(Prefs, UnlockAllPrice, unlockAllPanel, insufficiantCoins, static p => p.UnlockEverything())) return;
         unlockAllButton.Interactable = false;
         watchAdsButton.Interactable = false;
         AdsManager.instance!.Enabled = false;

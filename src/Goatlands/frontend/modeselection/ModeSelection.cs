@@ -12,7 +12,8 @@ public sealed class ModeSelection : MenuPanel
     public SceneObject levelSelectionPanel = null!;
     public TextLabel totalEarning = null!;
 
-    protected override void Start() => totalEarning.Text = CoinShop.BalanceText(Prefs);
+    // The balance is read each time the panel shows: the coins may have been spent in another panel since.
+    protected override void OnEnable() => totalEarning.Text = CoinShop.BalanceText(Prefs);
 
     public void StoryModeButton()
     {

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Goatlands.contract;
 using Goatlands.goat;
+using Goatlands.Platform.Packages;
 using Goatlands.Platform.Rendering;
 using Goatlands.shared;
+using Goatlands.sounds;
 
 namespace Goatlands.level;
 
@@ -33,6 +35,9 @@ public static class Level1Builder
         BuildLooseFence(site, gm);
         BuildTufts(site, gm);
         BuildHerd(site, gm);
+        // Back in the pen, the way to the tufts and the herd is through the broken panel.
+        var outOfThePen = OutOfThePen(site.Origin);
+        foreach (var goal in gm.grass.Append(gm.joinGoatsParticle)) goal.GetComponent<HudMarker>()!.Way = outOfThePen;
         BuildScenery(site);
 
         gm.lvl1_CutScene = Level1Intro.Build(site);
@@ -45,14 +50,24 @@ public static class Level1Builder
         hop.bobHeight = 0.6f;
         hop.bobPeriod = 0.6f;
 
+        AmbienceLoop.Add(root, AmbienceSetting.Farm);
+        GroundMarks.Mark(root, Surface.Dirt, "PenFloor", "HerdPath", "Lane");
+        GroundMarks.Mark(root, Surface.WaterEdge, "Pond");
         root.SetActive(false);
         return new LevelSet(root, site.Point(root, "playerPoint1", Vector3.Zero, 0f), MapSpan: 44f);
     }
 
+    /// <summary>Half the pen's width, where its back runs, and half the gap the loose panel leaves once it is broken.</summary>
+    const float PenHalf = 6f, PenBack = -5f, PenGap = 1.1f;
+
+    /// <summary>From anywhere in the pen, out through the gap the loose panel left.</summary>
+    static ZoneWay OutOfThePen(Vector3 origin) =>
+        new ZoneWay(origin).Add(new Vector3(-PenHalf, -1f, PenBack), new Vector3(PenHalf, 2f, FenceZ), new Vector3(0f, 0f, FenceZ + 0.5f));
+
     /// <summary>The pen's three fixed sides and the front either side of the loose panel; ordinary fences, untagged when the level starts.</summary>
     static void BuildPen(Platform.Core.SceneObject root, GameManager gm)
     {
-        const float half = 6f, back = -5f, gap = 1.1f;
+        const float half = PenHalf, back = PenBack, gap = PenGap;
         (string Name, Vector3 From, Vector3 To)[] runs =
         [
             ("PenBack", new(-half, 0f, back), new(half, 0f, back)),
@@ -76,6 +91,8 @@ public static class Level1Builder
         volume.Name = Tags.HitFence;
 
         gm.hitFenceParticle = SetPieces.Marker(root, "hitFenceParticle", new Vector3(0f, 0f, FenceZ - 0.6f), 2.3f);
+        // On the spot the fence is butted from; what it is about is the panel.
+        gm.hitFenceParticle.GetComponent<HudMarker>()!.OnTarget = site.Origin + new Vector3(0f, 0.6f, FenceZ);
         gm.hitFenceParticle.SetActive(false);
     }
 

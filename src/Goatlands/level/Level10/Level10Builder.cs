@@ -4,6 +4,7 @@ using Goatlands.Platform.Core;
 using Goatlands.Platform.Packages;
 using Goatlands.Platform.Rendering;
 using Goatlands.shared;
+using Goatlands.sounds;
 
 namespace Goatlands.level;
 
@@ -20,9 +21,14 @@ public static class Level10Builder
         GroundCover.Yard(root, "CampYard", Palette.DirtPath, new Vector3(0f, 0f, 10f), new Vector2(28f, 27f), seed: 103, surround: Palette.Grass, layer: 2);
         GroundCover.Road(root, "Track", Palette.DirtPath, [new(0f, 0f, -24f), new(-0.6f, 0f, -10f), new(0f, 0f, 0f)], 1.3f, seed: 104, surround: Palette.Grass, layer: 2);
         LumberCamp.Build(root, gm.player);
-        // A marker over each woodcutter, gone with him when he falls, points the way to those still at work.
+        // A marker on each woodcutter, gone with him when he falls, points the way to those still at work, round the
+        // camp's cabin and trunks by the lion's grid.
         for (int i = 1; i <= LumberCamp.WorkerCount; i++)
-            root.FindChild("Worker" + i)!.AddComponent<HudMarker>().Offset = new Vector3(0f, 2.4f, 0f);
+        {
+            var marker = root.FindChild("Worker" + i)!.AddComponent<HudMarker>();
+            marker.Offset = new Vector3(0f, 1.2f, 0f);
+            marker.Way = new NavGridWay(root.World);
+        }
         BuildCampYard(root);
         Forest.Ring(root, new Vector3(0f, 0f, 11f), 20f, seed: 10, gapHalfWidth: 3f);
 
@@ -40,6 +46,9 @@ public static class Level10Builder
 
         PlayBoundary.Build(root, PlayCentre, PlaySize);
         Backdrop.Hills(root, PlayCentre, PlaySize, seed: 10);
+        AmbienceLoop.Add(root, AmbienceSetting.Forest);
+        GroundMarks.Mark(root, Surface.Dirt, "ForestFloor", "CampYard", "Track");
+        GroundMarks.Mark(root, Surface.Grass, "Clearing");
         root.SetActive(false);
         return new LevelSet(root, site.Point(root, "playerPoint10", Vector3.Zero, 0f));
     }

@@ -2,8 +2,10 @@ using System.Numerics;
 using Goatlands.contract;
 using Goatlands.goat;
 using Goatlands.Platform.Audio;
+using Goatlands.Platform.Packages;
 using Goatlands.Platform.Rendering;
 using Goatlands.shared;
+using Goatlands.sounds;
 
 namespace Goatlands.level;
 
@@ -69,6 +71,10 @@ public static class Level2Builder
         var drinker = HerdGoat.Build(gm.lvl2_CutScene4, "DrinkingGoat", TroughSpot + new Vector3(-2.2f, 0f, 0f), 90f);
         drinker.GetComponent<PropMotion>()!.rockDegrees = 6f;
 
+        AmbienceLoop.Add(root, AmbienceSetting.Farm);
+        GroundMarks.Mark(root, Surface.Dirt, "YardFloor", "GatePath", "Lane");
+        GroundMarks.Mark(root, Surface.Metal, "Container1", "Container2", "Container3");
+        GroundMarks.Mark(root, Surface.Wood, "ShedRoof");
         root.SetActive(false);
         return new LevelSet(root, site.Point(root, "playerPoint2", Vector3.Zero, 0f));
     }
@@ -102,6 +108,7 @@ public static class Level2Builder
         // Named for the gate, so that nothing looking for level 1's "HitFence" finds this one.
         PlayProps.BuildHitFenceVolume(root, new Vector3(0f, 0.8f, GateZ - 1.15f), 0f).Name = "HitGate";
         gm.hitGateParticle = SetPieces.Marker(root, "hitGateParticle", new Vector3(0f, 0f, GateZ - 0.6f), 2.3f);
+        gm.hitGateParticle.GetComponent<HudMarker>()!.OnTarget = site.Origin + new Vector3(0f, 0.6f, GateZ);
         gm.hitGateParticle.SetActive(false);
     }
 
@@ -121,6 +128,9 @@ public static class Level2Builder
         // once it is up on the roof, not while it is still rising past the edge.
         var arrival = roofTop + new Vector3(StairStart.X, 0f, -ShedSize.Z / 2f + 2.1f);
         gm.getBucketParticle = SetPieces.Marker(root, "getBucketParticle", arrival, 2f);
+        var climb = gm.getBucketParticle.GetComponent<HudMarker>()!;
+        climb.Way = ClimbWay(site.Origin);
+        climb.WayOffset = StepMarkerHeight;
         SetPieces.Volume(gm.getBucketParticle, Tags.GetBucket, Tags.GetBucket, new Vector3(0f, 0.8f, 0f), new Vector3(StairWidth, 1.6f, 2.2f));
         gm.getBucketParticle.SetActive(false);
 
@@ -146,11 +156,59 @@ public static class Level2Builder
         bucket.AddComponent<OutlineHighlighter>().Enabled = false;
         gm.bucket = bucket;
         gm.pickBucketParticle = SetPieces.Marker(bucket, "pickBucketParticle", new Vector3(0f, -0.2f, 0f), 1.6f);
+        var pick = gm.pickBucketParticle.GetComponent<HudMarker>()!;
+        pick.Kind = MarkerKind.Item;
+        pick.Offset = new Vector3(0f, 0.45f, 0f);
         gm.pickBucketParticle.SetActive(false);
 
         var sound = root.CreateChild("pickBucketSound", roofTop).AddComponent<AudioSource>();
         sound.Clip = SoundEffects.Thud;
         gm.pickBucketSound = sound;
+    }
+
+    /// <summary>How far above a container's top the HUD marker stands while it leads up or down the stair: on the top, where the goat lands.</summary>
+    static readonly Vector3 StepMarkerHeight = new(0f, 0.3f, 0f);
+
+    /// <summary>The middle of the top of container <paramref name="step"/> (0 the lowest), in the level's frame.</summary>
+    static Vector3 StepTop(int step) => new(StairStart.X, StepHeight * (step + 1), StairStart.Y + (step + 0.5f) * StepDepth);
+
+    /// <summary>Where a goat jumping up from the gate's side lands on container <paramref name="step"/>: the near part of its top, which a
+    /// view from below still sees as that container's.</summary>
+    static Vector3 StepLanding(int step) => StepTop(step) with { Z = StairStart.Y + step * StepDepth + 0.6f };
+
+    /// <summary>A box over container <paramref name="step"/>'s top, from a little under it to a jump above it: where a goat stands on that step.</summary>
+    static (Vector3 Min, Vector3 Max) OnStep(int step)
+    {
+        var top = StepTop(step);
+        var half = new Vector3(StairWidth / 2f + 0.3f, 0f, StepDepth / 2f + 0.3f);
+        return (top - half - new Vector3(0f, 0.4f, 0f), top + half + new Vector3(0f, 0.6f, 0f));
+    }
+
+    /// <summary>The way up to the roof: from outside the yard through the gate, from the yard's floor onto the first container, and from each container onto the next.</summary>
+    static ZoneWay ClimbWay(Vector3 origin)
+    {
+        var way = new ZoneWay(origin);
+        for (int step = ContainerPaint.Length - 2; step >= 0; step--)
+        {
+            var (min, max) = OnStep(step);
+            way.Add(min, max, StepLanding(step + 1));
+        }
+        const float half = 10f, far = 24f;
+        return way.Add(new Vector3(-half, -1f, GateZ), new Vector3(half, StepHeight * 0.6f, far), StepLanding(0))
+            .Add(new Vector3(-40f, -1f, -40f), new Vector3(40f, StepHeight * 0.6f, GateZ), new Vector3(0f, 0f, GateZ + 1f));
+    }
+
+    /// <summary>The way down with the bucket: along the roof to the open front where the stair arrives, and over its edge onto the top container; from there the trough is in sight.</summary>
+    static ZoneWay DownWay(Vector3 origin)
+    {
+        var roofTop = ShedCentre + new Vector3(0f, RoofHeight, 0f);
+        var roofMin = roofTop - new Vector3(ShedSize.X / 2f + 0.2f, 0.4f, ShedSize.Z / 2f + 0.2f);
+        var roofMax = roofTop + new Vector3(ShedSize.X / 2f + 0.2f, 1f, ShedSize.Z / 2f + 0.2f);
+        var gap = new Vector3(StairStart.X, roofTop.Y, roofTop.Z - ShedSize.Z / 2f + 1f);
+        return new ZoneWay(origin)
+            // In line with the open front, the top container is straight ahead.
+            .Add(roofMin with { X = StairStart.X - StairWidth / 2f + 0.3f }, roofMax with { X = StairStart.X + StairWidth / 2f - 0.3f }, StepTop(ContainerPaint.Length - 1))
+            .Add(roofMin, roofMax, gap);
     }
 
     /// <summary>Three containers in a row from the gate's side to the shed, each a step higher than the last.</summary>
@@ -172,6 +230,10 @@ public static class Level2Builder
         SetPieces.Block(root, "Trough", Palette.Planks, TroughSpot + new Vector3(-1.2f, 0.35f, 0f), new Vector3(0.9f, 0.7f, 2.4f));
         Shapes.Piece(root, "TroughWater", Mesh.Box, Palette.PondWater, TroughSpot + new Vector3(-1.2f, 0.72f, 0f), new Vector3(0.7f, 0.04f, 2.2f));
         gm.dropBucketParticle = SetPieces.Marker(root, "dropBucketParticle", TroughSpot, 2f);
+        var drop = gm.dropBucketParticle.GetComponent<HudMarker>()!;
+        drop.OnTarget = site.Origin + TroughSpot + new Vector3(-1.2f, 0.5f, 0f);
+        drop.Way = DownWay(site.Origin);
+        drop.WayOffset = StepMarkerHeight;
         SetPieces.Volume(gm.dropBucketParticle, Tags.DropBucket, Tags.DropBucket, new Vector3(0f, 0.8f, 0f), new Vector3(2.4f, 1.6f, 2.4f));
         gm.dropBucketParticle.SetActive(false);
     }

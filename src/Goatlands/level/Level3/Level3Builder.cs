@@ -6,6 +6,7 @@ using Goatlands.Platform.Core;
 using Goatlands.Platform.Physics;
 using Goatlands.Platform.Rendering;
 using Goatlands.shared;
+using Goatlands.sounds;
 
 namespace Goatlands.level;
 
@@ -41,6 +42,7 @@ public static class Level3Builder
         BuildCans(root, gm);
         BuildDustbin(gm);
         gm.outParticle = SetPieces.Marker(root, "outParticle", new Vector3(0f, 0f, -4.5f), 2.2f);
+        gm.outParticle.GetComponent<Platform.Packages.HudMarker>()!.Way = WayOut(site.Origin);
         SetPieces.Volume(gm.outParticle, Tags.Out, Tags.Out, new Vector3(0f, 1f, 0f), new Vector3(3f, 2f, 2f));
         gm.outParticle.SetActive(false);
 
@@ -51,6 +53,8 @@ public static class Level3Builder
 
         BuildOutside(root);
 
+        AmbienceLoop.Add(root, AmbienceSetting.Barn);
+        GroundMarks.Mark(root, Surface.Dirt, "BarnFloor", "DoorYard");
         root.SetActive(false);
         return new LevelSet(root, site.Point(root, "playerPoint3", new Vector3(-3f, 0f, 11f), 180f));
     }
@@ -125,6 +129,21 @@ public static class Level3Builder
         Backdrop.Surround(root, PlayCentre, PlaySize, seed: 3);
     }
 
+    /// <summary>The way out without crossing the farmer's patch: round its far side from behind it, and to the doorway from either side of the floor; in the doorway and outside, the exit is in sight.</summary>
+    /// <remarks>The patch covers the floor from x = -0.2 to 5.8 and z = 3.5 to 8.5 (<see cref="FarmerSets.WatchedSize"/> ahead of the watcher).</remarks>
+    static Platform.Packages.ZoneWay WayOut(Vector3 origin)
+    {
+        var doorway = new Vector3(-0.6f, 0f, 0.2f);
+        return new Platform.Packages.ZoneWay(origin)
+            // Behind the patch on its side of the floor: across to the clear side first.
+            .Add(new Vector3(-0.2f, -1f, 8.5f), new Vector3(7f, 2f, 18.5f), new Vector3(-1.6f, 0f, 10.5f))
+            // Between the patch and the front wall, off to the right of the door.
+            .Add(new Vector3(1.2f, -1f, -2f), new Vector3(7f, 2f, 3.5f), doorway with { X = 0.5f })
+            // The clear side of the floor, and the front corner on that side.
+            .Add(new Vector3(-7f, -1f, 0.5f), new Vector3(-0.2f, 2f, 18.5f), doorway)
+            .Add(new Vector3(-7f, -1f, -2f), new Vector3(-1.2f, 2f, 0.5f), doorway);
+    }
+
     /// <summary>Three cans down the left aisle, shown one at a time, each its own "PickCan" volume.</summary>
     static void BuildCans(SceneObject root, GameManager gm)
     {
@@ -137,7 +156,10 @@ public static class Level3Builder
             Shapes.Piece(can, "Label", Mesh.Cylinder, Tin, new Vector3(0f, -0.39f, 0f), new Vector3(0.35f, 0.22f, 0.35f));
             var bob = can.AddComponent<PropMotion>();
             bob.spinSpeed = 60f;
-            can.AddComponent<Platform.Packages.HudMarker>().Offset = new Vector3(0f, 0.4f, 0f);
+            // On the tin itself, down on the floor.
+            var marker = can.AddComponent<Platform.Packages.HudMarker>();
+            marker.Offset = new Vector3(0f, -0.3f, 0f);
+            marker.Kind = Platform.Packages.MarkerKind.Item;
             can.SetActive(false);
             gm.foodCans.Add(can);
         }

@@ -8,6 +8,7 @@ using Goatlands.Platform.Packages;
 using Goatlands.Platform.Physics;
 using Goatlands.Platform.Rendering;
 using Goatlands.shared;
+using Goatlands.sounds;
 
 namespace Goatlands.level;
 
@@ -72,6 +73,7 @@ public static class Level4Builder
 
         gm.destinationParticle = SetPieces.Marker(root, "destinationParticle", end, 3f);
         gm.destinationParticle.Transform.LocalRotation = endFacing;
+        gm.destinationParticle.GetComponent<HudMarker>()!.Way = LaneWay(site, lane);
         SetPieces.Volume(gm.destinationParticle, Tags.Destination, Tags.Destination, new Vector3(0f, 1.5f, 0f), new Vector3(LaneHalfWidth * 2f + 4f, 3f, 5f));
         gm.destinationParticle.SetActive(false);
 
@@ -97,9 +99,21 @@ public static class Level4Builder
 
         PlayBoundary.Build(root, centre, size);
         Backdrop.Hills(root, centre, size, seed: 4);
+        AmbienceLoop.Add(root, AmbienceSetting.Farm);
+        GroundMarks.Mark(root, Surface.Dirt, "Lane", "YardGround");
         root.SetActive(false);
         // Wide enough to see the lane's next bend coming.
         return new LevelSet(root, site.Point(root, "playerPoint4", new Vector3(-4f, 0f, -3f), 0f), MapSpan: 80f, MapFollows: van);
+    }
+
+    /// <summary>The way down the lane to the farm: the destination's marker waits at the farthest bend in sight, so it never points across the hedges.</summary>
+    static CorridorWay LaneWay(LevelSite site, Course lane)
+    {
+        var middle = new List<Vector3>();
+        for (float d = 0f; d < lane.Length; d += 4f) middle.Add(site.Origin + lane.Beside(d, 0f).At);
+        middle.Add(site.Origin + lane.Beside(lane.Length, 0f).At);
+        // Within the lane's edge, so a line the marker shows keeps the van clear of the hedges.
+        return new CorridorWay(middle, LaneHalfWidth + 0.5f);
     }
 
     /// <summary>Solid hedges down both sides of the lane up to the farm gate, where the yard's own fence takes over, and the gate that closes the lane behind the van's start.</summary>

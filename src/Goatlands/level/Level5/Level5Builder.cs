@@ -3,6 +3,7 @@ using Goatlands.characters;
 using Goatlands.Platform.Core;
 using Goatlands.Platform.Rendering;
 using Goatlands.shared;
+using Goatlands.sounds;
 
 namespace Goatlands.level;
 
@@ -36,6 +37,8 @@ public static class Level5Builder
 
         // The lane from the fields runs out to the south.
         Backdrop.Surround(root, PlayCentre, PlaySize, seed: 5, new EdgeGap(new Vector3(0f, 0f, PlayCentre.Z - PlaySize.Y / 2f), 6f));
+        AmbienceLoop.Add(root, AmbienceSetting.Village);
+        GroundMarks.Mark(root, Surface.Dirt, "Square", "Lane");
         root.SetActive(false);
         return new LevelSet(root, site.Point(root, "playerPoint5", Vector3.Zero, 0f));
     }

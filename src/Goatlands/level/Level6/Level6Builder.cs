@@ -8,6 +8,7 @@ using Goatlands.Platform.Core;
 using Goatlands.Platform.Packages;
 using Goatlands.Platform.Rendering;
 using Goatlands.shared;
+using Goatlands.sounds;
 
 namespace Goatlands.level;
 
@@ -77,6 +78,9 @@ public static class Level6Builder
         Backdrop.Surround(root, PlayCentre, PlaySize, seed: 6,
             new EdgeGap(new Vector3(PlayCentre.X - half.X, 0f, RailZ), 9f), new EdgeGap(new Vector3(PlayCentre.X + half.X, 0f, RailZ), 9f),
             new EdgeGap(new Vector3(0f, 0f, PlayCentre.Z - half.Y), 6f), new EdgeGap(new Vector3(0f, 0f, PlayCentre.Z + half.Y), 6f));
+        AmbienceLoop.Add(root, AmbienceSetting.Railway);
+        GroundMarks.Mark(root, Surface.Dirt, "Lane", "Ballast");
+        GroundMarks.Mark(root, Surface.Wood, "CrossingBoards");
         root.SetActive(false);
         return new LevelSet(root, site.Point(root, "playerPoint6", Vector3.Zero, 0f));
     }
@@ -192,6 +196,10 @@ public static class Level6Builder
 
         gm.freeGoatParticle = SetPieces.Marker(root, "freeGoatParticle", SavePoint + new Vector3(0f, 0f, -0.5f), 2.4f);
         SetPieces.Volume(gm.freeGoatParticle, Tags.FreeGoat, Tags.FreeGoat, new Vector3(0f, 1f, 0f), new Vector3(2.4f, 2f, 2.4f));
+        // On the spot the twine is bitten from, about the goat on the rails; round the lineside fences by the wolf's grid.
+        var marker = gm.freeGoatParticle.GetComponent<HudMarker>()!;
+        marker.OnTarget = root.Transform.Position + StuckAt + new Vector3(0f, 0.4f, 0f);
+        marker.Way = new NavGridWay(root.World);
         gm.freeGoatParticle.SetActive(false);
         gm.playerSavePoint = root.CreateChild("playerSavePoint", SavePoint);
     }

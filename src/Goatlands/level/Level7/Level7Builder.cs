@@ -2,8 +2,12 @@ using System.Numerics;
 using Goatlands.contract;
 using Goatlands.goat;
 using Goatlands.Platform.Core;
+using Goatlands.Platform.Navigation;
+using Goatlands.Platform.Packages;
+using Goatlands.Platform.Physics;
 using Goatlands.Platform.Rendering;
 using Goatlands.shared;
+using Goatlands.sounds;
 
 namespace Goatlands.level;
 
@@ -48,6 +52,9 @@ public static class Level7Builder
 
         gm.lvl7_CutScene = Level7Intro.Build(site);
 
+        AmbienceLoop.Add(root, AmbienceSetting.Farm);
+        GroundMarks.Mark(root, Surface.Dirt, "FeedingPlace");
+        GroundMarks.Mark(root, Surface.WaterEdge, "Pond");
         root.SetActive(false);
         // Wide enough to take in most of the pasture and its landmarks.
         return new LevelSet(root, site.Point(root, "playerPoint7", new Vector3(0f, 0f, 6f), 0f), MapSpan: 50f);
@@ -70,6 +77,11 @@ public static class Level7Builder
         SetPieces.FenceRun(root, "PenBack", new Vector3(-5f, 0f, 26f), new Vector3(5f, 0f, 26f)).Tag = Platform.Core.SceneObject.Untagged;
         SetPieces.Tree(root, new Vector3(11f, 0f, 31.5f), 1.1f);
         Backdrop.Surround(root, PlayCentre, PlaySize, seed: 7);
+        // The pasture's walkable ground, for the way round the fences and trees to the feeding spot.
+        var baker = root.AddComponent<NavGridBaker>();
+        baker.Area = NavGridSettings.Around(PlayCentre.X, PlayCentre.Z, PlaySize.X, PlaySize.Y) with { CellSize = 0.5f, AgentRadius = 0.4f, AgentHeight = 1.2f };
+        baker.GroundMask = GameLayers.GroundMask;
+        baker.ObstacleMask = Layers.Mask(GameLayers.Ground, GameLayers.Buildings);
     }
 
     static void BuildSacks(SceneObject root, GameManager gm)
@@ -90,6 +102,10 @@ public static class Level7Builder
 
         gm.feedGoatsParticle = SetPieces.Marker(root, "feedGoatsParticle", SacksAt + new Vector3(0f, 0f, -2.2f), 2.4f);
         SetPieces.Volume(gm.feedGoatsParticle, Tags.FeedGoats, Tags.FeedGoats, new Vector3(0f, 1f, 0f), new Vector3(4f, 2f, 2f));
+        // In front of the sacks, where the goat brings the grass; from behind the pen it leads round the fence.
+        var marker = gm.feedGoatsParticle.GetComponent<HudMarker>()!;
+        marker.OnTarget = root.Transform.Position + SacksAt + new Vector3(0f, 0.5f, 0f);
+        marker.Way = new NavGridWay(root.World);
         gm.feedGoatsParticle.SetActive(false);
     }
 }

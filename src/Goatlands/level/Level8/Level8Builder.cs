@@ -6,6 +6,7 @@ using Goatlands.Platform.Core;
 using Goatlands.Platform.Packages;
 using Goatlands.Platform.Rendering;
 using Goatlands.shared;
+using Goatlands.sounds;
 
 namespace Goatlands.level;
 
@@ -51,6 +52,7 @@ public static class Level8Builder
         {
             var marker = wolf.FindDescendant("hud")!.AddComponent<HudMarker>();
             marker.Color = WolfRed;
+            marker.Kind = MarkerKind.Enemy;
             marker.Offset = new Vector3(0f, 0.5f, 0f);
         }
         PredatorsBuilder.HuntingGround(root, new Vector2(PlayCentre.X, PlayCentre.Z), PlaySize);
@@ -59,6 +61,9 @@ public static class Level8Builder
 
         PlayBoundary.Build(root, PlayCentre, PlaySize);
         Backdrop.Hills(root, PlayCentre, PlaySize, seed: 8);
+        AmbienceLoop.Add(root, AmbienceSetting.Forest);
+        GroundMarks.Mark(root, Surface.Dirt, "ForestFloor", "Track", "Floor");
+        GroundMarks.Mark(root, Surface.Grass, "Clearing");
         root.SetActive(false);
         return new LevelSet(root, site.Point(root, "playerPoint8", Vector3.Zero, 0f));
     }

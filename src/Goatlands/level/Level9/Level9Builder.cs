@@ -9,6 +9,7 @@ using Goatlands.Platform.Packages;
 using Goatlands.Platform.Physics;
 using Goatlands.Platform.Rendering;
 using Goatlands.shared;
+using Goatlands.sounds;
 
 namespace Goatlands.level;
 
@@ -71,14 +72,16 @@ public static class Level9Builder
         BuildRacer(site, gm);
         BuildHurdles(root, track);
         BuildSnacks(root, track);
-        BuildArch(root, track, 0f, "StartLine", finish: false);
-        BuildArch(root, track, FinishDistance, "FinishLine", finish: true);
+        BuildArch(root, gm, track, 0f, "StartLine", finish: false);
+        BuildArch(root, gm, track, FinishDistance, "FinishLine", finish: true);
         BuildSounds(root, gm);
         gm.right_Left_Speed = 6f;
 
         var (centre, size) = track.Bounds(24f);
         PlayBoundary.Build(root, centre, size);
         Backdrop.Hills(root, centre, size, seed: 9);
+        AmbienceLoop.Add(root, AmbienceSetting.Farm);
+        GroundMarks.Mark(root, Surface.Dirt, "Track");
         root.SetActive(false);
         return new LevelSet(root, site.Point(root, "playerPoint9", new Vector3(-9f, 0f, -4f), 0f));
     }
@@ -136,7 +139,10 @@ public static class Level9Builder
         lens.FieldOfView = 62f;
         lens.Far = 320f;
 
-        ConfigureAnimator(racing.AddComponent<AnimationController>(), racing, model);
+        var animator = racing.AddComponent<AnimationController>();
+        ConfigureAnimator(animator, racing, model);
+        // Four hoofbeats to each 0.42 s stride of the gallop, none in the air or stumbling.
+        Footfalls.Add(body, () => animator.GetBool(AnimationParams.IsRun), stride: LevelRules.RaceSpeed * 0.42f / 4f);
         gm.goatRacing = racing;
     }
 
@@ -191,7 +197,17 @@ public static class Level9Builder
     }
 
     /// <summary>An arch across the track: two posts, a banner, bunting down to the hedges; the finish's carries the chequered line and the "Finish" volume.</summary>
-    static void BuildArch(SceneObject root, Course track, float distance, string name, bool finish)
+    /// <summary>The goal, marked as every level marks its goals, from the start. Its distance as the crow flies would mislead on a winding
+    /// track, so its label says what is left along the track.</summary>
+    static void MarkFinish(SceneObject arch, SplineFollower racer)
+    {
+        var marker = SetPieces.Marker(arch, "finishMarker", Vector3.Zero, 2.6f);
+        var left = marker.AddComponent<DistanceToFinish>();
+        left.marker = marker.GetComponent<HudMarker>()!;
+        left.follower = racer;
+    }
+
+    static void BuildArch(SceneObject root, GameManager gm, Course track, float distance, string name, bool finish)
     {
         var (at, facing) = track.Beside(distance, 0f);
         var arch = root.CreateChild(name, at);
@@ -210,9 +226,7 @@ public static class Level9Builder
         if (finish)
         {
             SetPieces.Volume(arch, "Finish", Tags.Finish, new Vector3(0f, 1.5f, 0f), new Vector3(HalfWidth * 2f + 4f, 3f, 1.5f));
-            // The goal, marked as every level marks its goals, from the start. Its distance as the crow flies would
-            // mislead on a winding track, so the HUD shows only where it lies.
-            SetPieces.Marker(arch, "finishMarker", Vector3.Zero, 2.6f).GetComponent<HudMarker>()!.ShowDistance = false;
+            MarkFinish(arch, gm.goatRacing.GetComponent<SplineFollower>()!);
         }
         // A few onlookers either side.
         for (int i = 0; i < 4; i++)

@@ -35,6 +35,7 @@ public static class HudBuilder
 
         BuildMap(root, gm);
         BuildObjective(root, gm);
+        BuildHint(root, gm);
         BuildCounters(root, gm);
         BuildPauseButton(root, gm);
         ControlPanelBuilder.Build(root, gm, goat, input);
@@ -56,7 +57,7 @@ public static class HudBuilder
 
     static void BuildObjective(SceneObject root, GameManager gm)
     {
-        var banner = UiBuilder.Panel(root, "objectiveImage", Anchor.Top, new Vector2(0f, 34f), new Vector2(900f, 108f), HudStyle.Banner, 40f);
+        var banner = UiBuilder.Panel(root, "objectiveImage", Anchor.Top, new Vector2(0f, BannerTop), new Vector2(900f, 108f), HudStyle.Banner, 40f);
         banner.BlocksPointer = false;
         banner.KeepsMarkersOff = true;
         UiBuilder.Icon(banner.Owner, "Flag", Icon.Star, Anchor.Left, new Vector2(22f, 0f), 64f, Color.Hex("#FFE14D"));
@@ -65,6 +66,30 @@ public static class HudBuilder
         banner.Owner.SetActive(false);
         gm.objectiveImage = banner.Owner;
         gm.objectiveText = text;
+    }
+
+    /// <summary>Where the objective banner and the hint line under it sit from the HUD's top.</summary>
+    const float BannerTop = 34f, HintTop = 150f;
+
+    /// <summary>The hint line under the banner, on a dark strip of its own: as wide as the room between the minimap and the counters, two lines at most.</summary>
+    static void BuildHint(SceneObject root, GameManager gm)
+    {
+        var strip = UiBuilder.Panel(root, "hintPanel", Anchor.Top, new Vector2(0f, HintTop), new Vector2(1000f, 104f), UiBuilder.Ink.WithAlpha(150), 26f);
+        strip.BlocksPointer = false;
+        strip.KeepsMarkersOff = true;
+        var text = HudStyle.Text(strip.Owner, "objectiveHint", "", 38f, Anchor.Center, Vector2.Zero, new Vector2(950f, 96f));
+        text.WordWrap = true;
+        text.ShrinkToFit = true;
+        text.LineSpacing = 1.1f;
+        text.Color = Color.Hex("#FFF4C2");
+        var hint = gm.hudSystem.AddComponent<ObjectiveHint>();
+        hint.gm = gm;
+        hint.panel = strip.Owner;
+        hint.text = text;
+        hint.underBanner = HintTop;
+        hint.inBannersPlace = BannerTop;
+        hint.controlName = ControlNames.For;
+        strip.Owner.SetActive(false);
     }
 
     /// <summary>The minimap in a frame, top left: the level's own layout round the goat, turned as the view is, with the goals as dots.</summary>
