@@ -179,7 +179,7 @@ internal sealed class SceneRenderer : IDisposable
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            if (r.Mesh is not { } mesh || r.Material is not { } material) continue;
+            if (r.Mesh is not { } mesh || r.Material is not { } material || !(r.Opacity > 0f)) continue;
             var world = r.Transform.DrawMatrix;
             // Triangles are what a software renderer pays for, so whatever is wholly out of view is left out.
             var (centre, radius) = mesh.Bounds;
@@ -193,7 +193,9 @@ internal sealed class SceneRenderer : IDisposable
             // Past the fog's end a surface takes the fog's colour, the sky's at the horizon: only a shape as large as a
             // hill still shows, as a faint skyline; smaller things are not worth their triangles.
             if (distance - worldRadius > fogEnd && worldRadius < SkylineRadius) continue;
-            var pass = material.IsTransparent ? RenderPass.Transparent : RenderPass.Opaque;
+            var color = material.Color;
+            if (r.Opacity < 1f) color = color.WithAlpha((byte)(color.A * r.Opacity));
+            var pass = color.A < 255 ? RenderPass.Transparent : RenderPass.Opaque;
             var drawn = mesh;
             if (mesh.Simpler != null && distance > worldRadius)
             {
@@ -201,7 +203,7 @@ internal sealed class SceneRenderer : IDisposable
                 while (drawn.Simpler is { } simpler && pixels < drawn.SimplerBelowPixels) drawn = simpler;
             }
             var batch = Batch(drawn, pass);
-            batch.Add(world, material.Color, (float)material.Pattern, material.PatternScale, !material.Unlit);
+            batch.Add(world, color, (float)material.Pattern, material.PatternScale, !material.Unlit);
             // How far the far side reaches: a small thing near the eye comes first, the wide ground last.
             batch.NoteReach(distance + worldRadius);
         }

@@ -59,6 +59,19 @@ public sealed class VehicleController : Component
     /// <summary>How far below the body's origin the ground may be for the wheels to have traction.</summary>
     public float GroundProbe { get; set; } = 1.2f;
 
+    /// <summary>Degrees per second a wall met at a slant turns the vehicle along itself, so that it scrapes along the
+    /// wall instead of stopping against it; 0: walls only stop it.</summary>
+    public float WallSlideTurnRate { get; set; } = 120f;
+
+    /// <summary>How far ahead of its middle the vehicle feels for a wall it is pressing on, metres: just past its nose.</summary>
+    public float WallProbe { get; set; } = 2.35f;
+
+    /// <summary>Half the vehicle's width, metres: it feels for walls ahead of its middle and of either front corner.</summary>
+    public float HalfWidth { get; set; } = 1f;
+
+    /// <summary>Layers of the walls it scrapes along.</summary>
+    public int WallLayerMask { get; set; } = Layers.Mask(Layers.Buildings);
+
     /// <summary>Layers the wheels drive on.</summary>
     public int GroundLayerMask { get; set; } = Layers.Mask(Layers.Default, Layers.Ground, Layers.Buildings);
 
@@ -108,21 +121,49 @@ public sealed class VehicleController : Component
         float throttle = Math.Clamp(Throttle, -1f, 1f);
         float brake = Math.Clamp(Brake, 0f, 1f);
 
+        float scrapeTurn = IsGrounded && throttle > 0f ? ScrapeTurn(physics, t.Position + groundUp * 0.6f, forward, right) : 0f;
+        // The driver steering the other way means to leave the wall: the wheel has its way.
+        if (Steering * scrapeTurn < 0f) scrapeTurn = 0f;
+
         if (IsGrounded)
         {
             along = Drive(along, throttle, brake, dt);
-            side *= MathF.Exp(-Grip * dt);
+            // A vehicle scraping a wall keeps the way the wall lets it go; grip would stop it dead against it.
+            if (scrapeTurn == 0f) side *= MathF.Exp(-Grip * dt);
         }
         ForwardSpeed = along;
         body.Velocity = forward * along + right * side + groundUp * normal;
 
         // Yaw from steering, in proportion to speed and reversed when backing up; pitch and roll only to stay upright.
-        float yawRate = IsGrounded ? Angles.ToRadians(TurnRate) * Math.Clamp(Steering, -1f, 1f) * Math.Clamp(along / FullTurnSpeed, -1f, 1f) : 0f;
+        float yawRate = IsGrounded ? Angles.ToRadians(TurnRate) * Math.Clamp(Steering, -1f, 1f) * Math.Clamp(along / FullTurnSpeed, -1f, 1f) + scrapeTurn : 0f;
         var upright = Vector3.Cross(t.Up, groundUp) * UprightStrength;
         var spin = body.AngularVelocity;
         var tumble = spin - groundUp * Vector3.Dot(spin, groundUp);
         tumble = Vector3.Lerp(tumble, upright, MathF.Min(1f, 10f * dt));
         body.AngularVelocity = tumble + groundUp * (IsGrounded ? yawRate : Vector3.Dot(spin, groundUp));
+    }
+
+    /// <summary>The yaw rate, radians a second, that turns a vehicle pressing on a wall at a slant along the wall (the way
+    /// nearer its heading); none with no wall ahead, or one met square on.</summary>
+    float ScrapeTurn(PhysicsWorld physics, Vector3 middle, Vector3 forward, Vector3 right)
+    {
+        if (WallSlideTurnRate <= 0f) return 0f;
+        RaycastHit wall = default;
+        bool found = false;
+        for (int corner = -1; corner <= 1; corner++)
+            if (physics.Raycast(middle + right * (corner * HalfWidth), forward, WallProbe, WallLayerMask, includeTriggers: false, out var hit) &&
+                (!found || hit.Distance < wall.Distance))
+            {
+                wall = hit;
+                found = true;
+            }
+        if (!found) return 0f;
+        float facing = Vector3.Dot(wall.Normal, forward);
+        if (facing > -0.05f || facing < -0.97f) return 0f;
+        // The way along the wall that keeps going forward: away from the side the wall faces.
+        float toward = Vector3.Dot(wall.Normal, right) > 0f ? 1f : -1f;
+        float slant = MathF.Acos(Math.Clamp(-facing, 0f, 1f));
+        return toward * Math.Clamp((MathF.PI / 2f - slant) * 2f, 0f, 1f) * Angles.ToRadians(WallSlideTurnRate);
     }
 
     float Drive(float along, float throttle, float brake, float dt)

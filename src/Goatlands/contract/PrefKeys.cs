@@ -56,6 +56,9 @@ public static class PrefKeys
 
     public const string AmbienceVolume = "AmbienceVolume";
 
+    /// <summary>The assists to the goat's moves and fights: 1 on, else off.</summary>
+    public const string Assists = "Assists";
+
     /// <summary>The ownership keys of goat skins 0 to 3, in order.</summary>
     public static readonly string[] GoatOwned = [Goat1, Goat2, Goat3, Goat4];
 }

@@ -108,6 +108,7 @@ public sealed class CollisionCheck : Component
         if (volume.GetComponentInParent<IBite>() is { } jaws && !jaws.TakeBite()) return;
         // A fixed share of the bar for each bite, so that a predator is the same threat at any frame rate.
         Gm.healthBar.FillAmount -= Gm.BiteShare;
+        CueSounds.Play(World, Cue.HitTaken, Transform.Position);
         if (Gm.damageImage.ActiveSelf) return;
         Gm.damageImage.SetActive(true);
         Invoke(nameof(DamageImageOff), DamageFlashSeconds);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Goatlands.contract;
 using Goatlands.Platform.Core;
 using Goatlands.Platform.Physics;
+using Goatlands.Platform.Rendering;
 using Goatlands.Platform.UI;
 using Goatlands.shared;
 
@@ -17,11 +18,14 @@ namespace Goatlands.goat;
 /// back walks the goat across or toward the view without turning it. A target without a goat controller (the van)
 /// is followed by its heading, the more the further it points away from the camera.
 /// Dragging the 3D view ("Mouse X", "Mouse Y") or the pad's right stick orbits the camera by hand, as fast as the
-/// player's sensitivity setting says and upside down if they chose so; the lazy follow then waits
-/// <see cref="manualHoldSeconds"/> before it takes over again. The recentre action puts the camera behind the goat at once. The camera looks along its own
-/// yaw at a point above the goat, so its yaw is exactly the yaw the controller reads. A ray from that point back to
-/// the camera, against the ground and building layers, pulls the camera in front of anything in between, and it
-/// steps in further while anything is within a hand's width of it (a wall alongside the line of sight).
+/// player's sensitivity setting says and upside down if they chose so; the follow then waits
+/// <see cref="manualHoldSeconds"/> and, once the goat moves ahead, eases back behind it within about 1.5 s. The
+/// recentre action puts the camera behind the goat at once. The camera looks along its own yaw at a point above the
+/// goat, so its yaw is exactly the yaw the controller reads. A ray from that point back to the camera, against the
+/// ground, buildings and what only blocks the view (tree crowns, hedges), pulls the camera in front of anything in
+/// between, and it steps in further while anything is within a hand's width of it (a wall alongside the line of
+/// sight). Pieces of the goat that come within <see cref="fadeWithin"/> of the camera fade out, so the view never
+/// shows the inside of the goat.
 /// </remarks>
 public sealed class GoatFollowCamera : Component
 {
@@ -37,14 +41,17 @@ public sealed class GoatFollowCamera : Component
     /// <summary>How high above the goat's feet the camera looks.</summary>
     public float lookHeight = 1.05f;
 
-    /// <summary>How quickly the yaw swings round to the goat's heading while it is sent straight ahead, per second.</summary>
-    public float yawFollowRate = 1.4f;
+    /// <summary>How quickly the yaw swings round to the goat's heading while it is sent straight ahead, per second:
+    /// most of the way within 1.5 s.</summary>
+    public float yawFollowRate = 2.2f;
 
     /// <summary>Stick directions within this many degrees of straight ahead let the view follow fully.</summary>
-    public float followFullWithin = 15f;
+    public float followFullWithin = 10f;
 
-    /// <summary>Stick directions this many degrees or more from straight ahead leave the view where it is.</summary>
-    public float followNoneBeyond = 60f;
+    /// <summary>Stick directions this many degrees or more from straight ahead leave the view where it is: a
+    /// diagonal press (45 degrees) walks the goat across the view, which holds still, so the keys keep meaning the
+    /// same directions on screen.</summary>
+    public float followNoneBeyond = 35f;
 
     /// <summary>Walking slower than this (metres per second) turns the camera not at all.</summary>
     public float followMinSpeed = 0.6f;
@@ -71,10 +78,16 @@ public sealed class GoatFollowCamera : Component
     public float maxPitch = 55f;
 
     /// <summary>Seconds after the view was last turned by hand before it follows the goat again.</summary>
-    public float manualHoldSeconds = 1.5f;
+    public float manualHoldSeconds = 0.4f;
 
     /// <summary>The layers that block the view: what the camera may not go into.</summary>
-    public int obstacleMask = Layers.Mask(Layers.Ground, Layers.Buildings);
+    public int obstacleMask = GameLayers.ViewMask;
+
+    /// <summary>Pieces of the followed model nearer the camera than this (metres, to their surface) fade; at
+    /// <see cref="goneWithin"/> they are not drawn at all.</summary>
+    public float fadeWithin = 0.5f;
+
+    public float goneWithin = 0.15f;
 
     /// <summary>How far in front of a blocking surface the camera stays.</summary>
     public float wallMargin = 0.35f;
@@ -104,6 +117,15 @@ public sealed class GoatFollowCamera : Component
     const float NearClearanceStep = 0.25f;
 
     readonly List<Collider> touching = new();
+
+    /// <summary>How long a knock jolts the view, seconds, and how far toward the goat at its start, metres.</summary>
+    const float KnockSeconds = 0.16f;
+    const float KnockDepth = 0.14f;
+
+    float knockLeft;
+
+    readonly List<Renderer> targetPieces = new();
+    SceneObject? piecesOf;
 
     Vector3 lastTargetPosition;
     float targetSpeed;
@@ -163,7 +185,37 @@ public sealed class GoatFollowCamera : Component
         float side = Ease(followSharpness, dt), up = Ease(verticalSharpness, dt);
         pivot = new Vector3(pivot.X + (look.X - pivot.X) * side, pivot.Y + (look.Y - pivot.Y) * up, pivot.Z + (look.Z - pivot.Z) * side);
         Place(dt);
+        FadeNearPieces();
     }
+
+    protected override void OnEnable() => piecesOf = null;
+
+    /// <summary>Fades the followed model's pieces by how near the camera they come.</summary>
+    void FadeNearPieces()
+    {
+        if (piecesOf != target)
+        {
+            foreach (var piece in targetPieces) piece.Opacity = 1f;
+            targetPieces.Clear();
+            target.GetComponentsInChildren(targetPieces, includeInactive: true);
+            piecesOf = target;
+        }
+        var eye = Transform.Position;
+        float span = MathF.Max(1e-3f, fadeWithin - goneWithin);
+        foreach (var piece in targetPieces)
+        {
+            if (piece.Mesh is not { } mesh) continue;
+            var (centre, radius) = mesh.Bounds;
+            var world = piece.Transform.WorldMatrix;
+            float scale = MathF.Max(new Vector3(world.M11, world.M12, world.M13).Length(),
+                MathF.Max(new Vector3(world.M21, world.M22, world.M23).Length(), new Vector3(world.M31, world.M32, world.M33).Length()));
+            float surface = Vector3.Distance(eye, Vector3.Transform(centre, world)) - radius * scale;
+            piece.Opacity = Math.Clamp((surface - goneWithin) / span, 0f, 1f);
+        }
+    }
+
+    /// <summary>Jolts the view toward the goat for a moment: a blow has landed.</summary>
+    public void Knock() => knockLeft = KnockSeconds;
 
     /// <summary>Turns and pitches the camera by the view drag and the right stick; true when either moved it.</summary>
     bool TurnByHand(float dt)
@@ -210,7 +262,13 @@ public sealed class GoatFollowCamera : Component
         float allowed = Clear(back, BoomLength);
         // In at once so the view is never blocked; out again gently.
         currentDistance = allowed < currentDistance ? allowed : MathF.Min(allowed, currentDistance + backOutSpeed * dt);
-        Transform.SetPositionAndRotation(pivot + back * currentDistance, rotation);
+        float knock = 0f;
+        if (knockLeft > 0f && float.IsFinite(dt))
+        {
+            knockLeft = MathF.Max(0f, knockLeft - dt);
+            knock = KnockDepth * knockLeft / KnockSeconds;
+        }
+        Transform.SetPositionAndRotation(pivot + back * (currentDistance - knock), rotation);
     }
 
     /// <summary>How far out along <paramref name="back"/> the camera may go: short of what the ray from the look point meets, and where its near plane touches nothing.</summary>

@@ -54,6 +54,8 @@ public static class PlayerGoat
         movement.tongueTrail = BuildTongueTrail(head);
         movement.pickGrassParticle = BuildBiteEffect(head);
         movement.attackCollider = BuildAttackCollider(model);
+        movement.attackCollider.GetComponent<Attack>()!.whiff = BuildWhiff(model);
+        movement.jumpPuff = BuildJumpPuff(player);
         movement.tongueTargetCollider = BuildTongueTarget(player, movement.tongueTrail);
         player.AddComponent<TongueTargetGlow>().cable = movement.tongueTrail.GetComponent<ProceduralCable>()!;
         return player;
@@ -165,6 +167,50 @@ public static class PlayerGoat
         var bite = obj.AddComponent<AudioSource>();
         bite.Clip = SoundEffects.Bite;
         return bits;
+    }
+
+    /// <summary>A puff of dust kicked up round the hooves: the jump asked for could not start.</summary>
+    static ParticleEffect BuildJumpPuff(SceneObject player)
+    {
+        var obj = player.CreateChild("jumpPuff", new Vector3(0f, 0.08f, 0f));
+        return (ParticleStyle.OneShot with
+        {
+            PlayOnAwake = false,
+            Burst = 12,
+            Lifetime = 0.45f,
+            Speed = 1.3f,
+            SpeedJitter = 0.5f,
+            Spread = 90f,
+            Direction = new Vector3(0f, 0.25f, 0f),
+            StartRadius = 0.3f,
+            Gravity = -0.3f,
+            StartSize = 0.22f,
+            EndSize = 0.08f,
+            StartColor = Color.Hex("#E3D5B8").WithAlpha(220),
+            EndColor = Color.Hex("#BFA98A").WithAlpha(0),
+        }).AddTo(obj);
+    }
+
+    /// <summary>A swish of pale streaks in front of the horns: the head-butt met nothing.</summary>
+    static ParticleEffect BuildWhiff(SceneObject model)
+    {
+        var obj = model.CreateChild("whiff", new Vector3(0f, 1.1f, 1.25f));
+        return (ParticleStyle.OneShot with
+        {
+            PlayOnAwake = false,
+            Burst = 10,
+            Lifetime = 0.35f,
+            Speed = 2.6f,
+            SpeedJitter = 0.8f,
+            Spread = 35f,
+            Direction = new Vector3(0f, 0.1f, 1f),
+            StartRadius = 0.25f,
+            Gravity = 0f,
+            StartSize = 0.12f,
+            EndSize = 0.02f,
+            StartColor = Color.Hex("#FFFFFF").WithAlpha(200),
+            EndColor = Color.Hex("#DDEEFF").WithAlpha(0),
+        }).AddTo(obj);
     }
 
     /// <summary>The head-butt hit volume: solid, in front of the head, moving with the model's lunge; inactive until the clip opens it.</summary>

@@ -22,6 +22,6 @@ public class Trotter_InputBase : Component
         MoveVector = Vector3.Zero;
     }
 
-    /// <summary>Asks the controller to jump.</summary>
-    public void TriggerJump() => controller!.Jump();
+    /// <summary>Asks the controller to jump, as the jump button and key do.</summary>
+    public void TriggerJump() => controller!.AskJump();
 }

@@ -37,6 +37,7 @@ public partial class Trotter_Movement
     {
         if (inAir || animator.GetBool(AnimationParams.IsAttack)) return;
         UsePhysics = false;
+        if (Assists.On(World)) FaceEnemyAhead();
 
         var gm = gameManagerScript;
         if (gm.isTongueHit)
@@ -78,6 +79,7 @@ public partial class Trotter_Movement
     /// <summary>Head-butt clip event: the hit volume goes off and the controls come back.</summary>
     public void AttackColliderOFF()
     {
+        if (attackCollider.ActiveSelf) attackCollider.GetComponent<Attack>()!.ButtOver();
         attackCollider.SetActive(false);
         animator.SetBool(AnimationParams.IsAttack, false);
         var gm = gameManagerScript;

@@ -64,6 +64,17 @@ public partial class Trotter_Movement : Component, IRootMotionReceiver
     /// <summary>The frictionless material every controller puts on its goat's collider in physics mode.</summary>
     public static PhysicsMaterial? pm_Sliding;
 
+    /// <summary>The shared sliding material, made the first time it is needed: for the goat's collider, and for anything
+    /// the goat wears that must slide along walls as the goat does.</summary>
+    public static PhysicsMaterial SlidingMaterial => pm_Sliding ??= new PhysicsMaterial
+    {
+        Name = "Sliding",
+        Bounciness = 0f,
+        StaticFriction = 0f,
+        DynamicFriction = 0f,
+        FrictionCombine = PhysicsMaterialCombine.Minimum,
+    };
+
     const float StateTransition = 0.25f;
 
     /// <summary>Whether the controller declares a parameter of that name.</summary>
@@ -107,7 +118,9 @@ public partial class Trotter_Movement : Component, IRootMotionReceiver
     protected override void Update()
     {
         HandleBaseVariables();
+        float verticalBefore = YVelocity;
         HandleGravity();
+        AfterGravity(verticalBefore);
         HandleAnimations();
         HandleTransforming();
         if (!UsePhysics) ApplyTransforming();
@@ -286,7 +299,11 @@ public partial class Trotter_Movement : Component, IRootMotionReceiver
             if (Grounded && yAdjustPos is float target) v = (target - rigb.Position.Y) / Time.FixedDeltaTime;
             rigb.Velocity = new Vector3(lastVelocity.X, v, lastVelocity.Z);
         }
-        else Transform.Position = holdJumpPosition;
+        else
+        {
+            if (rigb != null) holdJumpPosition = KeptOutOfWalls(Transform.Position, holdJumpPosition);
+            Transform.Position = holdJumpPosition;
+        }
     }
 
     protected override void FixedUpdate()
@@ -299,14 +316,7 @@ public partial class Trotter_Movement : Component, IRootMotionReceiver
                 rigb.IsKinematic = false;
                 if (!slidingAssigned && itsCollider != null)
                 {
-                    itsCollider.Material = pm_Sliding ??= new PhysicsMaterial
-                    {
-                        Name = "Sliding",
-                        Bounciness = 0f,
-                        StaticFriction = 0f,
-                        DynamicFriction = 0f,
-                        FrictionCombine = PhysicsMaterialCombine.Minimum,
-                    };
+                    itsCollider.Material = SlidingMaterial;
                     slidingAssigned = true;
                 }
             }

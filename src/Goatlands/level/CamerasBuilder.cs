@@ -23,7 +23,7 @@ public static class CamerasBuilder
         lens.Far = 300f;
         var rig = follow.AddComponent<GoatFollowCamera>();
         rig.target = gm.player;
-        rig.obstacleMask = GameLayers.GroundMask;
+        rig.obstacleMask = GameLayers.ViewMask;
         follow.SetActive(false);
         gm.playerCamera = follow;
 

@@ -20,8 +20,9 @@ public static class FarmerSets
 
     public static readonly Vector2 WatchedSize = new(5f, 6f);
 
-    /// <summary>Where the chaser starts, behind the van.</summary>
-    public static readonly Vector3 ChaserStart = new(2.5f, 0f, -9f);
+    /// <summary>Where the chaser starts, behind the van, just inside the lane's back gate: out of reach at the hand-over,
+    /// so the van has a moment to get going before he can close in.</summary>
+    public static readonly Vector3 ChaserStart = new(1.5f, 0f, -27f);
 
     /// <summary>The lane's walkable grid over <paramref name="area"/> (the lane between its hedgerows and a margin), at a cell size that suits one
     /// runner on a road 12 m wide and bakes in a moment.</summary>

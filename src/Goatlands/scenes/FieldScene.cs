@@ -148,7 +148,7 @@ public static class FieldScene
         camera.Far = 300f;
         var follow = obj.AddComponent<GoatFollowCamera>();
         follow.target = player;
-        follow.obstacleMask = GameLayers.GroundMask;
+        follow.obstacleMask = GameLayers.ViewMask;
         return obj;
     }
 

@@ -61,8 +61,11 @@ public sealed class Course
                 var size = new Vector3(1.3f, height, along.Length() + 0.5f);
                 var leaves = ((int)(d / step) & 1) == 0 ? Palette.Hedge : Palette.HedgeLight;
                 float yaw = Angles.YawOf(along);
-                if (solid) SetPieces.Block(hedges, "Hedge", leaves, centre, size, yaw);
-                else Shapes.Piece(hedges, "Hedge", Platform.Rendering.Mesh.Box, leaves, centre, size, new Vector3(0f, yaw, 0f));
+                var block = Shapes.Piece(hedges, "Hedge", Platform.Rendering.Mesh.Box, leaves, centre, size, new Vector3(0f, yaw, 0f));
+                // The blocks are drawn a little longer than their stretch so the leaves close up at the bends; the solid
+                // part ends where the stretch does, so no block's end juts out past the next one's face for a passing
+                // van to catch on.
+                if (solid) Shapes.Solid(block, Vector3.Zero, new Vector3(1f, 1f, (along.Length() + 0.02f) / size.Z));
                 if (random.NextSingle() < 0.22f)
                 {
                     var tree = (start + end) / 2f + Vector3.Transform(Vector3.UnitX, Angles.FromYaw(yaw)) * side * 2.5f;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Goatlands.Platform.Core;
+using Goatlands.Platform.Physics;
 using Goatlands.Platform.Rendering;
 
 namespace Goatlands.shared;
@@ -91,6 +92,7 @@ public static class FarmModels
             Shapes.Piece(hedge, "Leaves", Mesh.Box, i % 2 == 0 ? Palette.Hedge : Palette.HedgeLight, new Vector3((random.NextSingle() - 0.5f) * 0.15f, height / 2f, z),
                 new Vector3(1.15f, height, step + 0.25f), new Vector3(0f, (random.NextSingle() - 0.5f) * 6f, 0f));
         }
+        Shapes.ViewBlock(hedge, new Vector3(0f, 0.7f, 0f), new Vector3(1.1f, 1.4f, length));
         return hedge;
     }
 
@@ -103,6 +105,7 @@ public static class FarmModels
         Shapes.Piece(tree, "Crown", Mesh.Sphere, Palette.Leaves, new Vector3(0, 2.9f, 0), new Vector3(2.6f, 2.3f, 2.6f));
         Shapes.Piece(tree, "CrownSide", Mesh.Sphere, Palette.Leaves, new Vector3(0.8f, 2.4f, 0.3f), new Vector3(1.6f, 1.4f, 1.6f));
         Shapes.Piece(tree, "CrownTop", Mesh.Sphere, Palette.Leaves, new Vector3(-0.4f, 3.8f, -0.2f), new Vector3(1.5f, 1.3f, 1.5f));
+        Shapes.ViewBlock(tree, new Vector3(0.1f, 3.1f, 0f), new Vector3(2.6f, 2.6f, 2.4f));
         return tree;
     }
 
@@ -114,6 +117,7 @@ public static class FarmModels
         Shapes.Piece(tree, "Trunk", Mesh.Cylinder, Palette.Bark, new Vector3(0, 0.6f, 0), new Vector3(0.35f, 1.2f, 0.35f));
         for (int i = 0; i < 3; i++)
             Shapes.Piece(tree, "Needles", Mesh.Cone, Palette.Leaves, new Vector3(0, 1.6f + i * 1.0f, 0), new Vector3(2.4f - i * 0.6f, 1.8f, 2.4f - i * 0.6f));
+        Shapes.ViewBlock(tree, new Vector3(0f, 2.4f, 0f), new Vector3(1.7f, 2.8f, 1.7f));
         return tree;
     }
 
@@ -138,6 +142,19 @@ public static class FarmModels
             float a = i * 1.37f + 0.3f;
             var at = new Vector3(MathF.Sin(a) * (radius + 0.35f), 0.1f, MathF.Cos(a) * (radius + 0.35f));
             Shapes.Piece(pond, "Stone", Mesh.Sphere, Palette.Stone, at, new Vector3(0.45f, 0.3f, 0.4f), new Vector3(0, i * 40, 0));
+        }
+        // The water and the stones round it keep walkers out: two crossed squares, an octagon about the rim, on the
+        // layer that stops bodies and is neither stood on nor in the camera's way. They stand beside the pond, not in
+        // it, so that what the pond is made of stays its drawn pieces alone.
+        float side = (radius + 0.4f) * 1.75f;
+        for (int i = 0; i < 2; i++)
+        {
+            var keepOut = parent.CreateChild("PondKeepOut", localGround);
+            keepOut.Layer = GameLayers.Boundary;
+            keepOut.Transform.LocalRotation = Angles.FromYaw(45f * i);
+            var box = keepOut.AddComponent<BoxCollider>();
+            box.Center = new Vector3(0f, 1f, 0f);
+            box.Size = new Vector3(side, 2.4f, side);
         }
         return pond;
     }

@@ -35,8 +35,19 @@ public static class GameLayers
     /// <summary>The invisible walls at the edge of a scene, which stop bodies and nothing else.</summary>
     public const int Boundary = 10;
 
+    /// <summary>What only hides the goat from the camera (tree crowns, hedges for the eye): the camera keeps in front of
+    /// it; nothing else meets it.</summary>
+    public const int ViewBlockers = 11;
+
+    /// <summary>What the goat wears that is solid (the level-3 bin): it meets walls and bodies but no trigger volume, so
+    /// a volume the goat walks into hears of it once, through the goat's own capsule.</summary>
+    public const int Worn = 12;
+
     /// <summary>What the goat stands on.</summary>
     public static readonly int GroundMask = Layers.Mask(Ground, Buildings);
+
+    /// <summary>What the follow camera keeps in front of: the ground, anything solid, and what only hides the goat.</summary>
+    public static readonly int ViewMask = Layers.Mask(Ground, Buildings, ViewBlockers);
 
     /// <summary>Sets the rows of the goat's two volumes in a world's collision matrix.</summary>
     public static void Configure(LayerCollisionMatrix matrix)
@@ -46,6 +57,8 @@ public static class GameLayers
             matrix.Set(TongueReach, layer, layer == Characters);
             matrix.Set(HitVolumes, layer, layer is Characters or Buildings);
             matrix.Set(Boundary, layer, layer is Characters or Layers.Vehicles or Props);
+            matrix.Set(ViewBlockers, layer, false);
+            matrix.Set(Worn, layer, layer is Ground or Buildings or Props or Boundary or Characters or Layers.Vehicles);
         }
     }
 }

@@ -32,6 +32,16 @@ public static class Shapes
         return obj;
     }
 
+    /// <summary>Adds a box (centre and size in the model's frame) that keeps the camera out without stopping anything:
+    /// a crown of leaves or a hedge the goat should not be hidden behind.</summary>
+    public static SceneObject ViewBlock(SceneObject model, Vector3 centre, Vector3 size)
+    {
+        var block = model.CreateChild("ViewBlock", centre);
+        block.Layer = GameLayers.ViewBlockers;
+        block.AddComponent<BoxCollider>().Size = size;
+        return block;
+    }
+
     /// <summary>Makes a model solid scenery: one box collider (centre and size in its own frame) on the buildings layer.</summary>
     public static SceneObject Solid(SceneObject model, Vector3 centre, Vector3 size)
     {

@@ -53,7 +53,7 @@ public class FarmerLevelTests
         run.Host.Step();
         var chaser = gm.farmerAI.GetComponent<FarmerAI>()!;
 
-        run.Run(3);
+        run.Run(5);
         Assert.True(gm.caughtBar.Owner.Parent!.ActiveSelf, "the caught bar does not show with the farmer at the van");
         Assert.True(chaser.dist <= FarmerAI.Reach);
 
@@ -95,5 +95,79 @@ public class FarmerLevelTests
         Assert.Equal("LevelComplete", run.Store.GetText(PrefKeys.GameOver));
         Assert.True(gm.gameOverScript.LevelCompleteDialog.ActiveInHierarchy);
         Assert.False(gm.gameOverScript.LevelFailed.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void At_the_hand_over_the_farmer_is_out_of_reach_and_a_van_driven_off_within_two_seconds_is_never_in_it()
+    {
+        using var run = new GamePlayRun(4);
+        var gm = run.Manager;
+        run.Press("skipButton");
+        run.Host.Step();
+        var chaser = gm.farmerAI.GetComponent<FarmerAI>()!;
+        run.Host.Step();
+        Assert.True(chaser.dist > FarmerAI.Reach, $"the farmer starts {chaser.dist} m from the van");
+
+        // Two seconds to see what is what, then the gas.
+        run.Run(2);
+        run.World.Input.SetKey(Key.W, true);
+        float nearest = float.PositiveInfinity;
+        for (int i = 0; i < 180; i++)
+        {
+            run.Host.Step();
+            nearest = MathF.Min(nearest, chaser.dist);
+        }
+        Assert.Equal(0f, gm.caughtBar.FillAmount);
+        Assert.True(nearest > FarmerAI.Reach - 1f, $"the farmer came within {nearest} m");
+    }
+
+    // The van driven into the lane's right-hand hedge at a slant, the gas held: it scrapes along and keeps going,
+    // and one that has come to a stand against it at a slant turns along it and drives off.
+    [Theory]
+    [InlineData(20f, 10f, 26f)]
+    [InlineData(35f, 10f, 26f)]
+    [InlineData(55f, 10f, 20f)]
+    [InlineData(45f, 0f, 14f)]
+    public void A_van_that_meets_a_hedge_at_a_slant_scrapes_along_it_instead_of_stopping(float slant, float speed, float reach)
+    {
+        using var run = new GamePlayRun(4);
+        var gm = run.Manager;
+        run.Press("skipButton");
+        run.Run(0.5);
+        var van = gm.playerVan;
+        var origin = gm.levels[3].Transform.Position;
+        // At a stand, it starts with its nose at the hedge.
+        float across = speed > 0f ? 3.5f : 3.6f;
+        van.Transform.SetPositionAndRotation(origin + new Vector3(across, 0.6f, 4f), Angles.FromYaw(slant));
+        var body = van.GetComponent<Rigidbody>()!;
+        body.Velocity = Vector3.Transform(Vector3.UnitZ, Angles.FromYaw(slant)) * speed;
+        run.World.Input.SetKey(Key.W, true);
+        run.Run(2.5);
+
+        var at = van.Transform.Position - origin;
+        float now = body.Velocity.Length();
+        Assert.True(at.Z > reach, $"the van got only to {at}");
+        Assert.True(now > 6f, $"the van is down to {now} m/s");
+    }
+
+    [Fact]
+    public void The_gap_between_an_obstacle_and_its_hedge_is_closed_so_no_van_wedges_in_it()
+    {
+        using var run = new GamePlayRun(4);
+        var gm = run.Manager;
+        run.Press("skipButton");
+        run.Run(0.5);
+        var origin = gm.levels[3].Transform.Position;
+        var lane = new Goatlands.shared.Course(Level4Builder.Lane);
+        // The first obstacle, bales in the right half 74 m down the lane; the van on the right verge before it.
+        var (start, facing) = lane.Beside(64f, 4f);
+        var van = gm.playerVan;
+        van.Transform.SetPositionAndRotation(origin + start + new Vector3(0f, 0.6f, 0f), facing);
+        run.World.Input.SetKey(Key.W, true);
+        run.Run(2);
+
+        var (gap, _) = lane.Beside(74f, 4.6f);
+        float along = Vector3.Dot(van.Transform.Position - (origin + gap), Vector3.Transform(Vector3.UnitZ, facing));
+        Assert.True(along < -2f, $"the van got {along:F1} m from the gap beside the bales, along the lane");
     }
 }

@@ -139,8 +139,10 @@ public class MenuNavigationTests
         player.Taps("Left", "Left");
         Assert.Equal(90f, run.Object("volumeSlider").GetComponent<Slider>()!.Value, 3);
 
-        // Up to the tabs, along them to the graphics, and down into its rows.
-        player.Taps("Up", "Up", "Up", "Right", "Right", "Right");
+        // Up to the tabs, along them to the first, back along them to the graphics, and down into its rows.
+        player.Taps("Up", "Up", "Up", "Left", "Left", "Left", "Left");
+        Assert.Equal("soundTab", Focused(run));
+        player.Taps("Right", "Right", "Right");
         Assert.Equal("graphicsTab", Focused(run));
         player.Taps("ok", "Down", "ok");
         Assert.True(run.World.App.Fullscreen);

@@ -118,6 +118,29 @@ public class SettingsTests
     }
 
     [Fact]
+    public void The_assists_switch_is_off_at_first_and_turns_the_assists_on_and_off_for_good()
+    {
+        using var run = new MenuRun();
+        run.Press("SettingsButton");
+        run.Press("gameplayTab");
+        Assert.True(run.Shown("assistsOffButton"));
+        run.Press("assistsOffButton");
+        run.Host.Step();
+        Assert.True(run.Shown("assistsOnButton"));
+        Assert.True(Assists.On(run.World));
+        Assert.Equal(1, run.Store.GetInt(PrefKeys.Assists));
+
+        // Kept for the next visit, and turned off again from there.
+        run.World.Scenes.Load(SceneNames.MainMenu);
+        run.Host.Run(2);
+        run.Press("SettingsButton");
+        run.Press("gameplayTab");
+        Assert.True(run.Shown("assistsOnButton"));
+        run.Press("assistsOnButton");
+        Assert.False(Assists.On(run.World));
+    }
+
+    [Fact]
     public void The_group_volumes_stored_are_heard_under_the_master_and_the_sound_switch_silences_the_ambience_too()
     {
         using var run = new MenuRun(p =>

@@ -18,7 +18,7 @@ public class FollowCameraTests
     [InlineData("0.2 hold S", -1f, 1f)]
     [InlineData("0.2 hold W", -1f, 1f)]
     [InlineData("0.2 axis Horizontal 0.35\n0.2 axis Vertical 0.94", 5f, 60f)]
-    [InlineData("0.2 hold W\n0.2 hold A", -60f, -8f)]
+    [InlineData("0.2 hold W\n0.2 hold A", -1f, 1f)]
     public void The_view_turns_only_while_the_goat_is_sent_roughly_ahead_and_then_slowly(string script, float least, float most)
     {
         var run = new FieldRun(script);
@@ -69,5 +69,52 @@ public class FollowCameraTests
         float distance = Vector3.Distance(camera.Transform.Position, goat.Transform.Position + Vector3.UnitY * follow.lookHeight);
         Assert.True(distance < follow.BoomLength - 1f, $"the camera stayed {distance} m out of {follow.BoomLength}");
         Assert.Equal(0, PhysicsWorld.Of(world).OverlapSphere(camera.Transform.Position, 0.12f, Layers.Mask(Layers.Buildings), includeTriggers: false, new List<Collider>()));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_tree_crown_between_the_goat_and_the_camera_pulls_the_camera_in_front_of_it(bool tree)
+    {
+        var run = new FieldRun();
+        if (tree)
+        {
+            using var build = run.World.BeginBuild();
+            // Its crown hangs across the line from the goat to where the camera rests; its trunk is well off it.
+            Goatlands.shared.SetPieces.Tree(run.World.CreateObject("Grove"), new Vector3(0.9f, 0f, -3.5f));
+        }
+        var follow = run.Object("playerCamera").GetComponent<GoatFollowCamera>()!;
+        run.RunSeconds(1);
+
+        float distance = Vector3.Distance(follow.Transform.Position, run.Goat.Transform.Position + Vector3.UnitY * follow.lookHeight);
+        if (tree) Assert.True(distance < 2.6f, $"the camera stayed {distance} m out, behind the crown");
+        else Assert.Equal(follow.BoomLength, distance, 0.05f);
+    }
+
+    [Fact]
+    public void Pieces_of_the_goat_that_come_near_the_camera_fade_and_the_rest_stay_solid()
+    {
+        var run = new FieldRun();
+        // A wall just behind the goat holds the camera close against its back.
+        using (run.World.BeginBuild())
+        {
+            var wall = run.World.CreateObject("Wall", new Vector3(0f, 2f, -1.05f));
+            wall.Layer = Layers.Buildings;
+            wall.AddComponent<BoxCollider>().Size = new Vector3(6f, 4f, 0.2f);
+        }
+        run.RunSeconds(1);
+
+        var eye = run.Object("playerCamera").Transform.Position;
+        var pieces = new List<Renderer>();
+        run.Goat.GetComponentsInChildren(pieces);
+        Assert.Contains(pieces, p => p.Opacity < 1f);
+        Assert.Contains(pieces, p => p.Opacity == 1f);
+        foreach (var piece in pieces)
+            if (piece.Opacity > 0f && piece.Mesh is { } mesh)
+            {
+                var (centre, _) = mesh.Bounds;
+                // Whatever is still drawn has its middle clear of the camera.
+                Assert.True(Vector3.Distance(eye, Vector3.Transform(centre, piece.Transform.WorldMatrix)) > 0.15f, piece.Owner.Name);
+            }
     }
 }

@@ -139,6 +139,21 @@ public class GoatReactionTests
         rig.Step(1);
     }
 
+    [Theory]
+    [InlineData(null, false)]
+    [InlineData(Tags.Fence, true)]
+    [InlineData(Tags.Untagged, false)]
+    public void A_butt_that_strikes_something_flashes_it_and_one_that_meets_nothing_shows_a_whiff(string? tag, bool lands)
+    {
+        var rig = new GoatRig(1);
+        rig.Manager.hitFenceParticle = rig.World.CreateObject("hitFenceParticle");
+        var target = tag == null ? null : rig.Target(tag);
+        if (target != null) rig.Manager.hitFence = target;
+        Butt(rig);
+        Assert.Equal(!lands, rig.Movement.attackCollider.GetComponent<Attack>()!.whiff.IsPlaying);
+        if (target != null) Assert.Equal(lands, target.GetComponent<HitFlash>() != null);
+    }
+
     [Fact]
     public void The_third_wolf_down_ends_level_8()
     {

@@ -116,7 +116,11 @@ public sealed class GoatRig
         attack.hitParticlePrefab = new Template("Hit", _ => { });
         attack.fence_HitParticlePrefab = new Template("Splinters", _ => { });
         attack.hitParticlePoint = attack.fence_HitParticlePoint = Movement.attackCollider;
+        attack.whiff = Goat.CreateChild("whiff").AddComponent<ParticleEffect>();
+        attack.whiff.PlayOnAwake = false;
         Movement.attackCollider.SetActive(false);
+        Movement.jumpPuff = Goat.CreateChild("jumpPuff").AddComponent<ParticleEffect>();
+        Movement.jumpPuff.PlayOnAwake = false;
 
         Movement.tongueTrail = Goat.CreateChild("tongueTrail", new Vector3(0, 0.7f, 0.6f));
         Movement.tongueTrail.AddComponent<LineRenderer>().Enabled = false;

@@ -66,6 +66,90 @@ public class PredatorLevelTests
         Assert.Equal(0, run.World.HandlerErrors);
     }
 
+    [Theory]
+    [InlineData(false, false, 0.5f)]
+    [InlineData(true, false, 0.7f)]
+    [InlineData(true, true, 0.5f)]
+    public void With_the_assists_the_goats_health_comes_back_slowly_while_no_wolf_is_awake(bool assists, bool wolfAwake, float after)
+    {
+        using var run = new GamePlayRun(8, prefs: p => p.SetInt(PrefKeys.Assists, assists ? 1 : 0));
+        run.Press("skipButton");
+        run.Run(1);
+        var gm = run.Manager;
+        // The wolves held where they are, awake or asleep, so that no bite muddles the bar.
+        for (int i = 0; i < 3; i++)
+        {
+            var wolf = Wolf(gm, i);
+            wolf.Enabled = false;
+            wolf.agent.IsStopped = true;
+            wolf.state = wolfAwake && i == 0 ? Animal_AI.Run : Animal_AI.Idle;
+        }
+        gm.healthBar.FillAmount = 0.5f;
+        run.Run(5);
+        Assert.Equal(after, gm.healthBar.FillAmount, 0.01f);
+    }
+
+    // Where the awake wolf of level 6 stands against the view (metres right and ahead of the goat, as the camera
+    // looks), and whether it gets its enemy marker.
+    [Theory]
+    [InlineData(0f, 8f, false)]
+    [InlineData(0f, -2.5f, true)]
+    [InlineData(14f, 2f, true)]
+    public void An_awake_predator_the_view_does_not_show_in_front_of_the_goat_gets_an_enemy_marker(float right, float ahead, bool marked)
+    {
+        using var run = Start(6);
+        run.Run(1);
+        var gm = run.Manager;
+        var wolf = gm.wolf_AI.GetComponent<Animal_AI>()!;
+        wolf.Enabled = false;
+        wolf.agent.IsStopped = true;
+        wolf.state = Animal_AI.Run;
+        var view = Platform.Rendering.Camera.Active(run.World)!.Transform;
+        var forward = Vector3.Normalize(view.Forward with { Y = 0f });
+        var side = Vector3.Cross(Vector3.UnitY, forward);
+        wolf.Transform.Position = gm.player.Transform.Position + side * right + forward * ahead;
+        run.Run(0.1);
+
+        var marker = wolf.GetComponent<Platform.Packages.HudMarker>()!;
+        Assert.Equal(marked, marker.Enabled);
+        Assert.Equal(Platform.Packages.MarkerKind.Enemy, marker.Kind);
+        // However near the camera it comes, its health bar is drawn no bigger than from a few metres off.
+        var bar = wolf.hud.Transform;
+        float fromEye = Vector3.Distance(view.Position, bar.Position);
+        if (fromEye < HealthBarOverHead.ReadableFrom) Assert.True(bar.LossyScale.X < fromEye / HealthBarOverHead.ReadableFrom + 0.01f);
+    }
+
+    // Butts pressed at a wolf that has stopped to attack, the goat facing roughly at it, whatever the moment in
+    // the wolf's pounce: each lands, and three put it down.
+    [Theory]
+    [InlineData(0.0, 20f)]
+    [InlineData(0.4, -25f)]
+    [InlineData(0.8, 15f)]
+    [InlineData(1.2, -20f)]
+    public void Butts_aimed_roughly_at_a_waiting_wolf_land_at_any_moment_of_its_pounce(double wait, float off)
+    {
+        using var run = Start(8);
+        var gm = run.Manager;
+        for (int i = 0; i < 60 && NavGrid.Of(run.World) == null; i++) run.Host.Step();
+        var wolf = Wolf(gm, 0);
+        WalkUpTo(run, wolf, 8f);
+        double start = run.Elapsed;
+        while (wolf.state != Animal_AI.Attack && run.Elapsed - start < 5) run.Host.Step();
+        run.Run(1.6 + wait);
+
+        for (int butt = 0; butt < 3; butt++)
+        {
+            var to = wolf.Transform.Position - gm.player.Transform.Position;
+            run.PlaceGoat(gm.player.Transform.Position, Angles.YawOf(to) + off);
+            float before = wolf.health;
+            run.Press("attackbutton");
+            run.Run(0.9);
+            Assert.True(wolf.health < before, $"butt {butt + 1} missed the wolf {to.Length():F2} m off");
+            run.Run(0.37);
+        }
+        Assert.Equal(Animal_AI.Dead, wolf.state);
+    }
+
     [Fact]
     public void A_killed_wolf_stays_where_it_fell_and_cries_once_even_after_the_goat_dies()
     {

@@ -16,8 +16,10 @@ public static class Farmer
     /// that brakes hard for every bend; a van kept near its top speed of 13 leaves him behind.</summary>
     public const float ChaseSpeed = 9.5f;
 
-    /// <summary>How fast the chaser gets up to speed, metres per second squared.</summary>
-    public const float ChaseAcceleration = 9f;
+    /// <summary>How fast the chaser gets up to speed, metres per second squared: slowly, so that from his start well behind
+    /// the van he needs some three seconds to come within reach of it, and a driver who takes a moment to find the gas
+    /// still gets away.</summary>
+    public const float ChaseAcceleration = 3f;
 
     static readonly Material ZoneFill = new(Color.Hex("#FFD84D").WithAlpha(62), name: "AlertViewFill") { Unlit = true };
     static readonly Material ZoneEdge = new(Color.Hex("#FFC21F").WithAlpha(170), name: "AlertViewEdge") { Unlit = true };

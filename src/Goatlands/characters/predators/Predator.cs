@@ -3,6 +3,7 @@ using Goatlands.contract;
 using Goatlands.Platform.Audio;
 using Goatlands.Platform.Core;
 using Goatlands.Platform.Navigation;
+using Goatlands.Platform.Packages;
 using Goatlands.Platform.Physics;
 using Goatlands.Platform.Rendering;
 using Goatlands.shared;
@@ -84,9 +85,20 @@ public static class Predator
         pounce.rig = rig;
         pounce.restReach = (BiteCentre.Z + BiteSize.Z / 2f) * s;
         pounce.maxLeap = Animal_AI.AttackDistance + 0.1f - pounce.restReach;
+        // Between pounces it waits with its near end well inside the goat's head-butt reach.
+        pounce.waitDistance = 2.2f * s;
+
+        var mark = root.AddComponent<PredatorMarker>();
+        mark.predator = predator;
+        mark.marker = root.AddComponent<HudMarker>();
+        mark.marker.Kind = MarkerKind.Enemy;
+        mark.marker.Color = HurtRed;
+        mark.marker.Offset = new Vector3(0f, 1.6f * s, 0f);
+        mark.marker.Enabled = false;
 
         var hurt = root.AddComponent<PredatorHurt>();
         hurt.predator = predator;
+        hurt.pounce = pounce;
         hurt.voice = voice;
         hurt.cry = kind.HurtSound();
         hurt.flash = model.AddComponent<OutlineHighlighter>();

@@ -21,11 +21,14 @@ public sealed class PredatorHurt : Component
 
     public AudioSource voice = null!;
 
+    /// <summary>Told of a knock-back, so that the hop after a bite does not undo it.</summary>
+    public PredatorPounce pounce = null!;
+
     /// <summary>The cry of a hit that leaves it alive.</summary>
     public AudioClip cry = null!;
 
-    /// <summary>Metres a hit knocks it back.</summary>
-    public float knockBack = 1.2f;
+    /// <summary>Metres a hit knocks it back: a visible stagger that leaves it within reach of the next head-butt.</summary>
+    public float knockBack = 0.7f;
 
     const float FlashSeconds = 0.3f;
     const float KnockSeconds = 0.2f;
@@ -69,5 +72,6 @@ public sealed class PredatorHurt : Component
         away = away.LengthSquared() > 1e-4f ? Vector3.Normalize(away) : -(Transform.Forward with { Y = 0f });
         knockVelocity = away * (knockBack / KnockSeconds);
         knockLeft = KnockSeconds;
+        pounce.Knocked();
     }
 }

@@ -28,9 +28,11 @@ public static class PredatorsBuilder
     }
 
     /// <summary>Bakes the navigation grid over a rectangle of the set (centre and size in the set's frame) when the level starts.</summary>
-    /// <remarks>Fences, walls and logs are walked round; the lion's width sets the clearance, so a wolf fits wherever the lion does.</remarks>
+    /// <remarks>Fences, walls and logs are walked round; the lion's width sets the clearance, so a wolf fits wherever the lion does.
+    /// The ground also gives the goat its health back between fights when the assists are on.</remarks>
     public static NavGridBaker HuntingGround(SceneObject root, Vector2 centre, Vector2 size)
     {
+        root.AddComponent<HealthBetweenFights>();
         var baker = root.AddComponent<NavGridBaker>();
         baker.Area = NavGridSettings.Around(centre.X, centre.Y, size.X, size.Y) with
         {

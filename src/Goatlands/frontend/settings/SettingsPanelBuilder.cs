@@ -8,7 +8,7 @@ using static Goatlands.frontend.MenuStyle;
 
 namespace Goatlands.frontend;
 
-/// <summary>The settings panel "settingsPanel": a full-screen modal over whichever panel opened it, a card of four sections under a row of tabs (sound, controls, camera, graphics), and a back button.</summary>
+/// <summary>The settings panel "settingsPanel": a full-screen modal over whichever panel opened it, a card of five sections under a row of tabs (sound, controls, camera, graphics, gameplay), and a back button.</summary>
 /// <remarks>
 /// Every change is in effect at once and stored for the next launch. Each on/off setting is a pair of buttons of
 /// which one shows: the green "ON" one while the setting is on (pressing it turns it off), the grey "OFF" one while
@@ -30,6 +30,7 @@ public static class SettingsPanelBuilder
         ("controls", "CONTROLS", Icon.Horns),
         ("camera", "CAMERA", Icon.Restart),
         ("graphics", "GRAPHICS", Icon.Expand),
+        ("gameplay", "GAMEPLAY", Icon.Star),
     ];
 
     /// <summary>Builds the panel's content into <paramref name="panel"/> (an empty full-screen object), with the scene's click and music.</summary>
@@ -51,6 +52,7 @@ public static class SettingsPanelBuilder
         ControlsSectionBuilder.Build(tabs.sections[1]);
         BuildCamera(tabs.sections[2]);
         BuildGraphics(tabs.sections[3]);
+        BuildGameplay(tabs.sections[4]);
         tabs.Show(0);
 
         // Back sits in the card's top left corner, as on every menu panel, so that from each tab the way down leads into its section.
@@ -68,7 +70,7 @@ public static class SettingsPanelBuilder
         for (int i = 0; i < Tabs.Length; i++)
         {
             var (name, caption, icon) = Tabs[i];
-            var tab = UiBuilder.Button(card, name + "Tab", Anchor.Top, new Vector2((i - 1.5f) * 380f, 146f), new Vector2(350f, 88f), Grey, caption, icon);
+            var tab = UiBuilder.Button(card, name + "Tab", Anchor.Top, new Vector2((i - (Tabs.Length - 1) / 2f) * 334f, 146f), new Vector2(318f, 88f), Grey, caption, icon);
             int index = i;
             tab.Clicked += () => tabs.Show(index);
             tabs.tabs.Add(tab.GetComponent<Image>()!);
@@ -152,6 +154,17 @@ public static class SettingsPanelBuilder
             GraphicsChoices.ApplyRenderScale(world, percent);
         };
         Note(section, Row(4) + 6f, "The game always runs at the same speed: a lower frame cap only draws fewer pictures, and saves power.");
+    }
+
+    /// <summary>The assists: one switch, off unless the player turns it on, and what it changes.</summary>
+    static void BuildGameplay(SceneObject section)
+    {
+        var world = section.World;
+        SettingsRows.StoredSwitch(section, ContentTop, 96f, "ASSISTS", "assists",
+            () => Assists.On(world), on => world.Prefs.SetInt(PrefKeys.Assists, on ? 1 : 0));
+        Note(section, ContentTop + 150f, "A jump pressed just before landing or just after walking off an edge still jumps,");
+        Note(section, ContentTop + 220f, "a jump that falls just short of a ledge climbs onto it, a head-butt turns toward");
+        Note(section, ContentTop + 290f, "the predator ahead, and health comes back slowly while no predator is awake.");
     }
 
     static void Note(SceneObject section, float y, string text)

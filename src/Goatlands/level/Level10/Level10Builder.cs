@@ -93,7 +93,7 @@ public static class Level10Builder
 
         foreach (var (x, z) in new[] { (-11f, 4f), (-15f, 10f), (14f, 9f), (-4f, 22f), (5f, 23f) })
         {
-            Shapes.Piece(root, "Stump", Mesh.Cylinder, Palette.Bark, new Vector3(x, 0.25f, z), new Vector3(0.75f, 0.5f, 0.75f));
+            Shapes.Solid(Shapes.Piece(root, "Stump", Mesh.Cylinder, Palette.Bark, new Vector3(x, 0.25f, z), new Vector3(0.75f, 0.5f, 0.75f)), Vector3.Zero, Vector3.One);
             Shapes.Piece(root, "StumpTop", Mesh.Cylinder, CutEnds, new Vector3(x, 0.505f, z), new Vector3(0.66f, 0.01f, 0.66f));
         }
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Goatlands.characters;
 using Goatlands.contract;
+using Goatlands.goat;
 using Goatlands.Platform.Core;
 using Goatlands.Platform.Physics;
 using Goatlands.Platform.Rendering;
@@ -77,8 +78,9 @@ public static class Level3Builder
             (new(-4.3f, height, -2f), new(5.8f, 0.16f, 0.55f)), (new(4.3f, height, -2f), new(5.8f, 0.16f, 0.55f)), (new(0f, height * 0.92f, -2f), new(3.4f, 0.2f, 0.5f)),
         ];
         foreach (var (at, size) in caps) Shapes.Piece(trim, "Cap", Mesh.Box, Palette.Trim, at, size);
+        // The posts are solid: the doorway's two stand proud of the wall's ends, and the bin must not pass into them.
         foreach (var (x, z) in new[] { (-7f, 18f), (7f, 18f), (-7f, -2f), (7f, -2f), (-1.65f, -2f), (1.65f, -2f) })
-            Shapes.Piece(trim, "Post", Mesh.Box, Palette.Trim, new Vector3(x, height / 2f, z), new Vector3(0.5f, height, 0.5f));
+            Shapes.Solid(Shapes.Piece(trim, "Post", Mesh.Box, Palette.Trim, new Vector3(x, height / 2f, z), new Vector3(0.5f, height, 0.5f)), Vector3.Zero, Vector3.One);
 
         // Rafters across the open top, a ridge beam along it and a lantern hanging from the middle one: the barn reads
         // as a barn from the camera above, which sees in between them. They have no colliders, so the camera's wall
@@ -167,6 +169,18 @@ public static class Level3Builder
     static void BuildDustbin(GameManager gm)
     {
         var bin = gm.player.CreateChild("dustbinOnGoat");
+        // While worn the bin is part of the goat's body, the drum's size and as slippery as the goat, so it slides
+        // along walls and stall boards instead of passing into them or catching on them.
+        bin.Layer = GameLayers.Worn;
+        foreach (float z in new[] { -0.27f, 0.27f })
+        {
+            var worn = bin.AddComponent<CapsuleCollider>();
+            // Clear of the floor like the goat's own capsule, so nothing low underfoot stops it.
+            worn.Center = new Vector3(0f, 0.78f, z);
+            worn.Radius = 0.5f;
+            worn.Height = 1.05f;
+            worn.Material = Trotter_Movement.SlidingMaterial;
+        }
         var can = ChildSlots.At(ChildSlots.Dustbin.Bin, bin.CreateChild("bin", new Vector3(0f, 0.62f, 0f)));
         can.Layer = GameLayers.Props;
         Shapes.Piece(can, "Drum", Mesh.Cylinder, BinGreen, Vector3.Zero, new Vector3(1f, 1.15f, 1.55f));

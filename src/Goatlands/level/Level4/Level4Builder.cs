@@ -23,10 +23,11 @@ namespace Goatlands.level;
 /// </remarks>
 public static class Level4Builder
 {
-    /// <summary>The middle of the lane from behind the van's start to the farm gate, in the level's frame.</summary>
+    /// <summary>The middle of the lane from behind the van's start to the farm gate, in the level's frame. It reaches
+    /// 30 m back, so that the chasing farmer starts far enough behind the van for it to get going.</summary>
     public static readonly Vector3[] Lane =
     [
-        new(0f, 0f, -16f), new(0f, 0f, 0f), new(0f, 0f, 40f), new(7f, 0f, 63f), new(22f, 0f, 79f), new(42f, 0f, 86f), new(68f, 0f, 88f),
+        new(0f, 0f, -30f), new(0f, 0f, 0f), new(0f, 0f, 40f), new(7f, 0f, 63f), new(22f, 0f, 79f), new(42f, 0f, 86f), new(68f, 0f, 88f),
         new(81f, 0f, 91f), new(86f, 0f, 103f), new(85f, 0f, 138f), new(78f, 0f, 158f), new(64f, 0f, 172f), new(58f, 0f, 194f), new(52f, 0f, 216f),
         new(36f, 0f, 232f), new(14f, 0f, 240f), new(-2f, 0f, 246f), new(-10f, 0f, 258f), new(-11f, 0f, 280f), new(-11f, 0f, 330f), new(-11f, 0f, 345f),
     ];
@@ -42,8 +43,8 @@ public static class Level4Builder
     /// <summary>The obstacles: how far along the lane, how far right of its middle (negative: left), and what is built there (given the spot and the lane's heading).</summary>
     static readonly (float Distance, float Offset, Action<SceneObject, Vector3, float> Build)[] Obstacles =
     [
-        (60f, 1.8f, Bales), (120f, -1.9f, Cart), (136f, 2f, Churns), (195f, -1.6f, Log), (213f, 1.8f, Bales),
-        (265f, -1.9f, (parent, at, yaw) => SetPieces.Tractor(parent, at, yaw + 160f)), (330f, 1.9f, Cart), (402f, -2f, Churns), (419f, 1.8f, Bales),
+        (74f, 1.8f, Bales), (134f, -1.9f, Cart), (150f, 2f, Churns), (209f, -1.6f, Log), (227f, 1.8f, Bales),
+        (279f, -1.9f, (parent, at, yaw) => SetPieces.Tractor(parent, at, yaw + 160f)), (344f, 1.9f, Cart), (416f, -2f, Churns), (433f, 1.8f, Bales),
     ];
 
     static readonly Material VanBlue = new(Color.Hex("#3E7FCB"), name: "VanBlue");
@@ -76,7 +77,7 @@ public static class Level4Builder
         SetPieces.Volume(gm.destinationParticle, Tags.Destination, Tags.Destination, new Vector3(0f, 1.5f, 0f), new Vector3(LaneHalfWidth * 2f + 4f, 3f, 5f));
         gm.destinationParticle.SetActive(false);
 
-        foreach (var distance in new[] { 24f, 120f })
+        foreach (var distance in new[] { 38f, 134f })
         {
             var (at, facing) = lane.Beside(distance, 0f);
             var barrier = root.CreateChild("RoadBarrier", at);
@@ -125,13 +126,25 @@ public static class Level4Builder
     }
 
     /// <summary>What lies in the lane, each in one half of it: the van gets round on the other.</summary>
+    /// <remarks>
+    /// Between each obstacle and the hedge on its side an unseen wall closes the gap, which is narrower than the van:
+    /// a van steered into it would wedge there, nose in, with no way on. It stops the van and nothing else, and is
+    /// not in the camera's way.
+    /// </remarks>
     static void BuildObstacles(SceneObject root, Course lane)
     {
         var obstacles = root.CreateChild("Obstacles");
+        var closed = root.CreateChild("ClosedSides");
         foreach (var (distance, offset, build) in Obstacles)
         {
             var (at, facing) = lane.Beside(distance, offset);
             build(obstacles, at, Angles.Yaw(facing));
+            float side = MathF.Sign(offset);
+            var (middle, along) = lane.Beside(distance, side * (MathF.Abs(offset) + HedgeOffset) / 2f);
+            var wall = closed.CreateChild("ClosedSide", middle + new Vector3(0f, 1f, 0f));
+            wall.Transform.LocalRotation = along;
+            wall.Layer = GameLayers.Boundary;
+            wall.AddComponent<BoxCollider>().Size = new Vector3(HedgeOffset - MathF.Abs(offset), 2f, 1.2f);
         }
     }
 
@@ -184,13 +197,31 @@ public static class Level4Builder
         var body = van.AddComponent<Rigidbody>();
         body.Mass = 900f;
         body.AngularDrag = 2f;
+        // A box with rounded corners: a post at each corner carries the van past the small steps where one hedge
+        // block meets the next, which a square corner would catch on.
         var box = van.AddComponent<BoxCollider>();
         box.Center = new Vector3(0f, 0.4f, 0f);
-        box.Size = new Vector3(2f, 1.6f, 4.2f);
+        box.Size = new Vector3(1.2f, 1.6f, 4.2f);
         box.Material = VehicleController.ChassisMaterial;
+        var middle = van.AddComponent<BoxCollider>();
+        middle.Center = new Vector3(0f, 0.4f, 0f);
+        middle.Size = new Vector3(2f, 1.6f, 3.4f);
+        middle.Material = VehicleController.ChassisMaterial;
+        foreach (var (x, z) in new[] { (-0.6f, 1.7f), (0.6f, 1.7f), (-0.6f, -1.7f), (0.6f, -1.7f) })
+        {
+            var corner = van.AddComponent<CapsuleCollider>();
+            corner.Center = new Vector3(x, 0.4f, z);
+            corner.Radius = 0.4f;
+            corner.Height = 1.6f;
+            corner.Material = VehicleController.ChassisMaterial;
+        }
         var drive = van.AddComponent<VehicleController>();
         drive.GroundLayerMask = GameLayers.GroundMask;
         drive.TopSpeed = 13f;
+        // A brisk pick-up: from the start the van is past the farmer's running speed within about 1.2 s.
+        drive.Acceleration = 8f;
+        // It scrapes along the hedges and along the unseen walls that close the obstacles' sides.
+        drive.WallLayerMask = Layers.Mask(GameLayers.Buildings, GameLayers.Boundary);
         van.AddComponent<CollisionCheck>();
         // The scene's walls stop the van; held at the edge only should it ever get past them.
         van.AddComponent<KeepInPlayArea>().Inset = 0f;
@@ -245,7 +276,7 @@ public static class Level4Builder
         follow.height = 4.2f;
         follow.lookHeight = 1.4f;
         follow.yawFollowRate = 2.5f;
-        follow.obstacleMask = GameLayers.GroundMask;
+        follow.obstacleMask = GameLayers.ViewMask;
         var lens = rig.CreateChild("vanCameraLens").AddComponent<Camera>();
         lens.FieldOfView = 60f;
         lens.Far = 300f;

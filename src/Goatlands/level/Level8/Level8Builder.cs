@@ -104,7 +104,7 @@ public static class Level8Builder
         foreach (var (x, z, size) in new[] { (-20f, 22f, 1.2f), (21f, 6f, 1.3f), (-21f, -1f, 1.1f), (12f, 33f, 1.2f) })
             SetPieces.Tree(root, new Vector3(x, 0f, z), size);
         foreach (var (x, z) in new[] { (-9f, 30f), (16f, 12f), (-17f, 15f) })
-            Shapes.Piece(root, "Stump", Mesh.Cylinder, Palette.Bark, new Vector3(x, 0.25f, z), new Vector3(0.7f, 0.5f, 0.7f));
+            Shapes.Solid(Shapes.Piece(root, "Stump", Mesh.Cylinder, Palette.Bark, new Vector3(x, 0.25f, z), new Vector3(0.7f, 0.5f, 0.7f)), Vector3.Zero, Vector3.One);
         foreach (var (x, z, yaw) in new[] { (9f, 31f, 30f), (-19f, 9f, 100f) })
             SetPieces.Log(root, new Vector3(x, 0f, z), yaw, 3.2f);
     }
