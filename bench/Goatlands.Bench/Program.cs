@@ -10,6 +10,7 @@ var benches = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
     ["navigation"] = NavigationBench.Run,
     ["ui"] = UiBench.Run,
     ["hud"] = HudBench.Run,
+    ["sight"] = SightBench.Run,
     ["render"] = RenderBench.Run,
     ["smooth"] = SmoothnessBench.Run,
     ["physics"] = PhysicsBench.Run,

@@ -26,7 +26,7 @@ internal sealed class MinimapPainter
         var centre = new Vector2(r.X + r.Width * 0.5f, r.Y + r.Height * 0.5f);
         float ppm = r.Width / MathF.Max(1f, map.Span);
         var here = map.Player is { IsDestroyed: false } player ? player.Transform.DrawPosition : Vector3.Zero;
-        float viewYaw = Camera.Active(world) is { } camera ? Heading(camera.Transform.DrawMatrix) : 0f;
+        float viewYaw = Camera.Active(world) is { } camera ? Minimap.Heading(camera.Transform.DrawMatrix) : 0f;
         var origin = new Vector2(here.X, here.Z);
         Vector2 ToScreen(Vector2 world) => centre + Minimap.Project(world, origin, viewYaw, ppm);
 
@@ -52,15 +52,12 @@ internal sealed class MinimapPainter
         if (map.ShowMarkers)
         {
             HudMarkers.Shown(world, markers);
-            float radius = MathF.Max(3f, 9f * k), border = MathF.Min(r.Width, r.Height) * 0.5f - radius - 2f;
+            float radius = Minimap.DotRadius(k);
+            var size = new Vector2(r.Width, r.Height);
             for (int i = 0; i < markers.Count; i++)
             {
                 var p = markers[i].Transform.DrawPosition;
-                var at = ToScreen(new Vector2(p.X, p.Z));
-                var off = at - centre;
-                // Beyond the map's edge the goal waits on the rim, in its direction.
-                float inf = MathF.Max(MathF.Abs(off.X), MathF.Abs(off.Y));
-                if (inf > border) at = centre + off * (border / inf);
+                var at = centre + Minimap.DotOffset(ToScreen(new Vector2(p.X, p.Z)) - centre, size, k, out _);
                 Raylib.DrawCircleV(at, radius + MathF.Max(1.5f, 3f * k), Rim);
                 Raylib.DrawCircleV(at, radius, Painter.ToRaylib(markers[i].Color));
             }
@@ -68,8 +65,7 @@ internal sealed class MinimapPainter
 
         if (map.Player != null)
         {
-            float heading = Angles.ToRadians(Heading(map.Player.Transform.DrawMatrix) - viewYaw);
-            var forward = new Vector2(MathF.Sin(heading), -MathF.Cos(heading));
+            var forward = Minimap.ArrowDirection(Minimap.Heading(map.Player.Transform.DrawMatrix), viewYaw);
             var side = new Vector2(-forward.Y, forward.X);
             float size = MathF.Max(5f, 18f * k);
             var tip = centre + forward * size;
@@ -83,7 +79,4 @@ internal sealed class MinimapPainter
         float rim = MathF.Min(r.Width, r.Height) * 0.5f - 18f * k;
         North = centre + north * rim / MathF.Max(MathF.Abs(north.X), MathF.Abs(north.Y));
     }
-
-    /// <summary>The yaw a drawn pose faces, degrees; scale and tilt do not change it.</summary>
-    static float Heading(Matrix4x4 pose) => Angles.YawOf(Vector3.TransformNormal(Vector3.UnitZ, pose));
 }

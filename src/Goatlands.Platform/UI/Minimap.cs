@@ -31,6 +31,28 @@ public sealed class Minimap : UiElement
     /// <summary>Whether the HUD's markers show as dots.</summary>
     public bool ShowMarkers { get; set; } = true;
 
+    /// <summary>The radius in window pixels of a marker's dot on a map drawn at <paramref name="scale"/> window pixels per reference pixel.</summary>
+    public static float DotRadius(float scale) => MathF.Max(3f, 9f * scale);
+
+    /// <summary>Where a marker's dot sits, from the map's middle, on a map of <paramref name="size"/> window pixels: a place beyond the map waits on the rim, in its direction.</summary>
+    public static Vector2 DotOffset(Vector2 offset, Vector2 size, float scale, out bool onRim)
+    {
+        float border = MathF.Min(size.X, size.Y) * 0.5f - DotRadius(scale) - 2f;
+        float reach = MathF.Max(MathF.Abs(offset.X), MathF.Abs(offset.Y));
+        onRim = reach > border;
+        return onRim ? offset * (border / reach) : offset;
+    }
+
+    /// <summary>The yaw a drawn pose faces, degrees; scale and tilt do not change it.</summary>
+    public static float Heading(Matrix4x4 pose) => Angles.YawOf(Vector3.TransformNormal(Vector3.UnitZ, pose));
+
+    /// <summary>The way the player's arrow points on the map (a unit vector, y down) for a player heading and a view heading, degrees.</summary>
+    public static Vector2 ArrowDirection(float playerHeading, float viewHeading)
+    {
+        float heading = Angles.ToRadians(playerHeading - viewHeading);
+        return new Vector2(MathF.Sin(heading), -MathF.Cos(heading));
+    }
+
     /// <summary>Where a world point (x, z) appears on the map, in pixels from its middle (y down), for the player at <paramref name="here"/> and a view heading <paramref name="viewYaw"/> degrees.</summary>
     public static Vector2 Project(Vector2 world, Vector2 here, float viewYaw, float pixelsPerMetre)
     {

@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.Globalization;
 using System.Text.RegularExpressions;
+using Goatlands.autoplay;
 using Goatlands.Platform.Core;
 using Goatlands.Platform.Rendering;
 
@@ -33,7 +34,33 @@ public static partial class GameCommandLine
         var dataDir = new Option<string?>("--data-dir") { Description = "Keep saved progress, the log and analytics in DIR.", HelpName = "DIR" };
         var prefs = new Option<string[]>("--pref") { Description = "Store a value before the first scene starts (a whole number as an integer, else a text). Repeatable.", HelpName = "KEY=VALUE", Arity = ArgumentArity.OneOrMore };
         var input = new Option<string?>("--input") { Description = "Feed input from a script of timed steps.", HelpName = "FILE" };
-        var autoplay = new Option<bool>("--autoplay") { Description = "Let the level's bot play in the player's place (the stored level, in the gameplay scene unless --scene names another)." };
+        var autoplay = new Option<BotKind?>("--autoplay")
+        {
+            Description = "Let a bot play in the player's place (the stored level, in the gameplay scene unless --scene names another): " +
+                          "'expert' (the default), the level's own bot, or 'newcomer', one bot for every level that sees only the screen.",
+            HelpName = "BOT",
+            Arity = ArgumentArity.ZeroOrOne,
+            CustomParser = r =>
+            {
+                if (r.Tokens.Count == 0) return BotKind.Expert;
+                var token = r.Tokens[0].Value;
+                if (Enum.TryParse<BotKind>(token, ignoreCase: true, out var kind) && Enum.IsDefined(kind) && !char.IsDigit(token[0])) return kind;
+                r.AddError($"--autoplay expects 'expert' or 'newcomer', got '{Printable.Quote(token)}'.");
+                return null;
+            },
+        };
+        var seed = new Option<int?>("--seed")
+        {
+            Description = "Vary the newcomer bot's reactions and steering with this seed (default 1); only with --autoplay.",
+            HelpName = "N",
+            CustomParser = r =>
+            {
+                var token = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
+                if (int.TryParse(token, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n)) return n;
+                r.AddError($"--seed expects a whole number, got '{Printable.Quote(token)}'.");
+                return null;
+            },
+        };
         var record = new Option<string?>("--record") { Description = "Write what the player does in the window as an input script.", HelpName = "FILE" };
         var report = new Option<string?>("--report") { Description = "Write a JSON report at exit.", HelpName = "FILE" };
         var watch = new Option<string?>("--watch") { Description = "Add these objects' pose, state and text to the report.", HelpName = "NAME,..." };
@@ -56,7 +83,7 @@ public static partial class GameCommandLine
         var (stats, renderScale) = MeasuringOptions();
 
         var root = new RootCommand("Goatlands: a 3D goat game. Butt, pick, lick and trot through ten story levels.");
-        foreach (var option in new Option[] { headless, frames, scene, dataDir, prefs, input, autoplay, record, report, watch, screenshot, size, fullscreen, noVsync, fps, stats, renderScale })
+        foreach (var option in new Option[] { headless, frames, scene, dataDir, prefs, input, autoplay, seed, record, report, watch, screenshot, size, fullscreen, noVsync, fps, stats, renderScale })
             root.Options.Add(option);
 
         prefs.Validators.Add(r =>
@@ -81,6 +108,7 @@ public static partial class GameCommandLine
                 Prefs = (result.GetValue(prefs) ?? []).Select(SplitPref).ToArray(),
                 InputFile = result.GetValue(input),
                 Autoplay = result.GetValue(autoplay),
+                Seed = result.GetValue(seed) ?? 1,
                 RecordFile = result.GetValue(record),
                 ReportFile = result.GetValue(report),
                 Watch = (result.GetValue(watch) ?? "").Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries),
@@ -100,7 +128,9 @@ public static partial class GameCommandLine
         // Arguments are outside text: a message quotes them cut short and with control characters escaped.
         var problems = parseResult.Errors.Select(e => Printable.Quote(e.Message, 300)).ToList();
         if (problems.Count == 0 && parseResult.GetValue(frames) is < 0) problems.Add("--frames must be 0 or more.");
-        if (problems.Count == 0 && parseResult.GetValue(autoplay))
+        if (problems.Count == 0 && parseResult.GetValue(seed) != null && parseResult.GetValue(autoplay) == null)
+            problems.Add("--seed varies how a bot plays; it goes with --autoplay.");
+        if (problems.Count == 0 && parseResult.GetValue(autoplay) != null)
         {
             // The bot is the player: nothing else may feed the input, and there is no one to record.
             if (parseResult.GetValue(input) != null) problems.Add("--autoplay and --input both feed the input; give one of them.");

@@ -1,3 +1,5 @@
+using Goatlands.autoplay;
+
 namespace Goatlands.app;
 
 /// <summary>Everything the command line can ask of one run of the game.</summary>
@@ -9,7 +11,11 @@ public sealed record GameOptions
     public string? DataDir { get; init; }
     public IReadOnlyList<KeyValuePair<string, string>> Prefs { get; init; } = [];
     public string? InputFile { get; init; }
-    public bool Autoplay { get; init; }
+    /// <summary>The bot that plays in the player's place, or null for none.</summary>
+    public BotKind? Autoplay { get; init; }
+
+    /// <summary>The seed that varies the newcomer bot's play.</summary>
+    public int Seed { get; init; } = 1;
     public string? RecordFile { get; init; }
     public string? ReportFile { get; init; }
     public IReadOnlyList<string> Watch { get; init; } = [];

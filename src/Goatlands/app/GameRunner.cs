@@ -93,7 +93,7 @@ public static class GameRunner
         using var world = new World(store, log, options.Headless ? new RecordingUrlOpener() : new SystemUrlOpener()) { DataFolder = dataFolder };
         SceneCatalog.RegisterAll(world.Scenes);
 
-        string firstScene = options.Scene ?? (options.Autoplay ? SceneNames.GamePlay : SceneNames.Boot);
+        string firstScene = options.Scene ?? (options.Autoplay != null ? SceneNames.GamePlay : SceneNames.Boot);
         if (!world.Scenes.Contains(firstScene))
         {
             errors.WriteLine($"goatlands: there is no scene named '{Printable.Quote(firstScene, 80)}'. Scenes: {string.Join(", ", world.Scenes.Names)}.");
@@ -107,7 +107,7 @@ public static class GameRunner
         }
 
         // Straight into a story level, as the menu's play button would go.
-        if (options.Autoplay && options.Scene == null) store.SetInt(PrefKeys.StoryMode, 1);
+        if (options.Autoplay != null && options.Scene == null) store.SetInt(PrefKeys.StoryMode, 1);
 
         // The window opens as the player last left it, unless the command line asks for fullscreen; the frame cap,
         // vsync and render scale are the stored ones unless the command line gives its own for this run.
@@ -116,9 +116,9 @@ public static class GameRunner
         if (options.RenderScale is float scale) RenderSettings.Of(world).Scale = scale;
         // The bots play through the default keys whatever the player stored; a player's stored bindings are read
         // (and any name in them that cannot be used is said) before the first scene.
-        var bindings = options.Autoplay ? PlayBindings.Defaults(world) : PlayBindings.Of(world);
+        var bindings = options.Autoplay != null ? PlayBindings.Defaults(world) : PlayBindings.Of(world);
         world.Scenes.LoadNow(firstScene);
-        IInputSource? input = script != null ? new ScriptedInput(script, new UiButtonPresser()) : options.Autoplay ? new Autoplay() : null;
+        IInputSource? input = script != null ? new ScriptedInput(script, new UiButtonPresser()) : options.Autoplay is { } bot ? Autoplay.For(bot, options.Seed) : null;
         int framesRun;
         bool lateFailure = false;
         if (options.Headless)

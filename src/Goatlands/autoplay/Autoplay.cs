@@ -15,6 +15,14 @@ namespace Goatlands.autoplay;
 /// </remarks>
 public sealed class Autoplay(Func<World, LevelBot?>? chooseBot = null) : IInputSource
 {
+    /// <summary>Plays with the bot of that kind: each level's own, or the newcomer with its seed.</summary>
+    public static Autoplay For(BotKind kind, int seed) => kind == BotKind.Newcomer
+        ? new Autoplay { levelBot = _ => new newcomer.NewcomerBot(seed), who = $" as a newcomer (seed {seed})" }
+        : new Autoplay();
+
+    Func<int, LevelBot?> levelBot = LevelBots.For;
+    string who = "";
+
     /// <summary>Seconds between the bot's last word and the end of the run.</summary>
     public const double LingerSeconds = 2.0;
 
@@ -56,7 +64,7 @@ public sealed class Autoplay(Func<World, LevelBot?>? chooseBot = null) : IInputS
         }
         Outcome = null;
         quitAt = double.PositiveInfinity;
-        world.Log.Write($"autoplay: playing {what}");
+        world.Log.Write($"autoplay: playing {what}{who}");
         plan = strategy.Play(bot).GetEnumerator();
     }
 
@@ -69,7 +77,7 @@ public sealed class Autoplay(Func<World, LevelBot?>? chooseBot = null) : IInputS
         var rules = LevelRules.Stored(world.Prefs);
         return rules == LevelRules.NoLevel
             ? (null, $"the stored level {world.Prefs.GetInt(contract.PrefKeys.Level)}")
-            : (LevelBots.For(rules.Number), $"level {rules.Number}");
+            : (levelBot(rules.Number), $"level {rules.Number}");
     }
 
     void Advance(World world)

@@ -52,6 +52,9 @@ public class CommandLineTests : IDisposable
     [InlineData("--render-scale", "half")]
     [InlineData("--autoplay", "--input", "script.txt")]
     [InlineData("--autoplay", "--record", "played.txt")]
+    [InlineData("--autoplay", "champion")]
+    [InlineData("--autoplay", "newcomer", "--seed", "soon")]
+    [InlineData("--seed", "2")]
     public void Bad_arguments_give_a_clear_message_and_exit_code_2(params string[] args)
     {
         var (code, errors, report) = Run(args.Append("--headless").ToArray());

@@ -10,9 +10,11 @@ public class AutoplayTests : IDisposable
 
     public void Dispose() => run.Dispose();
 
-    (int Code, JsonNode Report, string[] Log) Autoplay(params string[] args)
+    (int Code, JsonNode Report, string[] Log) Autoplay(params string[] args) => AutoplayWith([], args);
+
+    (int Code, JsonNode Report, string[] Log) AutoplayWith(string[] bot, params string[] args)
     {
-        var (code, _) = GameRun.Start(["--headless", "--autoplay", "--frames", "20000", "--data-dir", run.Data, "--report", run.ReportFile, .. args]);
+        var (code, _) = GameRun.Start(["--headless", "--autoplay", .. bot, "--frames", "20000", "--data-dir", run.Data, "--report", run.ReportFile, .. args]);
         return (code, run.Report!, run.Log.Where(l => l.Contains("autoplay:")).ToArray());
     }
 
@@ -45,6 +47,18 @@ public class AutoplayTests : IDisposable
         Assert.Equal(
             [("start", $"StoryMode{level} mission_started"), ("complete", $"StoryMode{level} mission_completed")],
             analytics.Where(e => (string?)e["kind"] == "progression").Select(e => ((string?)e["status"], (string?)e["name"])));
+    }
+
+    [Fact]
+    public void The_newcomer_wins_the_first_level_from_what_the_screen_shows()
+    {
+        var (code, report, log) = AutoplayWith(["newcomer", "--seed", "2"], "--pref", "Level=1");
+
+        Assert.Equal(0, code);
+        Assert.Equal(0, (int)report["errors"]!);
+        Assert.Contains("autoplay: playing level 1 as a newcomer (seed 2)", log[0]);
+        Assert.Contains("autoplay: level 1 won in", log[^1]);
+        Assert.Equal("LevelComplete", (string?)report["prefs"]!["texts"]!["GameOver"]);
     }
 
     [Fact]
