@@ -3,6 +3,7 @@ using Goatlands.Platform.Audio;
 using Goatlands.Platform.Core;
 using Goatlands.Platform.Rendering;
 using Goatlands.shared;
+using Goatlands.sounds;
 
 namespace Goatlands.goat;
 

@@ -8,6 +8,7 @@ using Goatlands.Platform.Physics;
 using Goatlands.Platform.Rendering;
 using Goatlands.Platform.UI;
 using Goatlands.shared;
+using Goatlands.sounds;
 
 namespace Goatlands.scenes;
 

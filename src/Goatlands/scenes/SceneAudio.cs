@@ -1,6 +1,7 @@
 using Goatlands.frontend;
 using Goatlands.Platform.Audio;
 using Goatlands.Platform.Core;
+using Goatlands.sounds;
 
 namespace Goatlands.scenes;
 

@@ -1,4 +1,5 @@
 using Goatlands.Platform.Audio;
+using Goatlands.sounds;
 using Xunit.Abstractions;
 
 namespace Goatlands.Tests.Window;

@@ -1,5 +1,6 @@
 using Goatlands.Platform.Audio;
 using Goatlands.Platform.Core;
+using Goatlands.sounds;
 
 namespace Goatlands.characters;
 

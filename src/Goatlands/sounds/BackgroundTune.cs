@@ -1,4 +1,6 @@
-namespace Goatlands.Platform.Audio;
+using Goatlands.Platform.Audio;
+
+namespace Goatlands.sounds;
 
 /// <summary>The cheerful background loop: four bars at 120 beats a minute (C, A minor, F, G), melody, bass and a light beat.</summary>
 /// <remarks>Every note ends inside the loop, so playing it over and over has no seam.</remarks>

@@ -1,4 +1,6 @@
-namespace Goatlands.Platform.Audio;
+using Goatlands.Platform.Audio;
+
+namespace Goatlands.sounds;
 
 /// <summary>The game's short sound effects, each synthesized once on first use and shared.</summary>
 public static class SoundEffects
